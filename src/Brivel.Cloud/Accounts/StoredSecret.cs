@@ -1,0 +1,3 @@
+namespace Brivel.Cloud.Accounts;
+
+internal sealed record StoredSecret(byte[] Salt, byte[] Hash, int Iterations);

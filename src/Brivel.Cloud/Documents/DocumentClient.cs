@@ -1,0 +1,410 @@
+namespace Brivel.Cloud.Documents;
+
+/// <summary>
+/// One signed-in user's connection to the document store, with a local copy of every document it has read or listens
+/// to. A commit updates the local copy inside <see cref="WriteBatch.CommitAsync"/> before the server has it, so the next
+/// read sees the write. Listener deliveries are posted to the delivery context given at creation, never run inline.
+/// </summary>
+public sealed class DocumentClient : IDisposable, IBatchCommitter
+{
+    private readonly DocumentDatabase database;
+    private readonly SynchronizationContext deliveryContext;
+    private readonly TimeProvider timeProvider;
+    private readonly Dictionary<string, CacheEntry> cache = new(StringComparer.Ordinal);
+    private readonly object gate = new();
+    private long nextBatchId;
+    private volatile bool disposed;
+
+    internal DocumentClient(DocumentDatabase database, DocumentPrincipal principal, SynchronizationContext deliveryContext, TimeProvider timeProvider)
+    {
+        this.database = database;
+        Principal = principal;
+        this.deliveryContext = deliveryContext;
+        this.timeProvider = timeProvider;
+    }
+
+    public DocumentPrincipal Principal { get; }
+
+    /// <summary>A new, empty write batch.</summary>
+    public WriteBatch Batch() => new(this);
+
+    /// <summary>Replaces one document (a batch of one write).</summary>
+    public Task<DocTimestamp> SetAsync(string path, IReadOnlyDictionary<string, DocValue> fields) => Batch().Set(path, fields).CommitAsync();
+
+    /// <summary>Deep-merges into one document (a batch of one write).</summary>
+    public Task<DocTimestamp> MergeAsync(string path, IReadOnlyDictionary<string, DocValue> fields) => Batch().Merge(path, fields).CommitAsync();
+
+    /// <summary>Reads a document. The answer includes this client's pending writes.</summary>
+    public Task<DocumentSnapshot> GetAsync(string path, Source source = Source.Default)
+    {
+        DocumentPath.ValidateDocumentPath(path);
+        DocumentAccessRules.Demand(Principal, path, DocumentAccess.Read);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (source == Source.Cache)
+            {
+                return cache.TryGetValue(path, out CacheEntry? entry) && entry.ViewKnown
+                    ? Task.FromResult(entry.Snapshot(isFromCache: true))
+                    : Task.FromException<DocumentSnapshot>(new DocumentNotCachedException(path));
+            }
+        }
+
+        Task<DocumentSnapshot> read = database.ReadAsync(path, (change, sequence) => OnServerRead(change, sequence));
+        return source == Source.Server ? read : ReadWithCacheFallbackAsync(read, path);
+    }
+
+    /// <summary>
+    /// Listens to a document. The first delivery comes at once (from the local copy when known, else after a server
+    /// read), then one per change: a local write delivers with <see cref="DocumentSnapshot.HasPendingWrites"/> true and
+    /// again with false once committed. Dispose the result to stop.
+    /// </summary>
+    public IDisposable Listen(string path, Action<DocumentSnapshot> onSnapshot, Action<Exception>? onError = null)
+    {
+        ArgumentNullException.ThrowIfNull(onSnapshot);
+        DocumentPath.ValidateDocumentPath(path);
+        DocumentAccessRules.Demand(Principal, path, DocumentAccess.Read);
+        var listener = new Listener(this, path, onSnapshot, onError);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            CacheEntry entry = Entry(path);
+            entry.Listeners.Add(listener);
+            if (entry.ViewKnown)
+            {
+                Deliver(listener, entry, isFromCache: true);
+            }
+        }
+
+        database.ReadAsync(path, (change, sequence) => OnServerRead(change, sequence)).ContinueWith(
+            task => listener.Fail(task.Exception!.GetBaseException()),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+        return listener;
+    }
+
+    /// <summary>Stops every listener; later deliveries are dropped.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            foreach (CacheEntry entry in cache.Values)
+            {
+                entry.Listeners.Clear();
+            }
+        }
+
+        database.Detach(this);
+    }
+
+    Task<DocTimestamp> IBatchCommitter.CommitAsync(IReadOnlyList<WriteOperation> operations)
+    {
+        long batchId;
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            batchId = ++nextBatchId;
+            DocTimestamp estimate = DocTimestamp.FromDateTimeOffset(timeProvider.GetUtcNow());
+            var refreshed = new HashSet<CacheEntry>();
+            foreach (WriteOperation operation in operations)
+            {
+                CacheEntry entry = Entry(operation.Path);
+                entry.Pending.Add(new PendingWrite(batchId, operation, estimate));
+                refreshed.Add(entry);
+            }
+
+            foreach (CacheEntry entry in refreshed)
+            {
+                Refresh(entry, fromServer: false);
+            }
+        }
+
+        return database.CommitAsync(operations, this, batchId);
+    }
+
+    /// <summary>Runs on the worker after every commit, in commit order.</summary>
+    internal void OnServerCommit(IReadOnlyList<DocumentChange> changes, long sequence, long ownBatchId)
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            var refreshed = new HashSet<CacheEntry>();
+            if (ownBatchId != 0)
+            {
+                RemovePending(ownBatchId, refreshed);
+            }
+
+            foreach (DocumentChange change in changes)
+            {
+                if (cache.TryGetValue(change.Path, out CacheEntry? entry) && (entry.ServerKnown || entry.Listeners.Count > 0 || ownBatchId != 0))
+                {
+                    entry.SetServerState(change.Data, sequence);
+                    refreshed.Add(entry);
+                }
+            }
+
+            foreach (CacheEntry entry in refreshed)
+            {
+                Refresh(entry, fromServer: true);
+            }
+        }
+    }
+
+    internal void OnCommitFailed(long ownBatchId)
+    {
+        lock (gate)
+        {
+            if (disposed || ownBatchId == 0)
+            {
+                return;
+            }
+
+            var refreshed = new HashSet<CacheEntry>();
+            RemovePending(ownBatchId, refreshed);
+            foreach (CacheEntry entry in refreshed)
+            {
+                Refresh(entry, fromServer: false);
+            }
+        }
+    }
+
+    private DocumentSnapshot OnServerRead(DocumentChange change, long sequence)
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return new DocumentSnapshot(change.Path, change.Data, hasPendingWrites: false, isFromCache: false);
+            }
+
+            CacheEntry entry = Entry(change.Path);
+            if (sequence >= entry.ServerSequence)
+            {
+                entry.SetServerState(change.Data, sequence);
+            }
+
+            Refresh(entry, fromServer: true);
+            return entry.Snapshot(isFromCache: false);
+        }
+    }
+
+    private async Task<DocumentSnapshot> ReadWithCacheFallbackAsync(Task<DocumentSnapshot> read, string path)
+    {
+        try
+        {
+            return await read.ConfigureAwait(false);
+        }
+        catch (DocumentStoreException)
+        {
+            lock (gate)
+            {
+                if (cache.TryGetValue(path, out CacheEntry? entry) && entry.ViewKnown)
+                {
+                    return entry.Snapshot(isFromCache: true);
+                }
+            }
+
+            throw;
+        }
+    }
+
+    private CacheEntry Entry(string path)
+    {
+        if (!cache.TryGetValue(path, out CacheEntry? entry))
+        {
+            entry = new CacheEntry(path);
+            cache.Add(path, entry);
+        }
+
+        return entry;
+    }
+
+    private void RemovePending(long batchId, HashSet<CacheEntry> refreshed)
+    {
+        foreach (CacheEntry entry in cache.Values)
+        {
+            if (entry.Pending.RemoveAll(p => p.BatchId == batchId) > 0)
+            {
+                refreshed.Add(entry);
+            }
+        }
+    }
+
+    /// <summary>Recomputes the entry's view and delivers to each listener whose last delivery differs.</summary>
+    private void Refresh(CacheEntry entry, bool fromServer)
+    {
+        entry.Recompute();
+        if (!entry.ViewKnown)
+        {
+            return;
+        }
+
+        foreach (Listener listener in entry.Listeners)
+        {
+            if (fromServer)
+            {
+                listener.Synced = true;
+            }
+
+            if (!listener.HasDelivered
+                || listener.LastPending != entry.HasPendingWrites
+                || !Equals(listener.LastData, entry.View))
+            {
+                Deliver(listener, entry, isFromCache: !listener.Synced);
+            }
+        }
+    }
+
+    private void Deliver(Listener listener, CacheEntry entry, bool isFromCache)
+    {
+        DocumentSnapshot snapshot = entry.Snapshot(isFromCache);
+        listener.HasDelivered = true;
+        listener.LastData = entry.View;
+        listener.LastPending = entry.HasPendingWrites;
+        deliveryContext.Post(static state => ((Delivery)state!).Run(), new Delivery(listener, snapshot));
+    }
+
+    private void RemoveListener(Listener listener)
+    {
+        lock (gate)
+        {
+            if (cache.TryGetValue(listener.Path, out CacheEntry? entry))
+            {
+                entry.Listeners.Remove(listener);
+            }
+        }
+    }
+
+    private void PostError(Listener listener, Exception exception)
+    {
+        if (listener.OnError is { } onError)
+        {
+            deliveryContext.Post(_ =>
+            {
+                if (listener.IsActive)
+                {
+                    onError(exception);
+                }
+            }, null);
+        }
+    }
+
+    private sealed record PendingWrite(long BatchId, WriteOperation Operation, DocTimestamp Estimate);
+
+    private sealed record Delivery(Listener Listener, DocumentSnapshot Snapshot)
+    {
+        public void Run()
+        {
+            if (Listener.IsActive)
+            {
+                Listener.OnSnapshot(Snapshot);
+            }
+        }
+    }
+
+    private sealed class CacheEntry(string path)
+    {
+        public string Path { get; } = path;
+
+        public bool ServerKnown { get; private set; }
+
+        public long ServerSequence { get; private set; } = -1;
+
+        public DocValue? ServerData { get; private set; }
+
+        public List<PendingWrite> Pending { get; } = [];
+
+        public List<Listener> Listeners { get; } = [];
+
+        public bool ViewKnown { get; private set; }
+
+        public DocValue? View { get; private set; }
+
+        public bool HasPendingWrites => Pending.Count > 0;
+
+        public void SetServerState(DocValue? data, long sequence)
+        {
+            if (sequence < ServerSequence)
+            {
+                return;
+            }
+
+            ServerKnown = true;
+            ServerSequence = sequence;
+            ServerData = data;
+        }
+
+        public void Recompute()
+        {
+            bool known = ServerKnown;
+            DocValue? data = ServerData;
+            foreach (PendingWrite pending in Pending)
+            {
+                DocTimestamp estimate = pending.Estimate;
+                DocValue Resolve(DocValue? previous) => DocValue.PendingServerTimestamp(estimate, previous);
+                switch (pending.Operation.Kind)
+                {
+                    case WriteOperationKind.Set:
+                        known = true;
+                        data = DocumentMerge.ApplySet(data, pending.Operation.Fields!, Resolve);
+                        break;
+                    case WriteOperationKind.Merge when known:
+                        data = DocumentMerge.ApplyMerge(data, pending.Operation.Fields!, Resolve);
+                        break;
+                    case WriteOperationKind.Delete:
+                        known = true;
+                        data = null;
+                        break;
+                }
+            }
+
+            ViewKnown = known;
+            View = data;
+        }
+
+        public DocumentSnapshot Snapshot(bool isFromCache) => new(Path, View, HasPendingWrites, isFromCache);
+    }
+
+    private sealed class Listener(DocumentClient owner, string path, Action<DocumentSnapshot> onSnapshot, Action<Exception>? onError) : IDisposable
+    {
+        private volatile bool stopped;
+
+        public string Path { get; } = path;
+
+        public Action<DocumentSnapshot> OnSnapshot { get; } = onSnapshot;
+
+        public Action<Exception>? OnError { get; } = onError;
+
+        public bool HasDelivered { get; set; }
+
+        public bool Synced { get; set; }
+
+        public bool LastPending { get; set; }
+
+        public DocValue? LastData { get; set; }
+
+        public bool IsActive => !stopped && !owner.disposed;
+
+        public void Fail(Exception exception) => owner.PostError(this, exception);
+
+        public void Dispose()
+        {
+            if (!stopped)
+            {
+                stopped = true;
+                owner.RemoveListener(this);
+            }
+        }
+    }
+}

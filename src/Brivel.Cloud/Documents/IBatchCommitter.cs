@@ -1,0 +1,8 @@
+namespace Brivel.Cloud.Documents;
+
+internal interface IBatchCommitter
+{
+    DocumentPrincipal Principal { get; }
+
+    Task<DocTimestamp> CommitAsync(IReadOnlyList<WriteOperation> operations);
+}

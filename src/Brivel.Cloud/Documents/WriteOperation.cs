@@ -1,0 +1,3 @@
+namespace Brivel.Cloud.Documents;
+
+internal sealed record WriteOperation(WriteOperationKind Kind, string Path, DocValue? Fields);

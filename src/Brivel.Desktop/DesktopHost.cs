@@ -1,0 +1,95 @@
+using Brivel.Engine.Content;
+using Brivel.Engine.Core;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Input;
+using Brivel.Engine.Logging;
+using Brivel.Engine.Raylib;
+using Brivel.Engine.Storage;
+using Brivel.Engine.Text;
+using Brivel.Game.Core;
+using Brivel.Game.Debug;
+
+namespace Brivel.Desktop;
+
+/// <summary>The composition root: picks the window or the headless engine, wires the services and runs the frame loop.</summary>
+public static class DesktopHost
+{
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+    private const float HeadlessFrameTime = 1f / 60f;
+
+    public static int Run(DesktopOptions options)
+    {
+        var dataDirectory = options.ResolveDataDirectory();
+        Directory.CreateDirectory(dataDirectory);
+        Log.IsDevelopmentBuild = options.Development;
+        using var stderr = new StreamLogSink(Console.Error);
+        using var logFile = StreamLogSink.ForFile(Path.Combine(dataDirectory, "brivel.log"));
+        Log.AddSink(stderr);
+        Log.AddSink(logFile);
+
+        var contentRoot = ContentLoader.LocateRoot(AppContext.BaseDirectory);
+        var environment = new GameEnvironment(contentRoot, dataDirectory, GameEnvironment.LoadBuildSettings(contentRoot));
+        var fonts = FontFiles.FindOnSystem();
+        if (fonts.Regular is null) Log.Warning("No TrueType font was found; using the built-in font.");
+        var measurer = fonts.CreateMeasurer();
+        var store = KeyValueStore.Open(Path.Combine(dataDirectory, "settings.json"));
+        var script = options.ScriptPath is null ? null : ScriptStep.Parse(File.ReadAllLines(options.ScriptPath));
+
+        return options.Headless
+            ? RunHeadless(options, environment, measurer, store, script)
+            : RunWindowed(options, environment, fonts, measurer, store, script);
+    }
+
+    private static int RunWindowed(DesktopOptions options, GameEnvironment environment, FontFiles fonts, ITextMeasurer measurer, KeyValueStore store, IReadOnlyList<ScriptStep>? script)
+    {
+        using var window = new RaylibWindow("Brivel", WindowWidth, WindowHeight, fonts, measurer);
+        var input = new ScriptedInput(window.Input);
+        using var world = new World(new WorldServices(window.Renderer, input, store, new DesktopPlatform()));
+        BrivelGame.Start(world, environment);
+        window.SetTargetFrameRate(world.TargetFrameRate);
+        var clock = new StopwatchClock();
+        return Loop(world, input, options, script, (frame, isLast) =>
+        {
+            if (isLast && options.ScreenshotPath is not null) world.RequestScreenshot(options.ScreenshotPath);
+            window.RunFrame(world, script is null && options.Frames is null ? clock.NextFrameDelta() : HeadlessFrameTime);
+            return !window.CloseRequested;
+        });
+    }
+
+    private static int RunHeadless(DesktopOptions options, GameEnvironment environment, ITextMeasurer measurer, KeyValueStore store, IReadOnlyList<ScriptStep>? script)
+    {
+        var input = new ScriptedInput();
+        using var world = new World(new WorldServices(new HeadlessRenderer(measurer), input, store, new RecordingPlatform()));
+        BrivelGame.Start(world, environment);
+        if (options.ScreenshotPath is not null) Log.Warning($"Screenshots need a window; '{options.ScreenshotPath}' will not be written.");
+        return Loop(world, input, options, script, (_, _) =>
+        {
+            world.RunFrame(HeadlessFrameTime);
+            foreach (var path in world.TakeScreenshotRequests())
+                Log.Warning($"Screenshots need a window; '{path}' was not written.");
+            return true;
+        });
+    }
+
+    /// <summary>Runs frames until the window closes, the frame count is reached, the script ends or the game quits.</summary>
+    private static int Loop(World world, ScriptedInput input, DesktopOptions options, IReadOnlyList<ScriptStep>? script, Func<int, bool, bool> runFrame)
+    {
+        var runner = script is null ? null : new ScriptRunner(world, input, script);
+        for (var frame = 1; ; frame++)
+        {
+            try
+            {
+                runner?.BeforeFrame();
+            }
+            catch (ScriptFailedException failure)
+            {
+                Console.Error.WriteLine("Script failed: " + failure.Message);
+                return 3;
+            }
+            if (runner is { IsFinished: true } || world.QuitRequested) return 0;
+            var isLast = options.Frames == frame;
+            if (!runFrame(frame, isLast) || isLast || world.QuitRequested) return 0;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Brivel.Engine.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brivel.Engine.Raylib;
+
+/// <summary>The window's mouse and keyboard, mapped onto the design canvas.</summary>
+public sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
+{
+    private static readonly (KeyboardKey From, Key To)[] CommandKeys =
+    [
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Escape, Key.Escape),
+    ];
+
+    public void Poll(InputState state)
+    {
+        state.PointerPosition = renderer.CanvasToWindow.Invert(GetMousePosition());
+        state.PointerHeld = IsMouseButtonDown(MouseButton.Left);
+        state.PointerPressed = IsMouseButtonPressed(MouseButton.Left);
+        state.PointerReleased = IsMouseButtonReleased(MouseButton.Left);
+        state.WheelDelta = GetMouseWheelMove();
+
+        foreach (var (from, to) in CommandKeys)
+            if (IsKeyPressed(from) || IsKeyPressedRepeat(from)) state.PressKey(to);
+
+        // Typed characters, so letters follow the keyboard layout rather than key positions.
+        for (var character = GetCharPressed(); character != 0; character = GetCharPressed())
+            if (KeyNames.FromCharacter((char)character) is var key and not Key.None) state.PressKey(key);
+    }
+}

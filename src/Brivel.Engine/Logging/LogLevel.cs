@@ -1,0 +1,8 @@
+namespace Brivel.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+using Brivel.Engine.Core;
+using Brivel.Engine.Routines;
+
+namespace Brivel.Engine.Scenes;
+
+/// <summary>
+/// A component of a <see cref="Scenes.GameObject"/>. The world calls <see cref="Awake"/> once when the
+/// object is first active, <see cref="OnEnable"/>/<see cref="OnDisable"/> as it becomes active and
+/// enabled or stops being so, <see cref="Start"/> before its first update, then <see cref="Update"/> every
+/// frame and <see cref="FixedUpdate"/> every fixed step, and <see cref="OnDestroy"/> when it is destroyed.
+/// Routines it starts stop when it is disabled or destroyed.
+/// </summary>
+public abstract class Behaviour
+{
+    private bool enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+
+    internal bool HasAwoken { get; set; }
+    internal bool HasStarted { get; set; }
+    internal bool IsEnabledCallbackDone { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            GameObject.RefreshActivation(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    public string Name => GameObject.Name;
+
+    public Ui.RectTransform Rect => GameObject.Rect;
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    public Routine StartRoutine(IEnumerator steps) => World.Current.Routines.Start(this, steps);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public override string ToString() => $"{GetType().Name} on {GameObject?.Name}";
+}

@@ -1,0 +1,8 @@
+namespace Brivel.Engine.Ui;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Brivel.Engine.Ui;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

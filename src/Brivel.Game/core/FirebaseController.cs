@@ -1,0 +1,89 @@
+using Brivel.Engine.Logging;
+using Brivel.Game.Backend;
+using Brivel.Game.Core.Views;
+using Brivel.Game.Economy;
+using Brivel.Game.Effects;
+using Brivel.Game.Play;
+using Brivel.Game.Progression;
+using Brivel.Game.Services;
+
+namespace Brivel.Game.Core;
+
+/// <summary>
+/// Runs the start-up chain once the player is signed in: the player's data and version check, then every
+/// controller in its fixed order, the remote configuration, starting balances, and the consent step that
+/// ends on the map. Each step resumes on the main thread.
+/// </summary>
+public sealed class FirebaseController : ControllerBehaviour<FirebaseController>
+{
+    /// <summary>The running start-up routine, so tests and tools can wait for it.</summary>
+    public Task? StartUp { get; private set; }
+
+    public override void Initialize()
+    {
+        Log.Info("Is development build: " + false.ToString());
+        StartUp = RunStartUp();
+    }
+
+    public override void Enable() { }
+
+    public override void Disable() { }
+
+    private async Task RunStartUp()
+    {
+        try
+        {
+            var status = await FirestoreController.Instance!.InitializeUser();
+            var loadingView = ViewController.Instance?.GetView<LoadingView>(StateType.Loading);
+            switch (status)
+            {
+                case VersionCheckStatus.Other:
+                    loadingView?.ToggleNoConnectionPopup(true);
+                    Log.Error("Something went wrong with user firestore initialization!");
+                    return;
+                case VersionCheckStatus.NoVersionDocument:
+                    Log.Error("Could not retrieve version document from Firestore!");
+                    loadingView?.ToggleNoConnectionPopup(true);
+                    return;
+                case VersionCheckStatus.WrongVersion:
+                    Log.Error("Wrong version!");
+                    loadingView?.ToggleUpdatePopup(true);
+                    return;
+            }
+
+            BrivelProvider.Instance?.Initialize();
+            PrizeController.Instance?.Initialize();
+            ChallengeController.Instance?.Initialize();
+            CameraController.Instance?.Initialize();
+            MapController.Instance?.InitializePrefabs();
+            StatisticsController.Instance?.Initialize();
+
+            try
+            {
+                await FirebaseRemoteConfigManager.Instance!.InitializeAsync();
+                await FirestoreController.Instance.SetStarterBalances();
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception.Message);
+            }
+
+            EconomyController.Instance?.Initialize();
+            ResetController.Instance?.Initialize();
+            ShopController.Instance?.Initialize();
+            EventController.Instance?.Initialize();
+            FirebaseRemoteConfigManager.Instance?.Initialize();
+            PushNotificationSender.Instance?.Initialize();
+            LocalNotificationSender.Instance?.Initialize();
+            TutorialController.Instance?.Initialize();
+            UINotificationController.Instance?.Initialize();
+
+            _ = FirestoreController.Instance.GiveOneTimeDuplicatePrizeCrafingTokens();
+            ConsentManager.Instance!.Show(StateType.Start);
+        }
+        catch (Exception exception)
+        {
+            Log.Error("ERROR: " + exception.Message);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Brivel.Engine.Content;
+using Brivel.Engine.Core;
+
+namespace Brivel.Game.Core;
+
+/// <summary>Where this run finds its content and keeps its data, and the build's settings.</summary>
+public sealed class GameEnvironment(string contentRoot, string dataDirectory, BuildSettings buildSettings)
+{
+    private static GameEnvironment? current;
+
+    static GameEnvironment() => StaticState.Register(StaticScope.World, () => current = null);
+
+    public static GameEnvironment Current
+    {
+        get => current ?? throw new InvalidOperationException("The game environment was not set up.");
+        set => current = value;
+    }
+
+    public string ContentRoot { get; } = contentRoot;
+    public string DataDirectory { get; } = dataDirectory;
+    public BuildSettings BuildSettings { get; } = buildSettings;
+    public ContentLoader Content { get; } = new(contentRoot);
+
+    public static BuildSettings LoadBuildSettings(string contentRoot) =>
+        new ContentLoader(contentRoot).Load<BuildSettings>("Build", "BuildSettings.json");
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Brivel.Engine.Cameras;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Backend;
+using Brivel.Game.Core.Views;
+using Brivel.Game.Economy;
+using Brivel.Game.Effects;
+using Brivel.Game.Play;
+using Brivel.Game.Progression;
+using Brivel.Game.Services;
+
+namespace Brivel.Game.Core;
+
+/// <summary>
+/// The main scene, built in code: the game controller and every controller of the game, the views and
+/// their registry, and the world layer the cameras look at.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+    public const int BuildIndex = 0;
+
+    public static void Build(Scene scene)
+    {
+        Add(new GameController { mainSceneBuildIndex = BuildIndex });
+        BuildWorldLayer();
+
+        var app = new GameObject("App");
+        app.AddComponent<AdManager>();
+        app.AddComponent<App>();
+
+        Add(new AudioController());
+        Add(new ConsentManager());
+        Add(new AnalyticsManager());
+        Add(new PushNotificationSender());
+        Add(new LocalNotificationSender());
+
+        Add(new CameraController { virtualCameraStates = CameraStates() });
+        Add(new TooltipController());
+        Add(new FirebaseAuthController());
+        Add(new FirebaseController());
+        Add(new FirestoreController());
+        Add(new FirebaseRemoteConfigManager());
+        Add(new BrivelProvider());
+        Add(new VideoPlayerController());
+        Add(new PrizeController());
+        Add(new EconomyController());
+        Add(new ShopController());
+        Add(new UINotificationController());
+        Add(new ChallengeController());
+        Add(new MapController());
+        Add(new StatisticsController());
+        Add(new ResetController());
+        Add(new EventController());
+        Add(new TutorialController());
+
+        BuildViews();
+    }
+
+    private static T Add<T>(T controller) where T : Behaviour => new GameObject(typeof(T).Name).AddComponent(controller);
+
+    /// <summary>The map sits on the world layer; each game screen has its own stretch of it.</summary>
+    private static List<VirtualCameraState> CameraStates() =>
+    [
+        new(StateType.Start, new CameraPose(new Vector2(540, 960), 1f)),
+        new(StateType.Standard, new CameraPose(new Vector2(540, 960), 1.15f)),
+    ];
+
+    private static void BuildWorldLayer()
+    {
+        var world = new GameObject("WorldLayer");
+        world.AddComponent(new Canvas { Layer = CanvasLayer.World });
+        world.Rect.Stretch();
+    }
+
+    private static void BuildViews()
+    {
+        var views = new GameObject("Views");
+        views.Rect.Stretch();
+        views.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = 10 });
+        views.AddComponent(new ViewController
+        {
+            viewReferences =
+            [
+                new(StateType.Loading, LoadingView.Build),
+                new(StateType.Start, StartView.Build),
+            ],
+            popupViewReferences =
+            [
+                new(StateType.LevelSelection, LevelSelectionView.Build),
+                new(StateType.Settings, SettingsView.Build),
+            ],
+        });
+    }
+}

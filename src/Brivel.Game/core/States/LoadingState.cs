@@ -1,0 +1,29 @@
+using Brivel.Engine.Logging;
+using Brivel.Game.Backend;
+using Brivel.Game.Core.Views;
+using Brivel.Game.Effects;
+
+namespace Brivel.Game.Core.States;
+
+/// <summary>
+/// The loading screen: entering it sets up the tooltips and starts sign-in, which runs the start-up chain.
+/// A failure in either must not leave the player on a silent loading screen, so it shows the
+/// no-connection pop-up (whose retry reloads the scene) and is logged.
+/// </summary>
+public sealed class LoadingState(StateType stateType, params State[] children) : State(stateType, children)
+{
+    public override void OnStateEnter()
+    {
+        base.OnStateEnter();
+        try
+        {
+            TooltipController.Instance?.Initialize();
+            FirebaseAuthController.Instance?.Initialize();
+        }
+        catch (Exception exception)
+        {
+            Log.Error("ERROR: " + exception.Message);
+            ViewController.Instance?.GetView<LoadingView>(StateType.Loading)?.ToggleNoConnectionPopup(true);
+        }
+    }
+}

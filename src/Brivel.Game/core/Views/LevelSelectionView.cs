@@ -1,0 +1,42 @@
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+
+namespace Brivel.Game.Core.Views;
+
+/// <summary>The level pop-up over the map: which level, what to do, and the start control.</summary>
+public sealed class LevelSelectionView : PopupView
+{
+    public Label levelTitle = null!;
+    public Button playButton = null!;
+
+    protected override void OnEnable()
+    {
+        var level = (GameController.Instance?.SaveSettings.SelectedLevelIndex ?? 0) + 1;
+        levelTitle.Text = $"Level {level}";
+    }
+
+    public static LevelSelectionView Build(GameObject parent)
+    {
+        var root = UiBuilder.ViewRoot(parent, "LevelSelectionView");
+        var card = UiBuilder.PopupCard(root, "LevelSelectionCard", 900f, 900f);
+        var title = UiBuilder.Text(card, "LevelTitle", "Level 1", Theme.TitleSize, Theme.TextDark, FontStyle.Bold);
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(780, 120));
+        var hint = UiBuilder.Text(card, "LevelHint", "Watch the clip, then type the phrase it acts out.", Theme.BodySize, Theme.TextMuted);
+        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(760, 160));
+
+        var play = UiBuilder.Button(card, "StartLevelButton", "Start", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
+        play.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(560, 150));
+        // The standard game has no screen yet; the start control stays off until it does.
+        play.Interactable = false;
+        var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
+        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 120));
+
+        var view = root.AddComponent<LevelSelectionView>();
+        view.popupContainer = card;
+        view.levelTitle = title;
+        view.playButton = play;
+        return view;
+    }
+}

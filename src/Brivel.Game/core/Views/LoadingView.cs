@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brivel.Engine.Core;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Core.Actions;
+
+namespace Brivel.Game.Core.Views;
+
+/// <summary>The loading screen, with the no-connection and update pop-ups it may show.</summary>
+public sealed class LoadingView : ViewBehaviour
+{
+    public GameObject noConnectionPopup = null!;
+    public GameObject updatePopup = null!;
+    public Label status = null!;
+
+    public void ToggleNoConnectionPopup(bool toggle) => noConnectionPopup.SetActive(toggle);
+
+    public void ToggleUpdatePopup(bool toggle) => updatePopup.SetActive(toggle);
+
+    protected override void Update()
+    {
+        // Three dots that fill in turn, so the screen never looks frozen.
+        var dots = (int)(Time.UnscaledTimeSinceStart * 2.5) % 4;
+        status.Text = "Loading" + new string('.', dots) + new string(' ', 3 - dots);
+    }
+
+    public static LoadingView Build(GameObject parent)
+    {
+        var root = UiBuilder.ViewRoot(parent, "LoadingView");
+        root.AddComponent<ViewFader>();
+        UiBuilder.Background(root);
+        StartView.BuildLogo(root, 560f);
+        var status = UiBuilder.Text(root, "LoadingStatus", "Loading", Theme.HeadingSize, Theme.TextLight, FontStyle.Bold);
+        status.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(600, 100));
+        status.Alignment = HorizontalAlignment.Left;
+        status.Rect.AnchoredPosition = new Vector2(90, 260);
+
+        var noConnection = MessagePopup(root, "NoConnectionPopup", "No connection",
+            "We couldn't reach the game's servers. Check your internet connection, then try again.",
+            "RetryButton", "Retry", new ReloadAction());
+        var update = MessagePopup(root, "UpdatePopup", "Update needed",
+            "A new version of Brivel is out. Update the game to keep playing.",
+            "UpdateButton", "Update", new UpdatePopupAction());
+
+        var view = root.AddComponent<LoadingView>();
+        view.status = status;
+        view.noConnectionPopup = noConnection;
+        view.updatePopup = update;
+        return view;
+    }
+
+    private static GameObject MessagePopup(GameObject root, string name, string title, string message, string buttonName, string caption, PlayerAction action)
+    {
+        var popup = UiBuilder.Node(root, name);
+        popup.Rect.Stretch();
+        var card = UiBuilder.PopupCard(popup, name + "Card", 880f, 660f);
+        var heading = UiBuilder.Text(card, name + "Title", title, Theme.HeadingSize, Theme.TextDark, FontStyle.Bold);
+        heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(760, 90));
+        var body = UiBuilder.Text(card, name + "Message", message, Theme.BodySize, Theme.TextMuted);
+        body.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(740, 220));
+        var button = UiBuilder.Button(card, buttonName, caption, ButtonStyle.Primary, action);
+        button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, Theme.ControlHeight));
+        popup.SetActive(false);
+        return popup;
+    }
+}

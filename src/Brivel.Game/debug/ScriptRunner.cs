@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Brivel.Engine.Core;
+using Brivel.Engine.Input;
+using Brivel.Engine.Ui;
+using Brivel.Game.Core;
+
+namespace Brivel.Game.Debug;
+
+/// <summary>
+/// Plays a script of steps against the running game, one step at a time between frames, through the
+/// same input path as a player: clicks are pointer presses at a widget's centre, typing is key presses.
+/// </summary>
+public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList<ScriptStep> steps)
+{
+    private int next;
+    private int waitFrames;
+    private double waitUntilTime = double.NegativeInfinity;
+
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Called before every frame; runs steps until one needs frames to pass.</summary>
+    public void BeforeFrame()
+    {
+        if (IsFinished) return;
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+        if (world.Time.Time < waitUntilTime || !input.IsIdle) return;
+        while (next < steps.Count && !IsFinished)
+        {
+            var step = steps[next++];
+            if (Run(step)) return;
+        }
+        if (next >= steps.Count) IsFinished = true;
+    }
+
+    /// <summary>Runs a step; true when the next step must wait for frames to pass.</summary>
+    private bool Run(ScriptStep step)
+    {
+        switch (step.Verb)
+        {
+            case "wait":
+                Wait(step);
+                return true;
+            case "click":
+                input.Click(ClickPoint(step));
+                return true;
+            case "type":
+                foreach (var character in step.Argument)
+                    if (KeyNames.FromCharacter(character) is var key and not Key.None) input.PressKey(key);
+                return true;
+            case "key":
+                input.PressKey(ParseKey(step));
+                return true;
+            case "screenshot":
+                world.RequestScreenshot(step.Argument);
+                waitFrames = 1;
+                return true;
+            case "dump":
+                File.WriteAllText(step.Argument, Dump());
+                return false;
+            case "expect-state":
+                var state = GameController.Instance?.GetCurrentState().ToString() ?? "none";
+                if (!string.Equals(state, step.Argument, StringComparison.Ordinal))
+                    throw new ScriptFailedException($"{step}: the state is {state}, not {step.Argument}.");
+                return false;
+            case "quit":
+                IsFinished = true;
+                world.Quit();
+                return true;
+            default:
+                throw new ScriptFailedException($"{step}: unknown step '{step.Verb}'.");
+        }
+    }
+
+    private void Wait(ScriptStep step)
+    {
+        var argument = step.Argument;
+        if (argument.EndsWith('s') && double.TryParse(argument[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds))
+            waitUntilTime = world.Time.Time + seconds;
+        else if (int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+            waitFrames = Math.Max(0, frames - 1);
+        else
+            throw new ScriptFailedException($"{step}: wait takes a number of frames or of seconds (\"2s\").");
+    }
+
+    private Vector2 ClickPoint(ScriptStep step)
+    {
+        var parts = step.Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+            return new Vector2(x, y);
+        var match = world.Ui.VisibleObjects().LastOrDefault(visible => visible.GameObject.Name == step.Argument);
+        if (match.GameObject is null)
+            throw new ScriptFailedException($"{step}: no visible widget is named '{step.Argument}'.");
+        return match.ScreenRect.Center;
+    }
+
+    private static Key ParseKey(ScriptStep step) => step.Argument switch
+    {
+        "Enter" => Key.Enter,
+        "Backspace" => Key.Backspace,
+        "Escape" => Key.Escape,
+        _ => throw new ScriptFailedException($"{step}: key takes Enter, Backspace or Escape."),
+    };
+
+    /// <summary>The enabled state and every visible widget with its rect and text, as JSON.</summary>
+    public string Dump()
+    {
+        var widgets = world.Ui.VisibleObjects()
+            .Where(visible => visible.GameObject.Components.Any(component => component is Graphic or IPointerHandler))
+            .Select(visible => new
+            {
+                name = visible.GameObject.Name,
+                x = MathF.Round(visible.ScreenRect.X, 1),
+                y = MathF.Round(visible.ScreenRect.Y, 1),
+                width = MathF.Round(visible.ScreenRect.Width, 1),
+                height = MathF.Round(visible.ScreenRect.Height, 1),
+                text = visible.GameObject.GetComponent<Label>()?.Text,
+                interactable = visible.GameObject.GetComponent<Button>()?.IsInteractable,
+            });
+        var dump = new { state = GameController.Instance?.GetCurrentState().ToString(), widgets };
+        return JsonSerializer.Serialize(dump, new JsonSerializerOptions { WriteIndented = true, DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull });
+    }
+}

@@ -1,0 +1,13 @@
+using Brivel.Game.Core;
+
+namespace Brivel.Game.Progression;
+
+/// <summary>The limited-time events and their cycle.</summary>
+public sealed class EventController : ControllerBehaviour<EventController>
+{
+    public override void Initialize() { }
+
+    public override void Enable() { }
+
+    public override void Disable() { }
+}

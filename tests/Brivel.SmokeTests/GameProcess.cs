@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Brivel.SmokeTests;
+
+/// <summary>Runs the real executable in a window under Xvfb (or on the display there is), with its own data folder.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public string DataDirectory { get; } = Directory.CreateTempSubdirectory("brivel-smoke-").FullName;
+
+    public string Output { get; private set; } = "";
+
+    public int Run(params string[] arguments)
+    {
+        var start = Launcher();
+        foreach (var argument in new[] { "--data-dir", DataDirectory }.Concat(arguments)) start.ArgumentList.Add(argument);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {Limit}.");
+        }
+        Output = stdout.Result + stderr.Result;
+        return process.ExitCode;
+    }
+
+    public string DataFile(string name) => Path.Combine(DataDirectory, name);
+
+    private static ProcessStartInfo Launcher()
+    {
+        var game = GameAssembly();
+        if (FindOnPath("xvfb-run") is { } xvfb)
+        {
+            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false };
+            foreach (var argument in new[] { "-a", "-s", "-screen 0 540x960x24", "dotnet", game }) start.ArgumentList.Add(argument);
+            return start;
+        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return new ProcessStartInfo("dotnet") { UseShellExecute = false, ArgumentList = { game } };
+        throw new InvalidOperationException("The smoke tests need Xvfb (xvfb-run) or a display; tools/test.sh installs Xvfb.");
+    }
+
+    /// <summary>The executable built beside these tests, in the same configuration.</summary>
+    private static string GameAssembly()
+    {
+        var testDirectory = new DirectoryInfo(AppContext.BaseDirectory);
+        var configuration = testDirectory.Parent!.Name;
+        for (var folder = testDirectory; folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "src", "Brivel.Desktop", "bin", configuration, "net10.0", "Brivel.Desktop.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"Brivel.Desktop.dll ({configuration}) was not found above {testDirectory}.");
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+}

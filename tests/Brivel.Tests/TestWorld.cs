@@ -1,0 +1,66 @@
+using Brivel.Engine.Core;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Input;
+using Brivel.Engine.Logging;
+using Brivel.Engine.Storage;
+using Brivel.Engine.Text;
+using Brivel.Game.Core;
+
+namespace Brivel.Tests;
+
+/// <summary>
+/// A fresh headless world for one test: a manual clock of 60 frames a second, scripted input, an
+/// in-memory local store unless given one, and a log kept in memory. Disposing it resets every static.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    public TestWorld(KeyValueStore? store = null, bool development = false)
+    {
+        Log.Reset();
+        Log.IsDevelopmentBuild = development;
+        Log.AddSink(LogLines);
+        Renderer = new HeadlessRenderer(new FallbackTextMeasurer());
+        Store = store ?? KeyValueStore.InMemory();
+        World = new World(new WorldServices(Renderer, Input, Store, Platform));
+    }
+
+    public World World { get; }
+    public ScriptedInput Input { get; } = new();
+    public HeadlessRenderer Renderer { get; }
+    public KeyValueStore Store { get; }
+    public RecordingPlatform Platform { get; } = new();
+    public MemoryLogSink LogLines { get; } = new();
+
+    /// <summary>Starts the game on the repository's content, as the executable does.</summary>
+    public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null)
+    {
+        var root = contentRoot ?? TestPaths.Content;
+        var environment = new GameEnvironment(root, dataDirectory ?? Path.GetTempPath(), GameEnvironment.LoadBuildSettings(TestPaths.Content));
+        BrivelGame.Start(World, environment);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.RunFrame(FrameTime);
+    }
+
+    /// <summary>Steps frames until the condition holds; fails after the limit so a hang is a clear failure.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            World.RunFrame(FrameTime);
+        }
+        if (!condition()) throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Log.Reset();
+    }
+}

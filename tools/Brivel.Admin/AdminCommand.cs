@@ -1,0 +1,148 @@
+using Brivel.Cloud.Documents;
+
+namespace Brivel.Admin;
+
+/// <summary>The operator tool: inspect and change documents of a Brivel database, bypassing the access rules.</summary>
+public static class AdminCommand
+{
+    public const string Usage = """
+        Usage: brivel-admin --database FILE [--seed FOLDER] COMMAND
+          show PATH                  print a document as JSON
+          set PATH JSON              replace a document
+          merge PATH JSON            deep-merge into a document ({"$delete": true} as a value removes the field)
+          list COLLECTION            list the documents of a collection
+          export-user UID [FILE]     write users/UID/** as JSON (to stdout without FILE)
+          import-user UID FILE       replace users/UID/** with an export, in one transaction
+        Timestamps are {"$timestamp": {"seconds": S, "nanos": N}}; {"$serverTimestamp": true} writes the commit time.
+        Example: merge config/Version '{"Version": "0.2.0"}'
+        """;
+
+    public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter error)
+    {
+        string? databaseFile = null;
+        string? seedFolder = null;
+        var positional = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--database" when i + 1 < args.Length:
+                    databaseFile = args[++i];
+                    break;
+                case "--seed" when i + 1 < args.Length:
+                    seedFolder = args[++i];
+                    break;
+                case "--help" or "-h":
+                    await output.WriteLineAsync(Usage).ConfigureAwait(false);
+                    return 0;
+                default:
+                    positional.Add(args[i]);
+                    break;
+            }
+        }
+
+        if (databaseFile is null || positional.Count == 0)
+        {
+            await error.WriteLineAsync(databaseFile is null ? "--database FILE is required." : "No command given.").ConfigureAwait(false);
+            await error.WriteLineAsync(Usage).ConfigureAwait(false);
+            return 2;
+        }
+
+        try
+        {
+            using DocumentDatabase database = DocumentDatabase.Open(databaseFile, new DocumentDatabaseOptions { ConfigSeedFolder = seedFolder });
+            return await ExecuteAsync(database.Admin, positional, output, error).ConfigureAwait(false);
+        }
+        catch (Exception exception) when (exception is DocumentStoreException or FormatException or ArgumentException
+            or IOException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            await error.WriteLineAsync("ERROR: " + exception.Message).ConfigureAwait(false);
+            return 1;
+        }
+    }
+
+    private static async Task<int> ExecuteAsync(DocumentAdmin admin, List<string> arguments, TextWriter output, TextWriter error)
+    {
+        string command = arguments[0];
+        string Argument(int index) => index < arguments.Count
+            ? arguments[index]
+            : throw new ArgumentException($"'{command}' needs more arguments.\n{Usage}");
+
+        switch (command)
+        {
+            case "show":
+                DocumentSnapshot snapshot = await admin.GetAsync(Argument(1)).ConfigureAwait(false);
+                if (!snapshot.Exists)
+                {
+                    await error.WriteLineAsync($"Document '{snapshot.Path}' does not exist.").ConfigureAwait(false);
+                    return 3;
+                }
+
+                await output.WriteLineAsync(DocumentJson.ToJson(snapshot.GetData()!)).ConfigureAwait(false);
+                return 0;
+            case "set":
+                await admin.SetAsync(Argument(1), ParseWrite(Argument(2))).ConfigureAwait(false);
+                await output.WriteLineAsync($"Set {arguments[1]}.").ConfigureAwait(false);
+                return 0;
+            case "merge":
+                await admin.MergeAsync(Argument(1), ParseWrite(Argument(2))).ConfigureAwait(false);
+                await output.WriteLineAsync($"Merged into {arguments[1]}.").ConfigureAwait(false);
+                return 0;
+            case "list":
+                foreach (string path in await admin.ListAsync(Argument(1)).ConfigureAwait(false))
+                {
+                    await output.WriteLineAsync(path).ConfigureAwait(false);
+                }
+
+                return 0;
+            case "export-user":
+                string export = await admin.ExportUserAsync(Argument(1)).ConfigureAwait(false);
+                if (arguments.Count > 2)
+                {
+                    await File.WriteAllTextAsync(arguments[2], export).ConfigureAwait(false);
+                    await output.WriteLineAsync($"Exported users/{arguments[1]} to {arguments[2]}.").ConfigureAwait(false);
+                }
+                else
+                {
+                    await output.WriteLineAsync(export).ConfigureAwait(false);
+                }
+
+                return 0;
+            case "import-user":
+                string json = await File.ReadAllTextAsync(Argument(2)).ConfigureAwait(false);
+                await output.WriteLineAsync($"Importing into users/{arguments[1]}...").ConfigureAwait(false);
+                await output.FlushAsync().ConfigureAwait(false);
+                int count = await admin.ImportUserAsync(arguments[1], json).ConfigureAwait(false);
+                await output.WriteLineAsync($"Imported {count} documents into users/{arguments[1]}.").ConfigureAwait(false);
+                return 0;
+            default:
+                await error.WriteLineAsync($"Unknown command '{command}'.\n{Usage}").ConfigureAwait(false);
+                return 2;
+        }
+    }
+
+    /// <summary>Document JSON plus the write-only markers {"$delete": true} and {"$serverTimestamp": true}.</summary>
+    private static IReadOnlyDictionary<string, DocValue> ParseWrite(string json) =>
+        (IReadOnlyDictionary<string, DocValue>)ReplaceMarkers(DocValue.FromMap(DocumentJson.ParseFields(json))).AsMap();
+
+    private static DocValue ReplaceMarkers(DocValue value)
+    {
+        if (value.Kind != DocValueKind.Map)
+        {
+            return value;
+        }
+
+        IReadOnlyDictionary<string, DocValue> fields = value.AsMap();
+        if (fields.Count == 1 && fields.TryGetValue("$delete", out DocValue? delete) && delete.Equals(DocValue.True))
+        {
+            return DocValue.Delete;
+        }
+
+        if (fields.Count == 1 && fields.TryGetValue("$serverTimestamp", out DocValue? server) && server.Equals(DocValue.True))
+        {
+            return DocValue.ServerTimestamp;
+        }
+
+        return DocValue.FromMap(fields.Select(pair => KeyValuePair.Create(pair.Key, ReplaceMarkers(pair.Value))));
+    }
+}

@@ -1,0 +1,3 @@
+using Brivel.Admin;
+
+return await AdminCommand.RunAsync(args, Console.Out, Console.Error).ConfigureAwait(false);
