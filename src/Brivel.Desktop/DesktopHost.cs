@@ -45,7 +45,7 @@ public static class DesktopHost
     {
         using var window = new RaylibWindow("Brivel", WindowWidth, WindowHeight, fonts, measurer);
         var input = new ScriptedInput(window.Input);
-        using var world = new World(new WorldServices(window.Renderer, input, store, new DesktopPlatform()));
+        using var world = new World(new WorldServices(window.Renderer, input, store, new DesktopPlatform(), window.Audio));
         BrivelGame.Start(world, environment);
         window.SetTargetFrameRate(world.TargetFrameRate);
         var clock = new StopwatchClock();

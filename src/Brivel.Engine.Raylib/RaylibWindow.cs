@@ -24,11 +24,14 @@ public sealed class RaylibWindow : IDisposable
         fonts = new RaylibFonts(fontFiles);
         Renderer = new RaylibRenderer(fonts, measurer);
         Input = new RaylibInput(Renderer);
+        Audio = new RaylibAudioDevice();
     }
 
     public RaylibRenderer Renderer { get; }
 
     public IInputSource Input { get; }
+
+    public RaylibAudioDevice Audio { get; }
 
     public bool CloseRequested => WindowShouldClose();
 
@@ -37,6 +40,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Runs one frame of the world into the window and saves the screenshots it asked for.</summary>
     public void RunFrame(World world, float delta)
     {
+        Audio.Update();
         BeginDrawing();
         Renderer.BeginCanvas(GetScreenWidth(), GetScreenHeight());
         world.RunFrame(delta);
@@ -63,6 +67,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        Audio.Dispose();
         fonts.Dispose();
         CloseWindow();
     }

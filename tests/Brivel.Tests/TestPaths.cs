@@ -1,20 +1,30 @@
+using System.Runtime.CompilerServices;
+
 namespace Brivel.Tests;
 
 /// <summary>Folders of the repository, found from wherever the test run starts.</summary>
 public static class TestPaths
 {
-    private static readonly Lazy<string> root = new(FindRoot);
+    private static readonly Lazy<string> root = new(() => FindRoot());
 
     public static string RepositoryRoot => root.Value;
 
     public static string Content => Path.Combine(RepositoryRoot, "content");
 
-    private static string FindRoot()
+    /// <summary>
+    /// Walks up from the test binaries, then the working directory, then this source file: builds with an
+    /// artifacts path outside the repository leave only the last inside it.
+    /// </summary>
+    private static string FindRoot([CallerFilePath] string sourceFile = "")
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        string[] starts = [AppContext.BaseDirectory, Directory.GetCurrentDirectory(), Path.GetDirectoryName(sourceFile) ?? ""];
+        foreach (var start in starts)
         {
-            if (File.Exists(Path.Combine(folder.FullName, "Brivel.slnx"))) return folder.FullName;
+            for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
+            {
+                if (File.Exists(Path.Combine(folder.FullName, "Brivel.slnx"))) return folder.FullName;
+            }
         }
-        throw new DirectoryNotFoundException($"No folder above {AppContext.BaseDirectory} holds Brivel.slnx.");
+        throw new DirectoryNotFoundException($"No folder above {string.Join(" or ", starts)} holds Brivel.slnx.");
     }
 }

@@ -1,3 +1,4 @@
+using Brivel.Engine.Audio;
 using Brivel.Engine.Cameras;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Input;
@@ -55,6 +56,7 @@ public sealed class World : IDisposable
     public IRenderer Renderer => Services.Renderer;
     public KeyValueStore LocalStore => Services.LocalStore;
     public IPlatform Platform => Services.Platform;
+    public IAudioDevice Audio => Services.Audio;
     public int TargetFrameRate { get; set; } = 60;
     public bool QuitRequested { get; private set; }
 
@@ -88,6 +90,8 @@ public sealed class World : IDisposable
         Services.InputSource.Poll(Input);
         Ui.RoutePointer(Input);
 
+        // Start comes before a behaviour's first fixed step as well as its first update.
+        ForEachLiveBehaviour(StartOnce);
         while (Time.FixedAccumulator >= Time.FixedDeltaTime)
         {
             Time.FixedAccumulator -= Time.FixedDeltaTime;
@@ -96,11 +100,7 @@ public sealed class World : IDisposable
 
         ForEachLiveBehaviour(static b =>
         {
-            if (!b.HasStarted)
-            {
-                b.HasStarted = true;
-                b.Start();
-            }
+            StartOnce(b);
             if (b.IsActiveAndEnabled) b.Update();
         });
 
@@ -112,6 +112,13 @@ public sealed class World : IDisposable
 
         Renderer.Clear(Graphics.Color.Black);
         Ui.Draw(Renderer);
+    }
+
+    private static void StartOnce(Behaviour behaviour)
+    {
+        if (behaviour.HasStarted) return;
+        behaviour.HasStarted = true;
+        behaviour.Start();
     }
 
     private void PumpDispatcher()

@@ -35,8 +35,8 @@ public sealed class KeyValueStore
     public int GetInt(string key, int defaultValue)
     {
         if (!values.TryGetValue(key, out var node) || node is null) return defaultValue;
-        if (node is JsonValue value && value.TryGetValue(out long number) && number is >= int.MinValue and <= int.MaxValue)
-            return (int)number;
+        // Read as int: a value set in this run holds an int, and asking it for a long fails.
+        if (node is JsonValue value && value.TryGetValue(out int number)) return number;
         Log.Warning($"Local setting '{key}' holds {node.ToJsonString()}, not an integer; using {defaultValue}.");
         return defaultValue;
     }

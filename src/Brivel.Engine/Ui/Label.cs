@@ -22,6 +22,9 @@ public sealed class Label : Graphic
     public bool Wrap { get; set; } = true;
     public Color? ShadowColor { get; set; }
 
+    private (string Text, float FontSize, FontStyle Style, bool Wrap, float Width, float Height) cachedFor;
+    private (IReadOnlyList<string> Lines, float Size) cachedLayout;
+
     /// <summary>The lines and the size the text is drawn at inside a box of the given width and height.</summary>
     public (IReadOnlyList<string> Lines, float Size) Layout(ITextMeasurer measurer, float width, float height)
     {
@@ -60,7 +63,14 @@ public sealed class Label : Graphic
     {
         if (Text.Length == 0) return;
         var renderer = context.Renderer;
-        var (lines, size) = Layout(renderer, rect.Width, rect.Height);
+        // Laying text out measures every word; do it again only when the text or its box changed.
+        var key = (Text, FontSize, Style, Wrap, rect.Width, rect.Height);
+        if (key != cachedFor || cachedLayout.Lines is null)
+        {
+            cachedLayout = Layout(renderer, rect.Width, rect.Height);
+            cachedFor = key;
+        }
+        var (lines, size) = cachedLayout;
         var lineHeight = size * LineSpacing;
         var blockHeight = lines.Count * lineHeight - (lineHeight - size);
         var y = VerticalAlignment switch

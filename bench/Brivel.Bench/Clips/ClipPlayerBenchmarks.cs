@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+using BenchmarkDotNet.Attributes;
+using Brivel.Engine.Clips;
+using Brivel.Engine.Graphics;
+
+namespace Brivel.Bench.Clips;
+
+/// <summary>One frame of the shipped clips, as the game draws them every frame; steady state must not allocate.</summary>
+[MemoryDiagnoser]
+public class ClipPlayerBenchmarks
+{
+    private const float FrameTime = 1f / 60f;
+    private static readonly Rect area = new(40f, 200f, 1000f, 600f);
+
+    private readonly NullRenderer renderer = new();
+    private ClipPlayer[] players = [];
+    private ClipPlayer busiest = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var library = ClipLibrary.LoadFolder(ClipsFolder());
+        players = [.. library.Names.Order(StringComparer.Ordinal).Select(name => new ClipPlayer(library.Find(name)))];
+        foreach (var player in players) player.Play();
+        busiest = players.MaxBy(CallsPerFrame)!;
+    }
+
+    /// <summary>The clip with the most draw calls in its first frame.</summary>
+    [Benchmark]
+    public void BusiestClipFrame()
+    {
+        busiest.Advance(FrameTime);
+        busiest.Render(renderer, area);
+    }
+
+    /// <summary>One frame of every clip; divide by the clip count for the average clip.</summary>
+    [Benchmark]
+    public void EveryClipFrame()
+    {
+        foreach (var player in players)
+        {
+            player.Advance(FrameTime);
+            player.Render(renderer, area);
+        }
+    }
+
+    private int CallsPerFrame(ClipPlayer player)
+    {
+        var before = renderer.Calls;
+        player.RenderFrame(renderer, area, 0f);
+        return renderer.Calls - before;
+    }
+
+    private static string ClipsFolder([CallerFilePath] string sourceFile = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(sourceFile)!, "..", "..", "..", "content", "Clips"));
+}

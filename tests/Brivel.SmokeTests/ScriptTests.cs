@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Xunit;
+
+namespace Brivel.SmokeTests;
+
+/// <summary>The executable's script player, headless: the same path tests and tools use to drive the game.</summary>
+public sealed class ScriptTests
+{
+    [Fact]
+    public void A_script_opens_the_level_popup_and_closes_it_again()
+    {
+        using var game = new GameProcess();
+        var dump = game.DataFile("dump.json");
+        var script = game.DataFile("open-level.txt");
+        File.WriteAllLines(script,
+        [
+            "wait 10",
+            "expect-state Start",
+            "click PlayButton",
+            "wait 20",
+            "expect-state LevelSelection",
+            $"dump {dump}",
+            "click CloseButton",
+            "wait 20",
+            "expect-state Start",
+            "quit",
+        ]);
+
+        var exitCode = game.Run("--headless", "--script", script);
+
+        Assert.True(exitCode == 0, $"The script failed ({exitCode}):\n{game.Output}");
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal("LevelSelection", json.RootElement.GetProperty("state").GetString());
+        var names = json.RootElement.GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("name").GetString()).ToList();
+        Assert.Contains("LevelTitle", names);
+        Assert.Contains("PlayButton", names);
+    }
+
+    [Theory]
+    [InlineData("click NoSuchButton", "no visible widget is named 'NoSuchButton'")]
+    [InlineData("expect-state Standard", "the state is")]
+    [InlineData("jump 3", "unknown step 'jump'")]
+    public void A_step_that_cannot_be_done_ends_the_run_with_code_3(string step, string reason)
+    {
+        using var game = new GameProcess();
+        var script = game.DataFile("bad.txt");
+        File.WriteAllLines(script, ["wait 10", step, "quit"]);
+
+        var exitCode = game.Run("--headless", "--script", script);
+
+        Assert.Equal(3, exitCode);
+        Assert.Contains(reason, game.Output);
+    }
+}

@@ -1,0 +1,17 @@
+using Brivel.Game.Core;
+
+namespace Brivel.Tests.Game.Core.Fixtures;
+
+/// <summary>Common ways into the running game.</summary>
+public static class GameSteps
+{
+    public static GameController Game => GameController.Instance ?? throw new InvalidOperationException("No game controller is running.");
+
+    /// <summary>Starts the game and plays frames until the start-up chain has reached the map.</summary>
+    public static TestWorld StartAtMap(this TestWorld world, string? contentRoot = null)
+    {
+        world.StartGame(contentRoot);
+        world.StepUntil(() => Game.IsEnabledState(StateType.Start));
+        return world;
+    }
+}
