@@ -8,12 +8,14 @@ public sealed class ClipDef
 
     private readonly ClipLayer[] layers;
 
-    public ClipDef(string name, float duration, ClipBackground background, IEnumerable<ClipLayer> layers)
+    public ClipDef(string name, float duration, ClipBackground background, IEnumerable<ClipLayer> layers, float posterTime = 0f)
     {
         if (!(duration > 0f)) throw new ArgumentOutOfRangeException(nameof(duration), duration, "A clip must last longer than zero seconds.");
+        if (posterTime < 0f || posterTime > duration) throw new ArgumentOutOfRangeException(nameof(posterTime), posterTime, "The poster frame must lie within the clip.");
         Name = name;
         Duration = duration;
         Background = background;
+        PosterTime = posterTime;
         this.layers = [.. layers];
     }
 
@@ -23,6 +25,9 @@ public sealed class ClipDef
     public float Duration { get; }
 
     public ClipBackground Background { get; }
+
+    /// <summary>The moment that tells the phrase best, for a still picture of the clip (the bonus picture).</summary>
+    public float PosterTime { get; }
 
     public IReadOnlyList<ClipLayer> Layers => layers;
 

@@ -81,7 +81,7 @@ internal sealed class ClipJsonReader(string fileName)
         parent.TryGetProperty(key, out var value) ? Vector(value, Join(path, key)) : fallback;
 
     /// <summary>A number for both components or a pair.</summary>
-    public Vector2 Pair(JsonElement element, string path) => Whole(element, path, ReadScale);
+    public Vector2 Pair(JsonElement element, string path) => Whole(element, path, ReadPair);
 
     public Color Color(JsonElement element, string path)
     {
@@ -175,11 +175,16 @@ internal sealed class ClipJsonReader(string fileName)
         return new Vector2(Number(items[0], path), Number(items[1], path));
     }
 
+    private Vector2 ReadPair(ReadOnlySpan<JsonElement> items, string path, out int used) =>
+        items.Length >= 2 && items[1].ValueKind == JsonValueKind.Number
+            ? ReadVector(items, path, out used)
+            : new Vector2(ReadFloat(items, path, out used));
+
     private Vector2 ReadScale(ReadOnlySpan<JsonElement> items, string path, out int used)
     {
-        if (items.Length >= 2 && items[1].ValueKind == JsonValueKind.Number) return ReadVector(items, path, out used);
-        var uniform = ReadFloat(items, path, out used);
-        return new Vector2(uniform, uniform);
+        var scale = ReadPair(items, path, out used);
+        // A back end may cull triangles drawn mirrored, so mirrored shapes are drawn from mirrored points instead.
+        return scale.X >= 0f && scale.Y >= 0f ? scale : throw Error(path, "must not be negative; mirror a shape by its points.");
     }
 
     private Color ReadColor(ReadOnlySpan<JsonElement> items, string path, out int used)

@@ -5,10 +5,11 @@ using Brivel.Engine.Graphics;
 namespace Brivel.Engine.Clips;
 
 /// <summary>
-/// Reads clips from JSON. A clip is <c>{ "name", "duration", "background", "layers" }</c>; the background is
-/// a colour or <c>{ "top", "bottom" }</c>. Every layer has a <c>kind</c> (group, rect, circle, ellipse,
-/// triangle, polygon, line, glyph, text, particles), its own fields, and the animated <c>position</c>,
-/// <c>scale</c>, <c>rotation</c>, <c>color</c> and <c>opacity</c>: each a constant or keyframes
+/// Reads clips from JSON. A clip is <c>{ "name", "duration", "poster", "background", "layers" }</c>: the
+/// optional poster is the time of the clip's still picture, the background a colour or
+/// <c>{ "top", "bottom" }</c>. Every layer has a <c>kind</c> (group, rect, circle, ellipse, triangle, polygon,
+/// line, glyph, text, particles), its own fields, and the animated <c>position</c>, <c>scale</c>,
+/// <c>rotation</c>, <c>color</c> and <c>opacity</c>: each a constant or keyframes
 /// <c>[[time, value..., "ease"], ...]</c> with eases linear, inQuad, outQuad, inOutQuad (any tween ease) or step.
 /// </summary>
 public static class ClipLoader
@@ -31,7 +32,7 @@ public static class ClipLoader
             "thickness", "colors", "fade", "spin", "wobble", "wobbleFrequency"),
     };
 
-    private static readonly HashSet<string> clipFields = ["name", "duration", "background", "layers"];
+    private static readonly HashSet<string> clipFields = ["name", "duration", "poster", "background", "layers"];
     private static readonly HashSet<string> gradientFields = ["top", "bottom"];
 
     public static ClipDef Load(string path) => Parse(File.ReadAllText(path), path);
@@ -59,9 +60,11 @@ public static class ClipLoader
             var duration = reader.Number(reader.Required(root, "duration", ""), "duration");
             if (duration <= 0f) throw reader.Error("duration", "must be longer than zero seconds.");
             reader.Duration = duration;
+            var poster = reader.Number(root, "poster", "", 0f);
+            if (poster < 0f || poster > duration) throw reader.Error("poster", "must lie within the clip.");
             var background = Background(reader, reader.Required(root, "background", ""));
             var layers = Layers(reader, reader.Required(root, "layers", ""), "layers");
-            return new ClipDef(name, duration, background, layers);
+            return new ClipDef(name, duration, background, layers, poster);
         }
     }
 

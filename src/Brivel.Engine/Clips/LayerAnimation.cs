@@ -6,8 +6,6 @@ namespace Brivel.Engine.Clips;
 /// <summary>What every layer animates: where it is, its size, turn, colour and opacity.</summary>
 public sealed record LayerAnimation
 {
-    public static LayerAnimation Still { get; } = new();
-
     public string? Name { get; init; }
 
     public KeyframeTrack<Vector2> Position { get; init; } = KeyframeTracks.Constant(Vector2.Zero);

@@ -15,12 +15,9 @@ public sealed class TextLayer(LayerAnimation animation) : ClipLayer(animation)
     /// <summary>True for a single symbol; false for a hint word.</summary>
     public bool IsGlyph { get; init; }
 
-    private protected override void Draw(IRenderer renderer, float time, float duration, Color color, Color tint) =>
-        DrawCentred(renderer, Text, Vector2.Zero, Size, Style, color);
-
-    internal static void DrawCentred(IRenderer renderer, string text, Vector2 centre, float size, FontStyle style, Color color)
+    private protected override void Draw(IRenderer renderer, float time, float duration, Color color, Color tint)
     {
-        var extent = renderer.Measure(text, size, style);
-        renderer.DrawText(text, centre - extent / 2f, size, style, color);
+        var extent = renderer.Measure(Text, Size, Style);
+        renderer.DrawText(Text, -extent / 2f, Size, Style, color);
     }
 }

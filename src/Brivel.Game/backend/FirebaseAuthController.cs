@@ -1,6 +1,7 @@
 using System.Collections;
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
+using Brivel.Game.Core.States;
 using Brivel.Game.Core.Views;
 
 namespace Brivel.Game.Backend;
@@ -22,6 +23,19 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     private IEnumerator SignIn()
     {
         yield return null;
+        // A failure here (the id cannot be saved, say) must not leave a silent loading screen.
+        try
+        {
+            CompleteSignIn();
+        }
+        catch (Exception exception)
+        {
+            LoadingState.ShowSetUpFailure(exception);
+        }
+    }
+
+    private static void CompleteSignIn()
+    {
         var settings = GameController.Instance!.SaveSettings;
         if (settings.UserID.Length == 0)
         {

@@ -44,7 +44,7 @@ public static class AdminTool
         var build = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string argument in new[]
         {
-            "build", Path.Combine(RepositoryPaths.Root, "tools", "Brivel.Admin", "Brivel.Admin.csproj"),
+            "build", Path.Combine(TestPaths.RepositoryRoot, "tools", "Brivel.Admin", "Brivel.Admin.csproj"),
             "--artifacts-path", Path.Combine(output, "artifacts"), "-o", Path.Combine(output, "bin"), "-nologo", "-v", "q",
         })
         {

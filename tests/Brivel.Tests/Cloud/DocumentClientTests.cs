@@ -232,7 +232,7 @@ public sealed class DocumentClientTests
     [Fact]
     public async Task SeedingCreatesTheConfigDocumentsOfANewDatabaseOnly()
     {
-        string seed = Path.Combine(RepositoryPaths.Root, "content", "Config");
+        string seed = Path.Combine(TestPaths.RepositoryRoot, "content", "Config");
         using var world = new CloudWorld(seed);
         DocumentAdmin admin = world.Database.Admin;
         Assert.True(world.Database.WasCreated);

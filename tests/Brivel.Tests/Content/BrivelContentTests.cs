@@ -19,8 +19,19 @@ public sealed class BrivelContentTests
     private static IReadOnlyList<(string File, BrivelDef Def)> LoadBrivels() =>
         [.. Directory.GetFiles(Path.Combine(TestPaths.Content, "Brivels"), "*.json")
             .Order(StringComparer.Ordinal)
-            .Select(file => (file, JsonSerializer.Deserialize<BrivelDef>(File.ReadAllText(file))
-                ?? throw new InvalidDataException($"{file}: holds no brivel.")))];
+            .Select(file => (file, Parse(file)))];
+
+    private static BrivelDef Parse(string file)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<BrivelDef>(File.ReadAllText(file)) ?? throw new InvalidDataException($"{file}: holds no brivel.");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{file}: {e.Path}: {e.Message}", e);
+        }
+    }
 
     private static IEnumerable<BrivelDef> OfType(BrivelType type) => Brivels.Select(b => b.Def).Where(def => def.Type == type);
 

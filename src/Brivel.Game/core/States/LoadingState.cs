@@ -22,8 +22,14 @@ public sealed class LoadingState(StateType stateType, params State[] children) :
         }
         catch (Exception exception)
         {
-            Log.Error("ERROR: " + exception.Message);
-            ViewController.Instance?.GetView<LoadingView>(StateType.Loading)?.ToggleNoConnectionPopup(true);
+            ShowSetUpFailure(exception);
         }
+    }
+
+    /// <summary>A failed tooltip or sign-in set-up: logged, and the no-connection pop-up offers the retry.</summary>
+    public static void ShowSetUpFailure(Exception exception)
+    {
+        Log.Error("ERROR: " + exception.Message);
+        ViewController.Instance?.GetView<LoadingView>(StateType.Loading)?.ToggleNoConnectionPopup(true);
     }
 }

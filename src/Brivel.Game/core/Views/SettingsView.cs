@@ -26,12 +26,14 @@ public sealed class SettingsView : PopupView
     public static SettingsView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "SettingsView");
-        var card = UiBuilder.PopupCard(root, "SettingsCard", 940f, 1100f);
+        // The map is exited under the settings, so the screen brings its own backdrop.
+        UiBuilder.Background(root);
+        var card = UiBuilder.PopupCard(root, "SettingsCard", 940f, 720f);
         var title = UiBuilder.Text(card, "SettingsTitle", "Settings", Theme.HeadingSize + 8f, Theme.TextDark, FontStyle.Bold);
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(800, 100));
 
         var info = UiBuilder.Panel(card, "InfoPanel", Theme.PanelMuted, shadow: false);
-        info.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(820, 260));
+        info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(820, 260));
         var version = InfoLine(info.GameObject, "VersionText", 30f);
         var configVersion = InfoLine(info.GameObject, "ConfigVersionText", 105f);
         var userId = InfoLine(info.GameObject, "UserIdText", 180f);

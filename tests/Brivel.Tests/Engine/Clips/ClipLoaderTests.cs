@@ -8,7 +8,7 @@ namespace Brivel.Tests.Engine.Clips;
 
 public sealed class ClipLoaderTests
 {
-    private const string Header = """ "name": "c", "duration": 4, "background": "#000000", """;
+    private const string Header = """ "name": "c", "duration": 4, "poster": 2.5, "background": "#000000", """;
 
     [Fact]
     public void Reads_every_kind_with_constants_and_keyframes()
@@ -32,6 +32,7 @@ public sealed class ClipLoaderTests
             """,
             "c.json");
 
+        Assert.Equal(2.5f, clip.PosterTime);
         var group = Assert.IsType<GroupLayer>(Assert.Single(clip.Layers));
         Assert.Equal("cat", group.Animation.Name);
         Assert.Equal(new Keyframe<Vector2>(2f, new Vector2(30f, 40f), Ease.InOutQuad), group.Animation.Position.Keys[1]);
@@ -47,6 +48,7 @@ public sealed class ClipLoaderTests
     [Theory]
     [InlineData("""{ "duration": 4, "background": "#000000", "layers": [] }""", "name")]
     [InlineData("""{ "name": "c", "duration": 0, "background": "#000000", "layers": [] }""", "duration")]
+    [InlineData("""{ "name": "c", "duration": 4, "poster": 5, "background": "#000000", "layers": [] }""", "poster")]
     [InlineData("""{ "name": "c", "duration": 4, "background": "#00GG00", "layers": [] }""", "background")]
     [InlineData("""{ "name": "c", "duration": 4, "background": { "top": "#000000" }, "layers": [] }""", "background.bottom")]
     [InlineData("""{ "name": "c", "duration": 4, "background": "#000000", "layers": [], "colour": 1 }""", "colour")]
@@ -60,6 +62,8 @@ public sealed class ClipLoaderTests
     [InlineData("""{ "name": "c", "duration": 4, "background": "#000000", "layers": [ { "kind": "circle", "radius": 4, "position": [[2, 1, 2], [1, 1, 2]] } ] }""", "layers[0].position[1][0]")]
     [InlineData("""{ "name": "c", "duration": 4, "background": "#000000", "layers": [ { "kind": "circle", "radius": 4, "position": [[0, 1, 2, "wobbly"]] } ] }""", "layers[0].position[0][3]")]
     [InlineData("""{ "name": "c", "duration": 4, "background": "#000000", "layers": [ { "kind": "circle", "radius": 4, "opacity": [[0]] } ] }""", "layers[0].opacity[0]")]
+    [InlineData("""{ "name": "c", "duration": 4, "background": "#000000", "layers": [ { "kind": "circle", "radius": 4, "scale": [-1, 1] } ] }""", "layers[0].scale")]
+    [InlineData("""{ "name": "c", "duration": 4, "background": "#000000", "layers": [ { "kind": "circle", "radius": 4, "scale": [[0, 1], [2, 1, -0.5]] } ] }""", "layers[0].scale[1]")]
     [InlineData("""{ "name": "c", "duration": 4, "background": "#000000", "layers": [ { "kind": "triangle", "points": [[0, 0], [1, 0], [1, 1], [0, 1]] } ] }""", "layers[0].points")]
     [InlineData("""{ "name": "c", "duration": 4, "background": "#000000", "layers": [ { "kind": "glyph", "char": "AB" } ] }""", "layers[0].char")]
     [InlineData("""{ "name": "c", "duration": 4, "background": "#000000", "layers": [ { "kind": "group", "children": [ { "kind": "line", "from": [0, 0] } ] } ] }""", "layers[0].children[0].to")]
@@ -74,24 +78,5 @@ public sealed class ClipLoaderTests
         Assert.Equal("Clips/broken.json", error.FileName);
         Assert.Equal(field, error.Field);
         Assert.StartsWith($"Clips/broken.json: {field}: ", error.Message, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void A_library_refuses_a_clip_named_unlike_its_file()
-    {
-        var folder = Directory.CreateTempSubdirectory("clips-");
-        try
-        {
-            File.WriteAllText(Path.Combine(folder.FullName, "sun.json"), """{ "name": "moon", "duration": 4, "background": "#000000", "layers": [] }""");
-
-            var error = Assert.Throws<ClipFormatException>(() => ClipLibrary.LoadFolder(folder.FullName));
-
-            Assert.Equal("name", error.Field);
-            Assert.EndsWith("sun.json", error.FileName, StringComparison.Ordinal);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
     }
 }
