@@ -36,6 +36,7 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
     private bool isVibrationEnabled;
     private MusicType previousMusic = MusicType.Menu;
     private (MusicType Type, bool Loop)? waitingMusic;
+    private MusicType? loopingMusic;
 
     public bool IsAudioEnabled => isAudioEnabled;
     public bool IsMusicEnabled => isMusicEnabled;
@@ -85,8 +86,12 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
             return;
         }
         if (!musicSetupsDictionary.TryGetValue(type, out var setup)) return;
+        // The map asks for its tune every time it is shown again; a tune already looping carries on.
+        if (loop && loopingMusic == type) return;
         waitingMusic = setup.Clip is null ? (type, loop) : null;
-        if (setup.Clip is { } clip) musicAudioSource.PlayMusic(clip, loop, setup.Volume);
+        if (setup.Clip is not { } clip) return;
+        musicAudioSource.PlayMusic(clip, loop, setup.Volume);
+        loopingMusic = loop ? type : null;
     }
 
     public void PlaySound(SoundType type, float volumeScale)
