@@ -3,6 +3,7 @@ using System.Text.Json;
 using Brivel.Engine.Content;
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
+using Brivel.Game.Play;
 
 namespace Brivel.Game.Backend;
 
@@ -66,6 +67,40 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
             ? number
             : throw new FormatException($"'{part}' is not a version number.");
+
+    // Until the document database stands behind these, the player's records live in memory for the run.
+    private readonly Dictionary<BrivelType, Dictionary<string, LevelProgress>> levelProgress = [];
+    private readonly Dictionary<BrivelType, int> levelIndices = [];
+    private readonly Dictionary<string, double> statistics = new(StringComparer.Ordinal);
+
+    public Dictionary<string, LevelProgress> LoadAllStandardLevelProgress() => new(ProgressOf(BrivelType.Standard));
+
+    public LevelProgress LoadStandardLevelProgress(string id) =>
+        ProgressOf(BrivelType.Standard).TryGetValue(id, out var progress) ? progress : new LevelProgress();
+
+    public void SaveLevelProgressData(LevelProgress newProgress, BrivelType brivelType, string id) => ProgressOf(brivelType)[id] = newProgress;
+
+    /// <summary>The stored index of a mode; -1 for the random mode until its first draw.</summary>
+    public int LoadLevelIndex(BrivelType type) =>
+        type == BrivelType.Random && !GameController.Instance!.SaveSettings.RandomStandardIndexInitialized
+            ? -1
+            : levelIndices.GetValueOrDefault(type);
+
+    public void SaveLevelIndex(int newProgress, BrivelType brivelType) => levelIndices[brivelType] = newProgress;
+
+    public Dictionary<string, double> LoadAllUserStats() => new(statistics);
+
+    public Task SaveStatisticsData(string id, double value)
+    {
+        statistics[id] = value;
+        return Task.CompletedTask;
+    }
+
+    private Dictionary<string, LevelProgress> ProgressOf(BrivelType type)
+    {
+        if (!levelProgress.TryGetValue(type, out var records)) levelProgress[type] = records = new(StringComparer.Ordinal);
+        return records;
+    }
 
     public Task SetStarterBalances() => Task.CompletedTask;
 

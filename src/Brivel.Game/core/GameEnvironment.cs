@@ -21,6 +21,9 @@ public sealed class GameEnvironment(string contentRoot, string dataDirectory, Bu
     public BuildSettings BuildSettings { get; } = buildSettings;
     public ContentLoader Content { get; } = new(contentRoot);
 
+    /// <summary>The UTC clock of game code; tests put a fake one here.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     public static BuildSettings LoadBuildSettings(string contentRoot) =>
         new ContentLoader(contentRoot).Load<BuildSettings>("Build", "BuildSettings.json");
 }
