@@ -47,7 +47,11 @@ public sealed class TestWorld : IDisposable
         for (var i = 0; i < frames; i++) World.RunFrame(FrameTime);
     }
 
-    /// <summary>Steps frames until the condition holds; fails after the limit so a hang is a clear failure.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds. Past the frame limit it keeps stepping, a little slower, while
+    /// real background work (file and database reads of the start-up) may still be finishing; it fails after
+    /// a few seconds of that so a hang is a clear failure.
+    /// </summary>
     public void StepUntil(Func<bool> condition, int maxFrames = 600)
     {
         for (var i = 0; i < maxFrames; i++)
@@ -55,7 +59,13 @@ public sealed class TestWorld : IDisposable
             if (condition()) return;
             World.RunFrame(FrameTime);
         }
-        if (!condition()) throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+        var deadline = Environment.TickCount64 + 10_000;
+        while (!condition())
+        {
+            if (Environment.TickCount64 > deadline) throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+            Thread.Sleep(1);
+            World.RunFrame(FrameTime);
+        }
     }
 
     public void Dispose()

@@ -12,6 +12,9 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public bool IsMusicLooping { get; private set; }
 
+    /// <summary>How many times music was started, so a restart of the same tune shows.</summary>
+    public int MusicStarts { get; private set; }
+
     public float MusicVolume { get; set; } = 1f;
 
     public float MusicPitch { get; set; } = 1f;
@@ -27,6 +30,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(clip);
         Music = clip;
+        MusicStarts++;
         IsMusicLooping = loop;
         MusicVolume = volume;
     }

@@ -68,6 +68,12 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 if (!string.Equals(state, step.Argument, StringComparison.Ordinal))
                     throw new ScriptFailedException($"{step}: the state is {state}, not {step.Argument}.");
                 return false;
+            case "state":
+                // Opens a screen directly, so a gallery can show every view without playing up to it.
+                if (!Enum.TryParse<StateType>(step.Argument, out var target) || !Enum.IsDefined(target))
+                    throw new ScriptFailedException($"{step}: '{step.Argument}' is not a state.");
+                GameController.Instance!.SetState(target, false);
+                return true;
             case "quit":
                 IsFinished = true;
                 world.Quit();

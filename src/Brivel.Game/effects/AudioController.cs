@@ -2,6 +2,7 @@ using Brivel.Engine.Audio;
 using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
+using Brivel.Game.Services;
 
 namespace Brivel.Game.Effects;
 
@@ -125,6 +126,26 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
         if (musicAudioSource is not null) musicAudioSource.MusicPitch = Math.Clamp(pitch, 0f, 1f);
     }
 
+    /// <summary>Whether a switch is on; a type outside the four reads as off.</summary>
+    public bool IsEnabled(AudioType type) => type switch
+    {
+        AudioType.Audio => isAudioEnabled,
+        AudioType.Music => isMusicEnabled,
+        AudioType.Sound => isSoundEnabled,
+        AudioType.Vibration => isVibrationEnabled,
+        _ => false,
+    };
+
+    /// <summary>Flips a switch and returns its new value; a type outside the four changes nothing.</summary>
+    public bool Toggle(AudioType type) => type switch
+    {
+        AudioType.Audio => ToggleMuteAudio(),
+        AudioType.Music => ToggleMuteMusic(),
+        AudioType.Sound => ToggleMuteSound(),
+        AudioType.Vibration => ToggleMuteVibration(),
+        _ => false,
+    };
+
     // The toggles are the player's own switches, so they are saved at once.
     public bool ToggleMuteAudio()
     {
@@ -196,6 +217,7 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
             settings.IsSoundEnabled = isSoundEnabled;
             settings.IsVibrationEnabled = isVibrationEnabled;
         }
+        App.Ads?.Mute(!isAudioEnabled);
         OnAudioChanged?.Invoke();
     }
 

@@ -11,4 +11,9 @@ public sealed class AdManager : Behaviour
     public void ShowBanner(string placement) => IsBannerShowing = IsBannerLoaded;
 
     public void HideBanner() => IsBannerShowing = false;
+
+    /// <summary>Adverts play without sound while the game's audio is off.</summary>
+    public bool IsMuted { get; private set; }
+
+    public void Mute(bool muted) => IsMuted = muted;
 }

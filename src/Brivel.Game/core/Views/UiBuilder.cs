@@ -66,7 +66,7 @@ public static class UiBuilder
     }
 
     /// <summary>A rounded button with a caption, a shadow and a pressed state; clicking runs the action.</summary>
-    public static Button Button(GameObject parent, string name, string caption, ButtonStyle style, PlayerAction? action = null)
+    public static AnimatedButton Button(GameObject parent, string name, string caption, ButtonStyle style, PlayerAction? action = null)
     {
         var node = new GameObject(name, parent);
         var face = node.AddComponent<Image>();
@@ -83,10 +83,7 @@ public static class UiBuilder
         var label = Text(node, "Caption", caption, Theme.BodySize + 4f, textColor, FontStyle.Bold);
         label.Rect.Stretch(12f);
         label.Wrap = false;
-        var button = node.AddComponent<Button>();
-        var feedback = node.AddComponent<PressFeedback>();
-        feedback.face = face;
-        feedback.normalColor = color;
+        var button = node.AddComponent<AnimatedButton>();
         if (action is not null) Bind(button, action);
         return button;
     }

@@ -201,12 +201,35 @@ public sealed class AudioControllerTests : IDisposable
     public void TheMenuTunePlaysLoopingWhenTheMapIsShown()
     {
         using var world = new TestWorld();
+
+        StartWithMenuTune(world);
+
+        Assert.True(Device(world).IsMusicLooping);
+    }
+
+    /// <summary>Starts the game and waits on the map until the menu tune has been rendered and plays.</summary>
+    private static MusicSetup StartWithMenuTune(TestWorld world)
+    {
         world.StartGame();
         world.StepUntil(() => GameController.Instance?.GetCurrentState() == StateType.Start);
         var menu = AudioController.Instance!.musicSetups.Single(setup => setup.Type == MusicType.Menu);
-
         StepUntilRendered(world, () => menu.Clip is not null && Device(world).Music == menu.Clip);
+        return menu;
+    }
 
-        Assert.True(Device(world).IsMusicLooping);
+    [Fact]
+    public void TheMenuTuneCarriesOnWhenTheMapIsShownAgainAfterAPopup()
+    {
+        using var world = new TestWorld();
+        var menu = StartWithMenuTune(world);
+        var starts = Device(world).MusicStarts;
+
+        GameController.Instance!.SetState(StateType.Settings, false);
+        world.Step(30);
+        GameController.Instance.SetState(StateType.Start, false);
+        world.Step(30);
+
+        Assert.Equal(starts, Device(world).MusicStarts);
+        Assert.Equal(menu.Clip, Device(world).Music);
     }
 }
