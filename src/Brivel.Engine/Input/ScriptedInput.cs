@@ -28,6 +28,32 @@ public sealed class ScriptedInput(IInputSource? fallback = null) : IInputSource
         });
     }
 
+    /// <summary>A press at one point, moved in even steps over the frames, and released at the other.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        pending.Enqueue(state =>
+        {
+            state.PointerPosition = from;
+            state.PointerPressed = true;
+            state.PointerHeld = true;
+        });
+        for (var i = 1; i <= frames; i++)
+        {
+            var point = Vector2.Lerp(from, to, i / (float)frames);
+            pending.Enqueue(state =>
+            {
+                state.PointerPosition = point;
+                state.PointerHeld = true;
+            });
+        }
+        pending.Enqueue(state =>
+        {
+            state.PointerPosition = to;
+            state.PointerReleased = true;
+            state.PointerHeld = false;
+        });
+    }
+
     public void PressKey(Key key) => pending.Enqueue(state => state.PressKey(key));
 
     public void Poll(InputState state)

@@ -15,7 +15,14 @@ public sealed class UiSystem
     private readonly SceneManager scenes;
     private readonly CameraBrain cameras;
     private readonly List<Canvas> canvasScratch = [];
+    /// <summary>How far a press must move, in canvas units, before it becomes a drag.</summary>
+    public const float DragThreshold = 24f;
+
     private IPointerHandler? pressed;
+    private IDragHandler? dragTarget;
+    private bool dragging;
+    private Vector2 pressPoint;
+    private Vector2 lastPointer;
 
     internal UiSystem(SceneManager scenes, CameraBrain cameras)
     {
@@ -117,16 +124,43 @@ public sealed class UiSystem
     {
         if (input.PointerPressed)
         {
-            pressed = HandlerAt(input.PointerPosition);
+            var hit = HitTest(input.PointerPosition);
+            pressed = hit?.GameObject.GetComponentInParent<IPointerHandler>();
+            dragTarget = hit?.GameObject.GetComponentInParent<IDragHandler>();
+            dragging = false;
+            pressPoint = lastPointer = input.PointerPosition;
             pressed?.OnPointerDown();
         }
         if (input.WheelDelta != 0f)
             HitTest(input.PointerPosition)?.GameObject.GetComponentInParent<IScrollHandler>()?.OnScroll(input.WheelDelta);
-        if (input.PointerReleased && pressed is { } handler)
+        if (input.PointerHeld && dragTarget is not null) FollowDrag(input.PointerPosition);
+        if (input.PointerReleased)
         {
-            pressed = null;
-            handler.OnPointerUp();
-            if (HandlerAt(input.PointerPosition) == handler) handler.OnPointerClick();
+            if (dragging) dragTarget?.OnEndDrag();
+            dragTarget = null;
+            dragging = false;
+            if (pressed is { } handler)
+            {
+                pressed = null;
+                handler.OnPointerUp();
+                if (HandlerAt(input.PointerPosition) == handler) handler.OnPointerClick();
+            }
         }
+    }
+
+    /// <summary>A press that moved far enough becomes a drag: the button it began on is released without a click.</summary>
+    private void FollowDrag(Vector2 pointer)
+    {
+        if (!dragging)
+        {
+            if (Vector2.Distance(pointer, pressPoint) < DragThreshold) return;
+            dragging = true;
+            pressed?.OnPointerUp();
+            pressed = null;
+            dragTarget!.OnBeginDrag();
+            lastPointer = pressPoint;
+        }
+        dragTarget!.OnDrag(pointer - lastPointer);
+        lastPointer = pointer;
     }
 }
