@@ -6,6 +6,7 @@ using Brivel.Engine.Logging;
 using Brivel.Engine.Raylib;
 using Brivel.Engine.Storage;
 using Brivel.Engine.Text;
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Debug;
 
@@ -29,7 +30,10 @@ public static class DesktopHost
         Log.AddSink(logFile);
 
         var contentRoot = ContentLoader.LocateRoot(AppContext.BaseDirectory);
-        var environment = new GameEnvironment(contentRoot, dataDirectory, GameEnvironment.LoadBuildSettings(contentRoot));
+        var environment = new GameEnvironment(contentRoot, dataDirectory, GameEnvironment.LoadBuildSettings(contentRoot))
+        {
+            DatabasePath = options.ResolveDatabasePath(dataDirectory),
+        };
         var fonts = FontFiles.FindOnSystem();
         if (fonts.Regular is null) Log.Warning("No TrueType font was found; using the built-in font.");
         var measurer = fonts.CreateMeasurer();
@@ -65,6 +69,9 @@ public static class DesktopHost
         if (options.ScreenshotPath is not null) Log.Warning($"Screenshots need a window; '{options.ScreenshotPath}' will not be written.");
         return Loop(world, input, options, script, (_, _) =>
         {
+            // Headless frames are far shorter than the database and sign-in take: hold them while those run, so
+            // --frames and scripts see the same game however fast the disk is.
+            BackendActivity.HoldWhileBusy(world);
             world.RunFrame(HeadlessFrameTime);
             foreach (var path in world.TakeScreenshotRequests())
                 Log.Warning($"Screenshots need a window; '{path}' was not written.");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brivel.Game.Core;
 
 namespace Brivel.Desktop;
 
@@ -6,6 +7,7 @@ namespace Brivel.Desktop;
 public sealed record DesktopOptions
 {
     public string? DataDirectory { get; init; }
+    public string? DatabasePath { get; init; }
     public bool Development { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -15,6 +17,8 @@ public sealed record DesktopOptions
     public const string Usage = """
         Usage: Brivel.Desktop [options]
           --data-dir DIR      where settings, the database and logs live
+          --database PATH     the player-data database (default: brivel.db in the data folder);
+                              data folders sharing one act as devices sharing the cloud
           --dev               development build (verbose state lines)
           --headless          no window; fixed frame time
           --frames N          run N frames, then exit
@@ -32,6 +36,7 @@ public sealed record DesktopOptions
             options = name switch
             {
                 "--data-dir" => options with { DataDirectory = Value() },
+                "--database" => options with { DatabasePath = Value() },
                 "--dev" => options with { Development = true },
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
@@ -58,4 +63,8 @@ public sealed record DesktopOptions
         var baseDirectory = !string.IsNullOrEmpty(xdg) ? xdg : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
         return Path.Combine(baseDirectory, "brivel");
     }
+
+    /// <summary>The database: the option, else the default file inside the data folder.</summary>
+    public string ResolveDatabasePath(string dataDirectory) =>
+        DatabasePath is not null ? Path.GetFullPath(DatabasePath) : Path.Combine(dataDirectory, GameEnvironment.DefaultDatabaseFileName);
 }

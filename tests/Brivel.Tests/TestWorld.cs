@@ -4,6 +4,7 @@ using Brivel.Engine.Input;
 using Brivel.Engine.Logging;
 using Brivel.Engine.Storage;
 using Brivel.Engine.Text;
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 
 namespace Brivel.Tests;
@@ -33,18 +34,32 @@ public sealed class TestWorld : IDisposable
     public RecordingPlatform Platform { get; } = new();
     public MemoryLogSink LogLines { get; } = new();
 
-    /// <summary>Starts the game on the repository's content, as the executable does.</summary>
-    public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null)
+    /// <summary>
+    /// Starts the game on the repository's content, as the executable does. Without a data folder the world
+    /// gets a fresh one of its own (the player's database lives there), removed when the world is disposed.
+    /// </summary>
+    public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null, string? databasePath = null)
     {
         var root = contentRoot ?? TestPaths.Content;
-        var environment = new GameEnvironment(root, dataDirectory ?? Path.GetTempPath(), GameEnvironment.LoadBuildSettings(TestPaths.Content));
+        dataDirectory ??= ownDataDirectory ??= Directory.CreateTempSubdirectory("brivel-world-").FullName;
+        var environment = new GameEnvironment(root, dataDirectory, GameEnvironment.LoadBuildSettings(TestPaths.Content))
+        {
+            DatabasePath = databasePath ?? Path.Combine(dataDirectory, GameEnvironment.DefaultDatabaseFileName),
+        };
         BrivelGame.Start(World, environment);
         return this;
     }
 
+    private string? ownDataDirectory;
+
+    /// <summary>Plays frames; while the game waits on its database or sign-in, game time is held (as headless runs do).</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) World.RunFrame(FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            BackendActivity.HoldWhileBusy(World);
+            World.RunFrame(FrameTime);
+        }
     }
 
     /// <summary>
@@ -57,7 +72,7 @@ public sealed class TestWorld : IDisposable
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return;
-            World.RunFrame(FrameTime);
+            Step();
         }
         var deadline = Environment.TickCount64 + 10_000;
         while (!condition())
@@ -72,5 +87,6 @@ public sealed class TestWorld : IDisposable
     {
         World.Dispose();
         Log.Reset();
+        if (ownDataDirectory is not null) Directory.Delete(ownDataDirectory, recursive: true);
     }
 }

@@ -1,18 +1,41 @@
 using System.Collections;
+using System.Globalization;
+using Brivel.Cloud.Accounts;
+using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
+using Brivel.Engine.Routines;
 using Brivel.Game.Core;
 using Brivel.Game.Core.States;
 using Brivel.Game.Core.Views;
+using Brivel.Game.Effects;
+using Brivel.Game.Services;
 
 namespace Brivel.Game.Backend;
 
 /// <summary>
-/// Signs the player in when loading starts. For now the account is a local anonymous one whose id is
-/// kept in the local settings; accounts held by the backend take its place.
+/// Signs the player in when loading starts (the saved session, a linked e-mail account or an anonymous one, or
+/// else a new anonymous account), then starts the start-up chain. Also links an e-mail address, restores an
+/// e-mail account, signs out and deletes the account for the settings pop-ups; each of those resumes on the main
+/// thread and returns what happened.
 /// </summary>
 public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthController>
 {
-    public static string? CurrentUserId { get; private set; }
+    public const float NoConnectionInterval = 3f;
+    public const float SignInTimeout = 5f;
+    public const string SignInTimepointKey = "firebaseaccess_signin_timepoint";
+    public const int MinimumPasswordLength = 6;
+
+    private Routine? timeoutCoroutine;
+
+    /// <summary>The signed-in account's id, or null when nobody is signed in.</summary>
+    public static string? CurrentUserId => CloudConnection.Current?.Auth.CurrentUserId;
+
+    /// <summary>
+    /// True when an e-mail address and password are linked, so the account can be restored elsewhere; an
+    /// account that is not linked is lost when it signs out.
+    /// </summary>
+    public static bool IsLinked =>
+        CloudConnection.Current?.Auth.CurrentUser is { } user && user.HasProvider(AccountProviders.Password) && user.Email is { } email && !IsAnonymousAddress(email);
 
     public override void Initialize() => StartRoutine(SignIn());
 
@@ -20,13 +43,58 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
 
     public override void Disable() => throw new NotImplementedException("FirebaseAuthController does not support Disable.");
 
+    private static LoadingView? LoadingView => ViewController.Instance?.GetView<LoadingView>(StateType.Loading);
+
     private IEnumerator SignIn()
     {
-        yield return null;
+        // The backend's availability: the database (with its accounts) must open. While it does not, the
+        // no-connection pop-up comes back every few seconds; its retry reloads the scene and tries again.
+        var opening = CloudConnection.OpenAsync();
+        BackendActivity.Track(opening);
+        var unavailableFor = 0f;
+        var reported = false;
+        while (!opening.IsCompletedSuccessfully)
+        {
+            if (opening.IsFaulted && !reported)
+            {
+                reported = true;
+                var message = "Could not resolve all platform dependencies: " + opening.Exception!.GetBaseException().Message;
+                AnalyticsManager.Instance?.SendErrorEvent(ErrorSeverity.Error, message);
+                Log.Error(message);
+            }
+            unavailableFor += Time.UnscaledDeltaTime;
+            if (unavailableFor > NoConnectionInterval)
+            {
+                LoadingView?.ToggleNoConnectionPopup(true);
+                Log.Error("No internet");
+                unavailableFor = 0f;
+            }
+            yield return null;
+        }
+        Log.Info("Platform services available; initialised.");
+
+        Log.Info("STARTED TIMEOUT!");
+        timeoutCoroutine = StartRoutine(Timeout());
+        var login = AutoLogin(opening.Result.Auth);
+        BackendActivity.Track(login);
+        yield return Wait.ForTask(login);
+        if (!login.IsCompletedSuccessfully || CurrentUserId is null)
+        {
+            // Nobody is signed in: the timeout shows the no-connection pop-up.
+            Log.Error("ERROR: " + (login.Exception?.GetBaseException().Message ?? "No user is signed in."));
+            yield break;
+        }
+
+        Log.Info("STOPPED TIMEOUT!");
+        StopRoutine(timeoutCoroutine);
+        timeoutCoroutine = null;
+        Log.Info("Login done. Initializing other stuff now");
         // A failure here (the id cannot be saved, say) must not leave a silent loading screen.
         try
         {
-            CompleteSignIn();
+            RememberUserId();
+            LoadingView?.ToggleNoConnectionPopup(false);
+            FirebaseController.Instance?.Initialize();
         }
         catch (Exception exception)
         {
@@ -34,20 +102,138 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
         }
     }
 
-    private static void CompleteSignIn()
+    private static IEnumerator Timeout()
     {
-        var settings = GameController.Instance!.SaveSettings;
-        if (settings.UserID.Length == 0)
-        {
-            settings.UserID = Guid.NewGuid().ToString("N");
-            GameController.Instance.UpdateSaveSettings();
-        }
-        CurrentUserId = settings.UserID;
-        Log.Info("Anonymous Auth user: " + CurrentUserId);
-        Log.Info("Login done. Initializing other stuff now");
-        ViewController.Instance?.GetView<LoadingView>(StateType.Loading)?.ToggleNoConnectionPopup(false);
-        FirebaseController.Instance?.Initialize();
+        yield return Wait.RealSeconds(SignInTimeout);
+        LoadingView?.ToggleNoConnectionPopup(true);
     }
 
-    public void SignOut() => CurrentUserId = null;
+    /// <summary>A saved session (e-mail or anonymous) stays signed in; otherwise a new anonymous account for this device.</summary>
+    private static async Task AutoLogin(AccountClient auth)
+    {
+        // A linked e-mail account restored from the session stays as it is.
+        if (auth.CurrentUser is { IsAnonymous: false }) return;
+        var user = await auth.SignInAnonymouslyAsync();
+        Log.Info("Anonymous Auth user: " + user.UserId);
+        if (user.DisplayName is null)
+        {
+            await auth.UpdateDisplayNameAsync("Player-" + Guid.NewGuid().ToString()[..8]);
+            Log.Info("New anonymous user created.");
+        }
+        else
+        {
+            Log.Info("Anonymous login done!");
+        }
+    }
+
+    /// <summary>The settings screen shows the id from the local settings.</summary>
+    private static void RememberUserId()
+    {
+        var game = GameController.Instance;
+        if (game is null || game.SaveSettings.UserID == CurrentUserId) return;
+        game.SaveSettings.UserID = CurrentUserId!;
+        game.UpdateSaveSettings();
+    }
+
+    /// <summary>Links an e-mail address and password to the signed-in account; the user id and its data stay.</summary>
+    public async Task<AccountResult> Link(string email, string password)
+    {
+        if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Email can't be linked with current user.");
+        if (email.Length == 0) return AccountResult.Failed("The email field is empty.");
+        if (password.Length == 0) return AccountResult.Failed("The password field is empty.");
+        if (password.Length < MinimumPasswordLength) return AccountResult.Failed("The password field need to have 6 letters/numbers.");
+        if (!email.Contains('@', StringComparison.Ordinal)) return AccountResult.Failed("Email with wrong format.");
+        if (IsLinked) return AccountResult.Done;
+        var result = await Run("LinkWithEmailAndPasswordAsync", () => auth.LinkWithEmailAndPasswordAsync(email, password));
+        if (result.Success) SetRecentLoginNow();
+        return result;
+    }
+
+    /// <summary>Signs in an e-mail account on this device and restarts the game on it.</summary>
+    public async Task<AccountResult> RestoreAccount(string email, string password)
+    {
+        if (CloudConnection.Current?.Auth is not { } auth) return AccountResult.Failed("The game's servers cannot be reached.");
+        await (FirestoreController.Instance?.WhenWritesCommitted() ?? Task.CompletedTask);
+        var result = await Run("RestoreAccountRoutine", () => auth.SignInWithEmailAndPasswordAsync(email, password));
+        if (!result.Success) return result with { PasswordInvalid = result.Message == AccountException.InvalidCredentialsMessage };
+        SetRecentLoginNow();
+        FirestoreController.Instance?.Close();
+        GameController.Instance?.ReloadMainScene();
+        return result;
+    }
+
+    /// <summary>
+    /// Signs out and ends the run; the next start signs in a new anonymous account. The local settings are reset
+    /// only once the sign-out worked.
+    /// </summary>
+    public async Task<AccountResult> SignOut()
+    {
+        if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Nobody is signed in.");
+        await (FirestoreController.Instance?.WhenWritesCommitted() ?? Task.CompletedTask);
+        var result = await Run("SignOutAsync", auth.SignOutAsync);
+        if (result.Success) ResetAndQuit();
+        return result;
+    }
+
+    /// <summary>
+    /// Deletes the account and every document of the player, then resets the local settings and ends the run.
+    /// The player's data stops listening and writing first, so no late write brings a document back; when the
+    /// deletion fails nothing is reset and the game restarts on the same account.
+    /// </summary>
+    public async Task<AccountResult> DeleteUser()
+    {
+        if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Nobody is signed in.");
+        var store = FirestoreController.Instance;
+        await (store?.WhenWritesCommitted() ?? Task.CompletedTask);
+        store?.Close();
+        var result = await Run("DeleteUserAsync", auth.DeleteUserAsync);
+        if (!result.Success)
+        {
+            TooltipController.Instance?.ShowTooltip("User deletion failed: " + result.Message);
+            GameController.Instance?.ReloadMainScene();
+            return result;
+        }
+        Log.Info("User deleted successfully.");
+        Log.Info("Application should quit.");
+        ResetAndQuit();
+        Log.Info("Application should have quit.");
+        return result;
+    }
+
+    private static void ResetAndQuit()
+    {
+        var settings = SaveController.ResetDefaultSaveSettings();
+        if (GameController.Instance is { } game) game.SaveSettings = settings;
+        World.Current.Quit();
+    }
+
+    /// <summary>Runs one call of the accounts service; a failure is logged and becomes the result's message.</summary>
+    private static async Task<AccountResult> Run(string operation, Func<Task> call)
+    {
+        try
+        {
+            await call();
+            return AccountResult.Done;
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Error(operation + " was canceled.");
+            return AccountResult.Failed(operation + " was canceled.");
+        }
+        catch (Exception exception)
+        {
+            Log.Error("ERROR: " + exception.Message);
+            return AccountResult.Failed(exception.Message);
+        }
+    }
+
+    private static void SetRecentLoginNow() =>
+        World.Current.LocalStore.SetString(SignInTimepointKey, GameEnvironment.Current.Clock.GetUtcNow().UtcTicks.ToString(CultureInfo.InvariantCulture));
+
+    private static bool IsAnonymousAddress(string email)
+    {
+        var settings = GameEnvironment.Current.BuildSettings;
+        return email.EndsWith("@" + settings.AnonymousAccountDomain, StringComparison.OrdinalIgnoreCase)
+            || email.EndsWith("@" + settings.TestAccountDomain, StringComparison.OrdinalIgnoreCase);
+    }
 }

@@ -1,19 +1,87 @@
 using System.Globalization;
-using System.Text.Json;
-using Brivel.Engine.Content;
+using Brivel.Cloud.Documents;
+using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
+using Brivel.Game.Economy;
 using Brivel.Game.Play;
+using Brivel.Game.Progression;
+using Brivel.Game.Services;
 
 namespace Brivel.Game.Backend;
 
 /// <summary>
-/// The player's data. For now it checks the client version against the shared version record of the
-/// content folder; the player's documents arrive with the document database.
+/// The only part of the game that talks to the document database. It checks the client version, creates a new
+/// player's documents, keeps a live copy of each of the player's documents and answers every read from those
+/// copies; every write is merged in one batch with the user document's "UserUpdated" server time, which is the
+/// game's server clock.
 /// </summary>
 public sealed class FirestoreController : ControllerBehaviour<FirestoreController>
 {
     public const string clientVersionString = "1.0.0";
+
+    private const string UserUpdatedField = "UserUpdated";
+    private const string UserCreatedField = "UserCreated";
+    private const string OneTimeDuplicateField = "OneTimeDuplicateCraftingTokens";
+
+    private static readonly string[] StarterBoosterKeys =
+        ["startRandomLetters", "startFirstLetters", "startRandomWords", "startAddTimes", "startFreezeTimers", "startSelectTiles"];
+
+    private static readonly BoosterType[] StarterBoosters =
+        [BoosterType.RandomLetter, BoosterType.FirstLetterOfRandomWord, BoosterType.RandomWord, BoosterType.AddTime, BoosterType.FreezeTimer, BoosterType.SelectTile];
+
+    static FirestoreController() => StaticState.Register(StaticScope.World, () =>
+    {
+        OnCurrencyDocumentUpdated = null;
+        OnBoosterDocumentUpdated = null;
+    });
+
+    /// <summary>Raised after every delivery of the Currency document.</summary>
+    public static event Action? OnCurrencyDocumentUpdated;
+
+    /// <summary>Raised after every delivery of the Booster document.</summary>
+    public static event Action? OnBoosterDocumentUpdated;
+
+    private DocumentClient? client;
+    private Task lastCommit = Task.CompletedTask;
+
+    private string userRef = "";
+    private string levelProgressRef = "";
+    private string economyRef = "";
+    private string standardLevelProgressRef = "";
+    private string bonusLevelProgressRef = "";
+    private string speedLevelProgressRef = "";
+    private string indexRef = "";
+    private string boosterRef = "";
+    private string currencyRef = "";
+    private string prizeRef = "";
+    private string challengeRef = "";
+    private string statsRef = "";
+    private string tutorialRef = "";
+    private const string versionRef = "config/Version";
+    private const string challengeConfigRef = "config/Challenge";
+    private const string configRef = "config/Config";
+
+    private ListenedDocument? standardListener;
+    private ListenedDocument? bonusListener;
+    private ListenedDocument? speedListener;
+    private ListenedDocument? indexListener;
+    private ListenedDocument? boosterListener;
+    private ListenedDocument? currencyListener;
+    private ListenedDocument? prizeListener;
+    private ListenedDocument? challengeListener;
+    private ListenedDocument? statsListener;
+    private ListenedDocument? userListener;
+    private ListenedDocument? challengeConfigListener;
+    private ListenedDocument? configListener;
+    private ListenedDocument? tutorialListener;
+    private ListenedDocument[] listeners = [];
+
+    /// <summary>Set when this run created the player's documents; never cleared while the game runs.</summary>
+    public bool newUser { get; private set; }
+
+    /// <summary>The player's document, "users/{id}"; empty before <see cref="InitializeUser"/>.</summary>
+    public string UserPath => userRef;
 
     public override void Initialize() => throw new NotImplementedException("The player's data is set up by InitializeUser.");
 
@@ -21,28 +89,58 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
 
     public override void Disable() => throw new NotImplementedException("FirestoreController does not support Disable.");
 
-    public Task<VersionCheckStatus> InitializeUser()
+    private DocumentClient Client => client ?? throw new InvalidOperationException("The player's data is used before InitializeUser ended.");
+
+    /// <summary>
+    /// Checks the client version, creates the player's documents when they are new, and starts the listeners.
+    /// Ends with <see cref="VersionCheckStatus.OK"/> only once every listener has delivered its first copy, so no
+    /// read after start-up answers from a missing copy.
+    /// </summary>
+    public async Task<VersionCheckStatus> InitializeUser()
+    {
+        var userId = FirebaseAuthController.CurrentUserId ?? throw new InvalidOperationException("The player's data needs a signed-in user.");
+        var connection = CloudConnection.Current ?? throw new InvalidOperationException("The player's data needs the backend connection.");
+        Close();
+        client = connection.Database.CreateClient(userId, World.Current.Dispatcher);
+
+        var status = await CheckVersion();
+        if (status != VersionCheckStatus.OK) return status;
+
+        BuildReferences(userId);
+        await CreateUserIfNew(userId);
+        StartListeners();
+        await Task.WhenAll(new[] { standardLevelProgressRef, bonusLevelProgressRef, speedLevelProgressRef, indexRef, challengeConfigRef, configRef, tutorialRef }
+            .Select(path => Client.GetAsync(path)));
+        await Task.WhenAll(listeners.Select(listener => listener.FirstDelivery));
+
+        UpdateUserActive();
+        LevelController.Instance?.Initialize();
+        return VersionCheckStatus.OK;
+    }
+
+    private async Task<VersionCheckStatus> CheckVersion()
     {
         Log.Info("Get version snapshot");
-        string? serverVersion;
+        DocumentSnapshot version;
         try
         {
-            var document = GameEnvironment.Current.Content.Load<Dictionary<string, JsonElement>>("Config", "Version.json");
-            Log.Info("Version document available");
-            serverVersion = document.TryGetValue("Version", out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+            version = await Client.GetAsync(versionRef);
         }
-        catch (ContentException exception)
+        catch (Exception exception)
         {
             Log.Error("ERROR: " + exception.Message);
             Log.Error("COULD NOT RETRIEVE VERSION DOCUMENT!");
-            return Task.FromResult(VersionCheckStatus.NoVersionDocument);
+            return VersionCheckStatus.NoVersionDocument;
         }
-        if (serverVersion is null)
+        Log.Info("Getting version document");
+        if (!version.Exists) return VersionCheckStatus.Other;
+        Log.Info("Version document available");
+        if (version.GetValue("Version") is not { Kind: DocValueKind.String } serverVersion)
         {
             Log.Error("Could not get Version value from Version document");
-            return Task.FromResult(VersionCheckStatus.Other);
+            return VersionCheckStatus.Other;
         }
-        return Task.FromResult(IsUpdateRequired(serverVersion) ? VersionCheckStatus.WrongVersion : VersionCheckStatus.OK);
+        return IsUpdateRequired(serverVersion.AsString()) ? VersionCheckStatus.WrongVersion : VersionCheckStatus.OK;
     }
 
     /// <summary>
@@ -68,41 +166,407 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
             ? number
             : throw new FormatException($"'{part}' is not a version number.");
 
-    // Until the document database stands behind these, the player's records live in memory for the run.
-    private readonly Dictionary<BrivelType, Dictionary<string, LevelProgress>> levelProgress = [];
-    private readonly Dictionary<BrivelType, int> levelIndices = [];
-    private readonly Dictionary<string, double> statistics = new(StringComparer.Ordinal);
+    private void BuildReferences(string userId)
+    {
+        userRef = "users/" + userId;
+        levelProgressRef = userRef + "/LevelProgress";
+        economyRef = userRef + "/Economy";
+        standardLevelProgressRef = levelProgressRef + "/" + nameof(BrivelType.Standard);
+        bonusLevelProgressRef = levelProgressRef + "/" + nameof(BrivelType.Bonus);
+        speedLevelProgressRef = levelProgressRef + "/" + nameof(BrivelType.Speed);
+        indexRef = levelProgressRef + "/Index";
+        boosterRef = EconomyRefOf(EconomyObjectType.Booster);
+        currencyRef = EconomyRefOf(EconomyObjectType.Currency);
+        prizeRef = EconomyRefOf(EconomyObjectType.Prize);
+        challengeRef = userRef + "/Challenge/Challenge";
+        statsRef = userRef + "/Stats/Stats";
+        tutorialRef = userRef + "/Tutorial/Tutorial";
+    }
 
-    public Dictionary<string, LevelProgress> LoadAllStandardLevelProgress() => new(ProgressOf(BrivelType.Standard));
+    private string EconomyRefOf(EconomyObjectType type) => economyRef + "/" + type.ToString();
+
+    /// <summary>
+    /// A new player's documents are made in one atomic batch, so a crash can never leave half an account. The
+    /// documents are merged empty rather than replaced: one that survived (the user document was lost, its tree
+    /// was not) keeps its data.
+    /// </summary>
+    private async Task CreateUserIfNew(string userId)
+    {
+        var user = await Client.GetAsync(userRef);
+        if (!user.ContainsField(UserCreatedField))
+        {
+            Log.Info("No user record found, creating a new one.");
+            newUser = true;
+            var batch = Client.Batch().Merge(userRef, new Dictionary<string, DocValue>
+            {
+                [UserCreatedField] = DocValue.ServerTimestamp,
+                [UserUpdatedField] = DocValue.ServerTimestamp,
+            });
+            var empty = new Dictionary<string, DocValue>();
+            foreach (var path in new[] { standardLevelProgressRef, bonusLevelProgressRef, speedLevelProgressRef, indexRef, prizeRef, challengeRef, statsRef, tutorialRef })
+                batch.Merge(path, empty);
+            await batch.CommitAsync();
+            Log.Info($"Added new user to the {userId} document in the users collection.");
+        }
+        Log.Info("Logged in using user: " + userId);
+    }
+
+    private void StartListeners()
+    {
+        standardListener = new(standardLevelProgressRef, "Standard Document Updated!");
+        bonusListener = new(bonusLevelProgressRef, "Bonus Document Updated!");
+        speedListener = new(speedLevelProgressRef, "Speed Document Updated!");
+        indexListener = new(indexRef, "Index Document Updated!");
+        boosterListener = new(boosterRef, "Booster Document Updated!", () => OnBoosterDocumentUpdated?.Invoke());
+        currencyListener = new(currencyRef, "Currency Document Updated!", () => OnCurrencyDocumentUpdated?.Invoke());
+        prizeListener = new(prizeRef, "Prize Document Updated!");
+        challengeListener = new(challengeRef, "Challenge Document Updated!", () => ChallengeController.Instance?.UpdateLocalChallengeProgress());
+        statsListener = new(statsRef, "Stats Document Updated!");
+        userListener = new(userRef, "User Document Updated!");
+        challengeConfigListener = new(challengeConfigRef, "Challenge Config Document Updated!");
+        configListener = new(configRef, "Config Document Updated!");
+        tutorialListener = new(tutorialRef, "Tutorial Document Updated!");
+        listeners =
+        [
+            standardListener, bonusListener, speedListener, indexListener, boosterListener, currencyListener, prizeListener,
+            challengeListener, statsListener, userListener, challengeConfigListener, configListener, tutorialListener,
+        ];
+        foreach (var listener in listeners) listener.Start(Client);
+    }
+
+    /// <summary>Stops every listener and lets go of the database; later writes fail with a clear error.</summary>
+    public void Close()
+    {
+        foreach (var listener in listeners) listener.Stop();
+        listeners = [];
+        client?.Dispose();
+        client = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        Close();
+        base.OnDestroy();
+    }
+
+    /// <summary>Merges <paramref name="updates"/> into a document in one batch with the user's "UserUpdated" server time.</summary>
+    public void WriteUpdates(string docRef, IReadOnlyDictionary<string, DocValue> updates) => CommitWithUserUpdated((docRef, updates));
+
+    /// <summary>Moves "UserUpdated" to the server's time now.</summary>
+    public void UpdateUserActive() => CommitWithUserUpdated();
+
+    /// <summary>Completes when every write issued so far has been committed (or has failed and been logged).</summary>
+    public Task WhenWritesCommitted() => lastCommit;
+
+    private void CommitWithUserUpdated(params (string Path, IReadOnlyDictionary<string, DocValue> Fields)[] writes)
+    {
+        if (client is null && userRef.Length > 0)
+        {
+            // Closed for an account change or deletion: the run is ending, and a late write must not bring a document back.
+            Log.Error("ERROR: The player's data is closed; a write to " + (writes.Length > 0 ? writes[0].Path : userRef) + " was dropped.");
+            return;
+        }
+        var batch = Client.Batch().Merge(userRef, new Dictionary<string, DocValue> { [UserUpdatedField] = DocValue.ServerTimestamp });
+        foreach (var (path, fields) in writes) batch.Merge(path, fields);
+        Track(batch);
+    }
+
+    /// <summary>Nobody waits for a write; a failed one (also one the closed database refuses at once) is logged, not retried.</summary>
+    private Task Track(WriteBatch batch)
+    {
+        var previous = lastCommit;
+        var commit = Commit();
+        lastCommit = commit;
+        return commit;
+
+        async Task Commit()
+        {
+            try
+            {
+                await batch.CommitAsync();
+            }
+            catch (Exception exception)
+            {
+                Log.Error("ERROR: " + exception.Message);
+            }
+            await previous;
+        }
+    }
+
+    /// <summary>The game's server clock: the user document's "UserUpdated", its local estimate while a write is pending.</summary>
+    public DocTimestamp GetUserUpdatedTime()
+    {
+        if (userListener?.Snapshot is not { } user) return DocTimestamp.Zero;
+        if (user.GetValue(UserUpdatedField, ServerTimestampBehavior.Estimate) is not { IsNull: false } updated)
+        {
+            Log.Error("Did not get user reset time!");
+            return DocTimestamp.Zero;
+        }
+        if (updated.Kind == DocValueKind.Timestamp) return updated.AsTimestamp();
+
+        Log.Warning("User updated timestamp was null! Exception: " + $"The value is {updated.Kind}, not a timestamp.");
+        Log.Warning("Trying to get previous timestamp!");
+        var previous = user.GetValue(UserUpdatedField, ServerTimestampBehavior.Previous);
+        if (previous is not { Kind: DocValueKind.Timestamp })
+        {
+            Log.Error("Did not get previous user reset time!");
+            return DocTimestamp.Zero;
+        }
+        Log.Info("Previous user updated timestamp: " + previous.AsTimestamp());
+        return previous.AsTimestamp();
+    }
+
+    // ----- Start-up operations -----
+
+    /// <summary>
+    /// A new player's starting coins and boosters from the remote values, in one batch that replaces the Booster
+    /// and Currency documents. A document that already exists (a surviving tree) is left as it is.
+    /// </summary>
+    public async Task SetStarterBalances()
+    {
+        if (!newUser) return;
+        var remote = FirebaseRemoteConfigManager.Instance!;
+        int Read(string key) => int.Parse(remote.GetString(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var coins = Read("startCoins");
+        var boosters = StarterBoosterKeys.Select(Read).ToArray();
+
+        var analytics = AnalyticsManager.Instance?.InitialResourceAnalytics;
+        if (analytics is not null)
+        {
+            analytics[BoosterType.None] = coins;
+            for (var i = 0; i < StarterBoosters.Length; i++) analytics[StarterBoosters[i]] = boosters[i];
+        }
+
+        var batch = Client.Batch();
+        if (currencyListener?.Snapshot is not { Exists: true })
+            batch.Set(currencyRef, new Dictionary<string, DocValue> { [nameof(CurrencyID.Coin)] = coins });
+        if (boosterListener?.Snapshot is not { Exists: true })
+            batch.Set(boosterRef, StarterBoosters.Select((type, i) => KeyValuePair.Create(type.ToString(), (DocValue)boosters[i])).ToDictionary());
+        if (batch.Count > 0) await Track(batch);
+    }
+
+    /// <summary>
+    /// Once per account, crafting tokens for every prize already held twice or more. The tokens and the marker
+    /// that the grant ran are one batch, so the grant can neither pay twice nor be marked without paying.
+    /// </summary>
+    public Task GiveOneTimeDuplicatePrizeCrafingTokens()
+    {
+        var received = GetDuplicateCraftingTokenReceivedCount();
+        if (received > 0 || newUser) return Task.CompletedTask;
+        if (LoadAllUserPrizes() is not { } prizes) return Task.CompletedTask;
+
+        var economy = EconomyController.Instance!;
+        var sum = 0;
+        foreach (var (id, count) in prizes)
+        {
+            if (count < 2) continue;
+            if (economy.GetPrizeDef(id) is not { } prize)
+            {
+                Log.Error("No prize definition for owned prize: " + id);
+                continue;
+            }
+            var tokens = economy.GetPrizeCraftingTokenValue(prize) * (count - 1);
+            sum += tokens;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{id}: {count} = {tokens} crafting tokens."));
+        }
+        var craftingTokens = nameof(CurrencyID.CraftingToken);
+        CommitWithUserUpdated(
+            (userRef, new Dictionary<string, DocValue> { [OneTimeDuplicateField] = received + 1 }),
+            (currencyRef, new Dictionary<string, DocValue> { [craftingTokens] = LoadCurrencyData(craftingTokens) + sum }));
+        return Task.CompletedTask;
+    }
+
+    // ----- Writes -----
+
+    public void SaveLevelIndex(int newProgress, BrivelType brivelType) =>
+        WriteUpdates(indexRef, new Dictionary<string, DocValue> { [brivelType.ToString()] = newProgress });
+
+    public void SaveLevelProgressData(LevelProgress newProgress, BrivelType brivelType, string id) =>
+        WriteUpdates(LevelProgressRefOf(brivelType), new Dictionary<string, DocValue> { [id] = FirestoreRecords.ToDoc(newProgress) });
+
+    public Task SaveEconomyData(EconomyObjectDef economyObject, int count) =>
+        SaveEconomyData(new Dictionary<string, int> { [economyObject.ID] = count }, economyObject.Type);
+
+    public Task SaveEconomyData(Dictionary<string, int> economyObjects, EconomyObjectType type)
+    {
+        WriteUpdates(EconomyRefOf(type), economyObjects.ToDictionary(pair => pair.Key, pair => (DocValue)pair.Value, StringComparer.Ordinal));
+        return Task.CompletedTask;
+    }
+
+    public Task SaveStatisticsData(string id, double value)
+    {
+        WriteUpdates(statsRef, new Dictionary<string, DocValue> { [id] = value });
+        return Task.CompletedTask;
+    }
+
+    public void SaveTutorialData(string id, bool seen) => WriteUpdates(tutorialRef, new Dictionary<string, DocValue> { [id] = seen });
+
+    /// <summary>The whole local challenge progress, each entry stamped with the device's time now.</summary>
+    public void SaveChallengeData()
+    {
+        if (TutorialController.Instance?.IsFeatureUnlocked(TutorialID.Challenges) != true) return;
+        var now = GameEnvironment.Current.Clock.GetUtcNow();
+        var updates = new Dictionary<string, DocValue>(StringComparer.Ordinal);
+        foreach (var (id, progress) in ChallengeController.Instance!.localChallengeProgress)
+        {
+            progress.lastUpdated = now;
+            updates[id] = FirestoreRecords.ToDoc(progress);
+        }
+        WriteUpdates(challengeRef, updates);
+    }
+
+    public void SaveOneTimeDuplicateCraftingTokenStatus(int count) =>
+        WriteUpdates(userRef, new Dictionary<string, DocValue> { [OneTimeDuplicateField] = count });
+
+    /// <summary>Deletes the progress of challenges last saved a full week before the next reset, or earlier.</summary>
+    public void ClearOldChallengeProgress()
+    {
+        var cutoff = ChallengeController.Instance!.NextResetDate().AddDays(-7);
+        var deletions = GetAllChallengeProgress()
+            .Where(pair => pair.Value.lastUpdated <= cutoff)
+            .ToDictionary(pair => pair.Key, _ => DocValue.Delete, StringComparer.Ordinal);
+        WriteUpdates(challengeRef, deletions);
+    }
+
+    private string LevelProgressRefOf(BrivelType type) => type switch
+    {
+        BrivelType.Standard => standardLevelProgressRef,
+        BrivelType.Bonus => bonusLevelProgressRef,
+        BrivelType.Speed => speedLevelProgressRef,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Only standard, bonus and speed brivels keep level progress."),
+    };
+
+    // ----- Reads, all from the last delivered copies -----
+
+    public int GetPrizeCount(string id) => IntField(prizeListener?.Snapshot, id);
+
+    public Dictionary<string, int>? LoadAllUserPrizes()
+    {
+        if (prizeListener?.Snapshot is not { } prizes)
+        {
+            Log.Error("Prize snapshot was null!");
+            return null;
+        }
+        return IntFields(prizes);
+    }
+
+    public int GetBoosterCount(string id)
+    {
+        if (boosterListener?.Snapshot is not { } boosters)
+        {
+            Log.Error("Booster snapshot was null!");
+            return 0;
+        }
+        return IntField(boosters, id);
+    }
+
+    public int LoadCurrencyData(string id)
+    {
+        if (currencyListener?.Snapshot is not { } currencies)
+        {
+            Log.Error("Currency snapshot was null!");
+            return 0;
+        }
+        return IntField(currencies, id);
+    }
+
+    public Dictionary<string, double> LoadAllUserStats() =>
+        Fields(statsListener?.Snapshot).ToDictionary(pair => pair.Key, pair => FirestoreRecords.Number(pair.Fields, pair.Key), StringComparer.Ordinal);
+
+    public Dictionary<string, bool> LoadAllTutorialData()
+    {
+        if (tutorialListener?.Snapshot is { Exists: false }) Log.Error("Tutorial snapshot was null!");
+        return Fields(tutorialListener?.Snapshot).ToDictionary(pair => pair.Key, pair => FirestoreRecords.Bool(pair.Fields, pair.Key), StringComparer.Ordinal);
+    }
+
+    public Dictionary<string, LevelProgress> LoadAllStandardLevelProgress() => LoadAll<LevelProgress>(standardListener);
+
+    public Dictionary<string, BonusLevelProgress> LoadAllBonusLevelProgress() => LoadAll<BonusLevelProgress>(bonusListener);
+
+    public Dictionary<string, SpeedLevelProgress> LoadAllSpeedLevelProgress() => LoadAll<SpeedLevelProgress>(speedListener);
 
     public LevelProgress LoadStandardLevelProgress(string id) =>
-        ProgressOf(BrivelType.Standard).TryGetValue(id, out var progress) ? progress : new LevelProgress();
-
-    public void SaveLevelProgressData(LevelProgress newProgress, BrivelType brivelType, string id) => ProgressOf(brivelType)[id] = newProgress;
+        standardListener?.Snapshot?.GetValue(id) is { } record ? FirestoreRecords.ToLevelProgress<LevelProgress>(record) : new LevelProgress();
 
     /// <summary>The stored index of a mode; -1 for the random mode until its first draw.</summary>
     public int LoadLevelIndex(BrivelType type) =>
         type == BrivelType.Random && !GameController.Instance!.SaveSettings.RandomStandardIndexInitialized
             ? -1
-            : levelIndices.GetValueOrDefault(type);
+            : IntField(indexListener?.Snapshot, type.ToString());
 
-    public void SaveLevelIndex(int newProgress, BrivelType brivelType) => levelIndices[brivelType] = newProgress;
-
-    public Dictionary<string, double> LoadAllUserStats() => new(statistics);
-
-    public Task SaveStatisticsData(string id, double value)
+    public Dictionary<string, ChallengeProgress> GetAllChallengeProgress()
     {
-        statistics[id] = value;
-        return Task.CompletedTask;
+        if (challengeListener?.Snapshot is { Exists: false }) Log.Error("Challenge snapshot was null!");
+        return Fields(challengeListener?.Snapshot).ToDictionary(pair => pair.Key, pair => FirestoreRecords.ToChallengeProgress(pair.Fields[pair.Key]), StringComparer.Ordinal);
     }
 
-    private Dictionary<string, LevelProgress> ProgressOf(BrivelType type)
+    /// <summary>How many of this week's challenges of one difficulty the player has claimed.</summary>
+    public int GetClaimedChallengeCountInDifficulty(ChallengeDifficulty difficulty)
     {
-        if (!levelProgress.TryGetValue(type, out var records)) levelProgress[type] = records = new(StringComparer.Ordinal);
-        return records;
+        var challenges = ChallengeController.Instance!;
+        var count = 0;
+        foreach (var (id, progress) in GetAllChallengeProgress())
+        {
+            if (challenges.GetChallengeDef(id) is not { } def)
+            {
+                Log.Error("User challenge progress ID does not match any challenge def: " + id);
+                continue;
+            }
+            if (def.Difficulty == difficulty && progress.rewardClaimed && challenges.activeChallenges.Any(active => active.ID == def.ID)) count++;
+        }
+        return count;
     }
 
-    public Task SetStarterBalances() => Task.CompletedTask;
+    public DocTimestamp GetInitialChallengeResetTime()
+    {
+        if (configListener?.Snapshot?.GetValue("ChallengeInitialReset") is { Kind: DocValueKind.Timestamp } reset) return reset.AsTimestamp();
+        Log.Error("Did not get challenge reset time!");
+        return DocTimestamp.Zero;
+    }
 
-    public Task GiveOneTimeDuplicatePrizeCrafingTokens() => Task.CompletedTask;
+    /// <summary>The challenge plan: week key to difficulty name to that week's challenges.</summary>
+    public Dictionary<string, Dictionary<string, List<FirestoreChallenge>>> LoadConfigChallenges()
+    {
+        var weeks = new Dictionary<string, Dictionary<string, List<FirestoreChallenge>>>(StringComparer.Ordinal);
+        foreach (var (week, fields) in Fields(challengeConfigListener?.Snapshot))
+        {
+            if (fields[week] is not { Kind: DocValueKind.Map } plan) continue;
+            weeks[week] = plan.AsMap()
+                .Where(difficulty => difficulty.Value.Kind == DocValueKind.Array)
+                .ToDictionary(
+                    difficulty => difficulty.Key,
+                    difficulty => difficulty.Value.AsArray().Select(FirestoreRecords.ToFirestoreChallenge).ToList(),
+                    StringComparer.Ordinal);
+        }
+        return weeks;
+    }
+
+    public EventConfig GetEventConfig() =>
+        FirestoreRecords.ToEventConfig(configListener?.Snapshot?.GetData() ?? new Dictionary<string, DocValue>());
+
+    public int GetDuplicateCraftingTokenReceivedCount()
+    {
+        if (userListener?.Snapshot is not { } user) return 0;
+        if (user.GetValue(OneTimeDuplicateField) is not { } count)
+        {
+            Log.Error("Could not find value for user duplicate crafting token conversion count!");
+            return 0;
+        }
+        if (count.Kind == DocValueKind.Integer) return (int)count.AsInt64();
+        Log.Error("Exception: " + $"The value is {count.Kind}, not an integer.");
+        return 0;
+    }
+
+    private static Dictionary<string, T> LoadAll<T>(ListenedDocument? document) where T : LevelProgress, new() =>
+        Fields(document?.Snapshot).ToDictionary(pair => pair.Key, pair => FirestoreRecords.ToLevelProgress<T>(pair.Fields[pair.Key]), StringComparer.Ordinal);
+
+    private static Dictionary<string, int> IntFields(DocumentSnapshot snapshot) =>
+        Fields(snapshot).ToDictionary(pair => pair.Key, pair => FirestoreRecords.Int(pair.Fields, pair.Key), StringComparer.Ordinal);
+
+    private static int IntField(DocumentSnapshot? snapshot, string id) =>
+        snapshot?.GetData() is { } fields ? FirestoreRecords.Int(fields, id) : 0;
+
+    /// <summary>Every top-level field name of a copy, with the copy's fields to read it from; none without a copy.</summary>
+    private static IEnumerable<(string Key, IReadOnlyDictionary<string, DocValue> Fields)> Fields(DocumentSnapshot? snapshot) =>
+        snapshot?.GetData() is { } fields ? fields.Keys.Select(key => (key, fields)) : [];
 }

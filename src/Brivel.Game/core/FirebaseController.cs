@@ -1,5 +1,6 @@
 using Brivel.Engine.Logging;
 using Brivel.Game.Backend;
+using Brivel.Game.Core.States;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Economy;
 using Brivel.Game.Effects;
@@ -23,6 +24,7 @@ public sealed class FirebaseController : ControllerBehaviour<FirebaseController>
     {
         Log.Info("Is development build: " + false.ToString());
         StartUp = RunStartUp();
+        BackendActivity.Track(StartUp);
     }
 
     public override void Enable() { }
@@ -83,7 +85,8 @@ public sealed class FirebaseController : ControllerBehaviour<FirebaseController>
         }
         catch (Exception exception)
         {
-            Log.Error("ERROR: " + exception.Message);
+            // The no-connection pop-up's retry reloads the scene; without it the player would face a silent loading screen.
+            LoadingState.ShowSetUpFailure(exception);
         }
     }
 }

@@ -21,6 +21,15 @@ public sealed class GameEnvironment(string contentRoot, string dataDirectory, Bu
     public BuildSettings BuildSettings { get; } = buildSettings;
     public ContentLoader Content { get; } = new(contentRoot);
 
+    /// <summary>The file name of the player-data database inside the data folder, when no other path is given.</summary>
+    public const string DefaultDatabaseFileName = "brivel.db";
+
+    /// <summary>
+    /// The document database holding every player's data. Two data folders pointing at one file behave like
+    /// two devices sharing the cloud.
+    /// </summary>
+    public string DatabasePath { get; init; } = Path.Combine(dataDirectory, DefaultDatabaseFileName);
+
     /// <summary>The UTC clock of game code; tests put a fake one here.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -1,4 +1,6 @@
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
+using Brivel.Game.Play;
 
 namespace Brivel.Game.Progression;
 
@@ -10,4 +12,25 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
     public override void Enable() { }
 
     public override void Disable() { }
+
+    /// <summary>Whether the player has come far enough for a feature: level indices against remote thresholds, or a booster bought.</summary>
+    public bool IsFeatureUnlocked(TutorialID requiredTutorial)
+    {
+        var store = FirestoreController.Instance!;
+        var settings = GameController.Instance!.SaveSettings;
+        int Bonus() => store.LoadLevelIndex(BrivelType.Bonus);
+        int Standard() => store.LoadLevelIndex(BrivelType.Standard);
+        int Threshold(string key) => FirebaseRemoteConfigManager.Instance!.GetInt(key);
+        return requiredTutorial switch
+        {
+            TutorialID.Prizes => Bonus() >= Threshold("unlockPrizes"),
+            TutorialID.Challenges => Bonus() >= Threshold("unlockChallenges"),
+            TutorialID.RandomLetterBooster => Standard() >= Threshold("unlockRandomLetter") || settings.RandomLetterBoosterBought,
+            TutorialID.RandomFirstLetterBooster => Standard() >= Threshold("unlockFirstLetter") || settings.RandomFirstLetterBoosterBought,
+            TutorialID.RandomWordBooster => Standard() >= Threshold("unlockRandomWord") || settings.RandomWordBoosterBought,
+            TutorialID.AddTimeBooster or TutorialID.FreezeTimeBooster => Bonus() > 5,
+            TutorialID.Events => Bonus() >= Threshold("unlockEvents"),
+            _ => true,
+        };
+    }
 }

@@ -5,6 +5,7 @@ using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Progression;
+using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Core.Fixtures;
 using Xunit;
 
@@ -40,7 +41,7 @@ public sealed class StartUpChainTests
     {
         { """{ "Version": "2.0.0" }""", true, false, "Wrong version!" },
         { """{ "Version": "1.1.0" }""", true, false, "Wrong version!" },
-        { null, false, true, "Could not retrieve version document from Firestore!" },
+        { null, false, true, "Something went wrong with user firestore initialization!" },
         { """{ "Number": 3 }""", false, true, "Something went wrong with user firestore initialization!" },
     };
 
@@ -55,7 +56,7 @@ public sealed class StartUpChainTests
         using var world = new TestWorld();
         world.StartGame(content.Root);
 
-        world.Step(30);
+        world.StepUntilSettled(() => world.LogLines.Contains(error));
 
         Assert.Equal(StateType.Loading, Game.GetCurrentState());
         Assert.Equal(updatePopup, LoadingView.updatePopup.ActiveSelf);
@@ -72,7 +73,7 @@ public sealed class StartUpChainTests
         using var world = new TestWorld();
         world.StartGame(content.Root);
 
-        world.Step(30);
+        world.StepUntilSettled(() => LoadingView.noConnectionPopup.ActiveSelf);
 
         Assert.Equal(StateType.Loading, Game.GetCurrentState());
         Assert.Contains(world.LogLines.Lines, line => line.Level == LogLevel.Error && line.Message.StartsWith("ERROR: ", StringComparison.Ordinal));
@@ -170,7 +171,7 @@ public sealed class StartUpChainTests
         {
             world.StartGame();
 
-            world.Step(10);
+            world.StepUntilSettled(() => LoadingView.noConnectionPopup.ActiveSelf);
 
             Assert.Equal(StateType.Loading, Game.GetCurrentState());
             Assert.True(LoadingView.noConnectionPopup.ActiveSelf);
