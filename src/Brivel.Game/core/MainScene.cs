@@ -27,7 +27,7 @@ public static class MainScene
         BuildWorldLayer();
 
         var app = new GameObject("App");
-        app.AddComponent<AdManager>();
+        app.AddComponent(new AdManager { advertOverlay = AdvertOverlay.Build() });
         app.AddComponent<App>();
 
         Add(new AudioController());
@@ -37,19 +37,22 @@ public static class MainScene
         Add(new LocalNotificationSender());
 
         Add(new CameraController { virtualCameraStates = CameraStates() });
-        Add(new TooltipController());
+        TooltipBox.Build();
         Add(new FirebaseAuthController());
         Add(new FirebaseController());
         Add(new FirestoreController());
         Add(new FirebaseRemoteConfigManager());
         Add(new BrivelProvider());
+        Add(new BrivelQuestionController());
         Add(new VideoPlayerController());
         Add(new PrizeController());
         Add(new EconomyController());
+        Add(new RewardController());
         Add(new ShopController());
         Add(new UINotificationController());
         Add(new ChallengeController());
         Add(new MapController());
+        Add(new LevelController());
         Add(new StatisticsController());
         Add(new ResetController());
         Add(new EventController());
@@ -79,18 +82,25 @@ public static class MainScene
         var views = new GameObject("Views");
         views.Rect.Stretch();
         views.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = 10 });
-        views.AddComponent(new ViewController
+        var viewController = views.AddComponent(new ViewController
         {
             viewReferences =
             [
                 new(StateType.Loading, LoadingView.Build),
                 new(StateType.Start, StartView.Build),
+                new(StateType.Standard, StandardGameView.Build),
+                new(StateType.StandardSkip, StandardSkipView.Build),
+                new(StateType.StandardLose, StandardLoseView.Build),
+                new(StateType.Reward, RewardView.Build),
             ],
             popupViewReferences =
             [
                 new(StateType.LevelSelection, LevelSelectionView.Build),
                 new(StateType.Settings, SettingsView.Build),
+                new(StateType.Pause, PauseView.Build),
             ],
         });
+        // Effects draw over the full screens and under the pop-ups.
+        ParticleEffects.Build(views).GameObject.SetSiblingIndex(viewController.viewReferences.Count);
     }
 }

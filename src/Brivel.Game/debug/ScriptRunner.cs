@@ -5,6 +5,7 @@ using Brivel.Engine.Core;
 using Brivel.Engine.Input;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
+using Brivel.Game.Effects;
 
 namespace Brivel.Game.Debug;
 
@@ -73,6 +74,12 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 if (!Enum.TryParse<StateType>(step.Argument, out var target) || !Enum.IsDefined(target))
                     throw new ScriptFailedException($"{step}: '{step.Argument}' is not a state.");
                 GameController.Instance!.SetState(target, false);
+                return true;
+            case "tooltip":
+                TooltipController.Instance?.ShowTooltip(step.Argument);
+                return true;
+            case "confetti":
+                ParticleController.Instance?.PlayConfetti();
                 return true;
             case "quit":
                 IsFinished = true;

@@ -28,8 +28,6 @@ public sealed class LevelSelectionView : PopupView
 
         var play = UiBuilder.Button(card, "StartLevelButton", "Start", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
         play.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(560, 150));
-        // The standard game has no screen yet; the start control stays off until it does.
-        play.Interactable = false;
         var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
         close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 120));
 

@@ -7,11 +7,22 @@ public static class GameSteps
 {
     public static GameController Game => GameController.Instance ?? throw new InvalidOperationException("No game controller is running.");
 
-    /// <summary>Starts the game and plays frames until the start-up chain has reached the map.</summary>
+    /// <summary>
+    /// Starts the game and plays frames until the start-up chain has reached the map. A start that fails
+    /// disposes the world, since the caller's <c>using</c> has not taken it yet and the next test needs a clean slate.
+    /// </summary>
     public static TestWorld StartAtMap(this TestWorld world, string? contentRoot = null)
     {
-        world.StartGame(contentRoot);
-        world.StepUntil(() => Game.IsEnabledState(StateType.Start));
-        return world;
+        try
+        {
+            world.StartGame(contentRoot);
+            world.StepUntil(() => Game.IsEnabledState(StateType.Start));
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
     }
 }

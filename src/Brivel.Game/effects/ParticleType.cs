@@ -1,0 +1,8 @@
+namespace Brivel.Game.Effects;
+
+public enum ParticleType
+{
+    /// <summary>A short ring of sparks where something lands.</summary>
+    Impact = 0,
+    Confetti = 1,
+}

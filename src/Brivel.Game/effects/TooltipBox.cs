@@ -1,0 +1,48 @@
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Core.Views;
+
+namespace Brivel.Game.Effects;
+
+/// <summary>The message box: a dark rounded pill near the top of the screen, on a surface above every other.</summary>
+public static class TooltipBox
+{
+    public const int SortingOrder = 1000;
+
+    private const float Height = 160f;
+
+    public static readonly IReadOnlyList<TooltipMessage> Messages =
+    [
+        new(TooltipType.AdFailed, "The video isn't ready yet. Please try again in a moment."),
+        new(TooltipType.NotEnoughCoins, "Not enough coins! Solve more brivels to earn some."),
+        new(TooltipType.NotEnoughTokens, "Not enough crafting tokens! Duplicate cards give you more."),
+    ];
+
+    public static TooltipController Build()
+    {
+        var root = new GameObject("Tooltip");
+        root.Rect.Stretch();
+        root.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = SortingOrder });
+
+        var controller = new TooltipController { messages = [.. Messages] };
+        var pill = UiBuilder.Panel(root, "TooltipBox", Theme.TextDark.WithAlpha(0.94f), Height / 2f);
+        pill.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -720f), new Vector2(controller.widthRange.Y, Height));
+        pill.OutlineWidth = 3f;
+        pill.OutlineColor = Color.White.WithAlpha(0.18f);
+        var group = pill.GameObject.AddComponent<CanvasGroup>();
+
+        var label = UiBuilder.Text(pill.GameObject, "TooltipText", "", 46f, Theme.TextLight, FontStyle.Bold);
+        label.Rect.Stretch();
+        label.Rect.SizeDelta = new Vector2(-2f * controller.textPadding, -20f);
+
+        controller.tooltipContainer = pill.GameObject;
+        controller.canvasGroup = group;
+        controller.text = label;
+        root.AddComponent(controller);
+        pill.GameObject.AddComponent<Button>().PointerDown += controller.OnPress;
+        pill.GameObject.SetActive(false);
+        return controller;
+    }
+}

@@ -1,0 +1,68 @@
+using Brivel.Engine.Core;
+using Brivel.Game.Core.Views;
+using Brivel.Game.Effects;
+
+namespace Brivel.Game.Play;
+
+/// <summary>
+/// The press of a keyboard key: the shared press animation, the keys' own forced key for tutorials, and the
+/// routing of a release to its key. A key acts on release, so pressing a second key first releases the one
+/// still held, which types its character before the second one's.
+/// </summary>
+public sealed class KeyboardButtonOnEvent : PressAnimatedButton
+{
+    private static KeyboardButtonOnEvent? forcedButton;
+    private static KeyboardButtonOnEvent? heldKey;
+
+    static KeyboardButtonOnEvent() => StaticState.Register(StaticScope.Scene, () =>
+    {
+        forcedButton = null;
+        heldKey = null;
+        OnButtonClick = null;
+    });
+
+    /// <summary>The one key a tutorial step lets the player press, or none.</summary>
+    public static KeyboardButtonOnEvent? ForcedButton => forcedButton;
+
+    public static event Action? OnButtonClick;
+
+    protected override PressAnimatedButton? Forced
+    {
+        get => forcedButton;
+        set => forcedButton = (KeyboardButtonOnEvent?)value;
+    }
+
+    public override void OnPointerDown()
+    {
+        if (IsBlockedByForcing) return;
+        if (heldKey is { IsPressed: true } other && other != this) other.OnPointerUp();
+        AudioController.Instance?.PlayVibration(HapticType.LightImpact);
+        if (!IsInteractable) return;
+        base.OnPointerDown();
+        heldKey = this;
+        AnimateTo(pressedState);
+    }
+
+    public override void OnPointerUp()
+    {
+        if (!IsPressed || IsBlockedByForcing) return;
+        base.OnPointerUp();
+        if (heldKey == this) heldKey = null;
+        AnimateTo(normalState);
+        if (forcedButton == this) forcedButton = null;
+        GetComponent<KeyboardButton>()?.Act();
+    }
+
+    public override void OnPointerClick()
+    {
+        if (IsBlockedByForcing || !IsInteractable) return;
+        RunClick(OnButtonClick);
+    }
+
+    /// <summary>A physical key press: down and up at once, through the same rules as the pointer.</summary>
+    public void Tap()
+    {
+        OnPointerDown();
+        OnPointerUp();
+    }
+}

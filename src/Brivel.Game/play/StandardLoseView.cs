@@ -1,0 +1,10 @@
+using Brivel.Engine.Scenes;
+using Brivel.Game.Core.Views;
+
+namespace Brivel.Game.Play;
+
+/// <summary>The screen after a brivel was given up.</summary>
+public sealed class StandardLoseView : AnswerRevealView
+{
+    public static ViewBehaviour Build(GameObject parent) => Build<StandardLoseView>(parent, "So close!", "That one was a tricky one.");
+}

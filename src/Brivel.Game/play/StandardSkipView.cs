@@ -1,0 +1,10 @@
+using Brivel.Engine.Scenes;
+using Brivel.Game.Core.Views;
+
+namespace Brivel.Game.Play;
+
+/// <summary>The screen after a skipped brivel.</summary>
+public sealed class StandardSkipView : AnswerRevealView
+{
+    public static ViewBehaviour Build(GameObject parent) => Build<StandardSkipView>(parent, "Skipped", "On to the next one!");
+}
