@@ -8,6 +8,7 @@ mkdir -p "$out"
 data="$(mktemp -d)"
 script="$data/gallery.txt"
 {
+  echo "wait-for Start"
   echo "wait 20"
   echo "screenshot $out/start.png"
   for state in LevelSelection Settings Standard Pause StandardSkip StandardLose Reward; do

@@ -17,8 +17,7 @@ public sealed class GalleryTests
         var script = game.DataFile("settings.txt");
         File.WriteAllLines(script,
         [
-            "wait 10",
-            "expect-state Start",
+            "wait-for Start",
             "click SettingsButton",
             "wait 3",
             $"screenshot {opening}",

@@ -31,6 +31,9 @@ public sealed class GameProcess : IDisposable
 
     public string DataFile(string name) => Path.Combine(DataDirectory, name);
 
+    /// <summary>The content the built game reads, copied beside its executable.</summary>
+    public static string ContentFolder => Path.Combine(Path.GetDirectoryName(GameAssembly())!, "content");
+
     private static ProcessStartInfo Launcher()
     {
         var game = GameAssembly();

@@ -14,8 +14,7 @@ public sealed class ScriptTests
         var script = game.DataFile("open-level.txt");
         File.WriteAllLines(script,
         [
-            "wait 10",
-            "expect-state Start",
+            "wait-for Start",
             "click PlayButton",
             "wait 20",
             "expect-state LevelSelection",
@@ -34,6 +33,45 @@ public sealed class ScriptTests
         var names = json.RootElement.GetProperty("widgets").EnumerateArray().Select(widget => widget.GetProperty("name").GetString()).ToList();
         Assert.Contains("LevelTitle", names);
         Assert.Contains("PlayButton", names);
+    }
+
+    [Fact]
+    public void A_script_plays_the_first_standard_level_from_the_map_to_the_reward_and_back()
+    {
+        using var game = new GameProcess();
+        var script = game.DataFile("play-level.txt");
+        File.WriteAllLines(script,
+        [
+            "wait-for Start",
+            "click PlayButton",
+            "wait 30",
+            "expect-state LevelSelection",
+            "click StartLevelButton",
+            "wait 2s",
+            "expect-state Standard",
+            "click Buzzer",
+            "wait 1s",
+            // The first brivel of a new player; it has no word the game fills in by itself.
+            "type " + FirstPhrase().Replace(" ", "", StringComparison.Ordinal),
+            "wait 3s",
+            "expect-state Reward",
+            "wait 2s",
+            "click ContinueButton",
+            "wait 2s",
+            "expect-state Start",
+            "quit",
+        ]);
+
+        var exitCode = game.Run("--headless", "--script", script);
+
+        Assert.True(exitCode == 0, $"The script failed ({exitCode}):\n{game.Output}");
+        Assert.Contains(FirstPhrase() + " WAS CORRECT!", game.Output);
+    }
+
+    private static string FirstPhrase()
+    {
+        using var record = JsonDocument.Parse(File.ReadAllText(Path.Combine(GameProcess.ContentFolder, "Brivels", "0000.json")));
+        return record.RootElement.GetProperty("brivel").GetString()!;
     }
 
     [Theory]

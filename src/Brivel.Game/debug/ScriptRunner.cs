@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -15,8 +16,12 @@ namespace Brivel.Game.Debug;
 /// </summary>
 public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList<ScriptStep> steps)
 {
+    /// <summary>How long a "wait-for" step waits in real time before it fails.</summary>
+    public static readonly TimeSpan WaitForLimit = TimeSpan.FromSeconds(30);
+
     private int next;
     private int waitFrames;
+    private (StateType State, long Started, ScriptStep Step)? waitingFor;
     private double waitUntilTime = double.NegativeInfinity;
 
     public bool IsFinished { get; private set; }
@@ -30,7 +35,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             waitFrames--;
             return;
         }
-        if (world.Time.Time < waitUntilTime || !input.IsIdle) return;
+        if (world.Time.Time < waitUntilTime || !input.IsIdle || StillWaitingForState()) return;
         while (next < steps.Count && !IsFinished)
         {
             var step = steps[next++];
@@ -64,6 +69,10 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             case "dump":
                 File.WriteAllText(step.Argument, Dump());
                 return false;
+            case "wait-for":
+                // Start-up signs in and opens the player's data in real time, so frames alone cannot say when it is done.
+                waitingFor = (ParseState(step), Stopwatch.GetTimestamp(), step);
+                return true;
             case "expect-state":
                 var state = GameController.Instance?.GetCurrentState().ToString() ?? "none";
                 if (!string.Equals(state, step.Argument, StringComparison.Ordinal))
@@ -71,9 +80,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 return false;
             case "state":
                 // Opens a screen directly, so a gallery can show every view without playing up to it.
-                if (!Enum.TryParse<StateType>(step.Argument, out var target) || !Enum.IsDefined(target))
-                    throw new ScriptFailedException($"{step}: '{step.Argument}' is not a state.");
-                GameController.Instance!.SetState(target, false);
+                GameController.Instance!.SetState(ParseState(step), false);
                 return true;
             case "tooltip":
                 TooltipController.Instance?.ShowTooltip(step.Argument);
@@ -89,6 +96,24 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 throw new ScriptFailedException($"{step}: unknown step '{step.Verb}'.");
         }
     }
+
+    private bool StillWaitingForState()
+    {
+        if (waitingFor is not { } wait) return false;
+        if (GameController.Instance?.IsEnabledState(wait.State) == true)
+        {
+            waitingFor = null;
+            return false;
+        }
+        if (Stopwatch.GetElapsedTime(wait.Started) > WaitForLimit)
+            throw new ScriptFailedException($"{wait.Step}: the state {wait.State} was not reached within {WaitForLimit.TotalSeconds} seconds.");
+        return true;
+    }
+
+    private static StateType ParseState(ScriptStep step) =>
+        Enum.TryParse<StateType>(step.Argument, out var state) && Enum.IsDefined(state)
+            ? state
+            : throw new ScriptFailedException($"{step}: '{step.Argument}' is not a state.");
 
     private void Wait(ScriptStep step)
     {
