@@ -9,28 +9,11 @@ namespace Brivel.Game.Play;
 /// routing of a release to its key. A key acts on release, so pressing a second key first releases the one
 /// still held, which types its character before the second one's.
 /// </summary>
-public sealed class KeyboardButtonOnEvent : PressAnimatedButton
+public sealed class KeyboardButtonOnEvent : PressAnimatedButton<KeyboardButtonOnEvent>
 {
-    private static KeyboardButtonOnEvent? forcedButton;
     private static KeyboardButtonOnEvent? heldKey;
 
-    static KeyboardButtonOnEvent() => StaticState.Register(StaticScope.Scene, () =>
-    {
-        forcedButton = null;
-        heldKey = null;
-        OnButtonClick = null;
-    });
-
-    /// <summary>The one key a tutorial step lets the player press, or none.</summary>
-    public static KeyboardButtonOnEvent? ForcedButton => forcedButton;
-
-    public static event Action? OnButtonClick;
-
-    protected override PressAnimatedButton? Forced
-    {
-        get => forcedButton;
-        set => forcedButton = (KeyboardButtonOnEvent?)value;
-    }
+    static KeyboardButtonOnEvent() => StaticState.Register(StaticScope.Scene, () => heldKey = null);
 
     public override void OnPointerDown()
     {
@@ -49,14 +32,14 @@ public sealed class KeyboardButtonOnEvent : PressAnimatedButton
         base.OnPointerUp();
         if (heldKey == this) heldKey = null;
         AnimateTo(normalState);
-        if (forcedButton == this) forcedButton = null;
+        if (IsForced) ResetForced();
         GetComponent<KeyboardButton>()?.Act();
     }
 
     public override void OnPointerClick()
     {
         if (IsBlockedByForcing || !IsInteractable) return;
-        RunClick(OnButtonClick);
+        RunClick();
     }
 
     /// <summary>A physical key press: down and up at once, through the same rules as the pointer.</summary>

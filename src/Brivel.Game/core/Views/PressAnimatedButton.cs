@@ -9,10 +9,25 @@ namespace Brivel.Game.Core.Views;
 /// <summary>
 /// A button that animates between a normal and a pressed look, and obeys the forcing rule of tutorials:
 /// while a forced control of its kind is set, every other one that does not ignore forcing ignores the
-/// pointer. Buttons and keyboard keys each keep their own forced control.
+/// pointer. Each kind of control (<typeparamref name="TSelf"/>: buttons, keyboard keys) keeps its own forced
+/// control and its own click event.
 /// </summary>
-public abstract class PressAnimatedButton : Button
+public abstract class PressAnimatedButton<TSelf> : Button where TSelf : PressAnimatedButton<TSelf>
 {
+    private static TSelf? forcedButton;
+
+    static PressAnimatedButton() => StaticState.Register(StaticScope.Scene, () =>
+    {
+        forcedButton = null;
+        OnButtonClick = null;
+    });
+
+    /// <summary>The one control of this kind a tutorial step lets the player press, or none.</summary>
+    public static TSelf? ForcedButton => forcedButton;
+
+    /// <summary>Raised by every click of a control of this kind that passed the forcing rule.</summary>
+    public static event Action? OnButtonClick;
+
     /// <summary>A greyed look for a control that cannot be used now, over the press colours.</summary>
     private static readonly Color UnavailableTint = new(0.62f, 0.64f, 0.72f, 0.85f);
 
@@ -31,15 +46,15 @@ public abstract class PressAnimatedButton : Button
 
     private bool shownInteractable = true;
 
-    /// <summary>The forced control of this kind, or none.</summary>
-    protected abstract PressAnimatedButton? Forced { get; set; }
-
     /// <summary>True when a forced control is set, this is not it, and this control does not ignore forcing.</summary>
-    protected bool IsBlockedByForcing => Forced is not null && Forced != this && !ignoreForcedButton;
+    protected bool IsBlockedByForcing => forcedButton is not null && forcedButton != this && !ignoreForcedButton;
 
-    public void SetAsForced() => Forced = this;
+    /// <summary>Whether this control is the forced one.</summary>
+    protected bool IsForced => forcedButton == this;
 
-    public void ResetForced() => Forced = null;
+    public void SetAsForced() => forcedButton = (TSelf)this;
+
+    public void ResetForced() => forcedButton = null;
 
     public void AddOneTimeAction(Action action) => oneTimeAction = action;
 
@@ -99,9 +114,9 @@ public abstract class PressAnimatedButton : Button
     }
 
     /// <summary>The click of a control that passed the forcing rule: the shared event, the bound handlers, then the one-time action.</summary>
-    protected void RunClick(Action? raiseSharedEvent)
+    protected void RunClick()
     {
-        raiseSharedEvent?.Invoke();
+        OnButtonClick?.Invoke();
         RaiseClicked();
         var action = oneTimeAction;
         oneTimeAction = null;
