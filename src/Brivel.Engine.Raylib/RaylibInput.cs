@@ -26,8 +26,11 @@ public sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
         foreach (var (from, to) in CommandKeys)
             if (IsKeyPressed(from) || IsKeyPressedRepeat(from)) state.PressKey(to);
 
-        // Typed characters, so letters follow the keyboard layout rather than key positions.
+        // Typed characters, so letters follow the keyboard layout rather than key positions; text fields take them as text.
         for (var character = GetCharPressed(); character != 0; character = GetCharPressed())
+        {
+            state.TypeText(char.ConvertFromUtf32(character));
             if (KeyNames.FromCharacter((char)character) is var key and not Key.None) state.PressKey(key);
+        }
     }
 }

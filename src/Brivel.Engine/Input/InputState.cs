@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brivel.Engine.Input;
 
 /// <summary>
-/// This frame's input, on the design canvas: the pointer and the keys that went down. An input source
+/// This frame's input, on the design canvas: the pointer, the keys that went down and the text typed. An input source
 /// fills it at the start of every frame.
 /// </summary>
 public sealed class InputState
@@ -23,6 +23,13 @@ public sealed class InputState
 
     public IReadOnlyCollection<Key> KeysDown => keysDown;
 
+    /// <summary>The characters typed this frame, in order, as the keyboard layout gives them (text fields read this).</summary>
+    public string TypedText => typedText.ToString();
+
+    private readonly System.Text.StringBuilder typedText = new();
+
+    public void TypeText(string text) => typedText.Append(text);
+
     public void PressKey(Key key)
     {
         keysDown.Add(key);
@@ -36,6 +43,7 @@ public sealed class InputState
     {
         keysDown.Clear();
         keysHeld.Clear();
+        typedText.Clear();
         PointerPressed = false;
         PointerReleased = false;
         WheelDelta = 0f;

@@ -12,21 +12,7 @@ public sealed class ScriptedInput(IInputSource? fallback = null) : IInputSource
 
     public bool IsIdle => pending.Count == 0;
 
-    public void Click(Vector2 point)
-    {
-        pending.Enqueue(state =>
-        {
-            state.PointerPosition = point;
-            state.PointerPressed = true;
-            state.PointerHeld = true;
-        });
-        pending.Enqueue(state =>
-        {
-            state.PointerPosition = point;
-            state.PointerReleased = true;
-            state.PointerHeld = false;
-        });
-    }
+    public void Click(Vector2 point) => Drag(point, point, frames: 0);
 
     /// <summary>A press at one point, moved in even steps over the frames, and released at the other.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames)
@@ -55,6 +41,29 @@ public sealed class ScriptedInput(IInputSource? fallback = null) : IInputSource
     }
 
     public void PressKey(Key key) => pending.Enqueue(state => state.PressKey(key));
+
+    /// <summary>
+    /// Types text as a keyboard does: each character is typed text and, when it has one, its key press. One
+    /// character a frame by default; all at once puts the whole text (and its keys) into a single frame.
+    /// </summary>
+    public void Type(string text, bool allAtOnce = false)
+    {
+        if (allAtOnce)
+        {
+            pending.Enqueue(state =>
+            {
+                foreach (var character in text) TypeCharacter(state, character);
+            });
+            return;
+        }
+        foreach (var character in text) pending.Enqueue(state => TypeCharacter(state, character));
+    }
+
+    private static void TypeCharacter(InputState state, char character)
+    {
+        state.TypeText(character.ToString());
+        if (KeyNames.FromCharacter(character) is var key and not Key.None) state.PressKey(key);
+    }
 
     public void Poll(InputState state)
     {

@@ -9,7 +9,7 @@ namespace Brivel.Engine.Text;
 public sealed record FontFiles(string? Regular, string? Bold, int BaseSize, IReadOnlyList<int> Codepoints)
 {
     /// <summary>Latin-1 plus the few symbols the game's screens use.</summary>
-    public static readonly IReadOnlyList<int> GameCodepoints = [.. FontCodepoints.Latin1, 0x2022, 0x2605, 0x2713, 0x2715, 0x2190, 0x2192];
+    public static readonly IReadOnlyList<int> GameCodepoints = [.. FontCodepoints.Latin1, 0x2014, 0x2022, 0x2605, 0x2713, 0x2715, 0x2190, 0x2192];
 
     public static FontFiles FindOnSystem(FontLocator? locator = null)
     {

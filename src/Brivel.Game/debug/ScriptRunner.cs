@@ -56,8 +56,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 input.Click(ClickPoint(step));
                 return true;
             case "type":
-                foreach (var character in step.Argument)
-                    if (KeyNames.FromCharacter(character) is var key and not Key.None) input.PressKey(key);
+                input.Type(step.Argument);
                 return true;
             case "key":
                 input.PressKey(ParseKey(step));

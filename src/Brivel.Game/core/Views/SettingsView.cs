@@ -12,7 +12,8 @@ namespace Brivel.Game.Core.Views;
 
 /// <summary>
 /// The settings screen: the sound and vibration switches, the pages about the game and the privacy
-/// options, and the versions and player id that support asks for.
+/// options, the account (link, restore, sign out, delete, support), and the versions and player id that
+/// support asks for.
 /// </summary>
 public sealed class SettingsView : PopupView
 {
@@ -25,9 +26,20 @@ public sealed class SettingsView : PopupView
     public Label vibrationButtonText = null!;
     public ISprite toggleOnSprite = GameSprites.ToggleOn;
     public ISprite toggleOffSprite = GameSprites.ToggleOff;
+    public Label accountStatusText = null!;
+    public AnimatedButton linkAccountButton = null!;
+    public AnimatedButton restoreAccountButton = null!;
+    public AccountForm linkForm = null!;
+    public AccountForm restoreForm = null!;
+
+    public const string GuestAccountText = "Guest account \u2014 link an e-mail to keep your progress safe";
+    public const string LinkedTooltip = "Account linked!";
 
     private const float CardWidth = 940f;
+    private const float CardHeight = 1840f;
     private const float ContentWidth = 820f;
+    private const float ColumnGap = 30f;
+    private const float RowStep = Theme.ControlHeight + 16f;
 
     protected override void OnEnable()
     {
@@ -37,6 +49,31 @@ public sealed class SettingsView : PopupView
         configVersionText.Text = "Config Version: " + (FirebaseRemoteConfigManager.Instance?.FireBaseVersion ?? "");
         userIdText.Text = "UserID: " + (FirebaseAuthController.CurrentUserId ?? "");
         CheckSettings();
+        ShowAccount();
+    }
+
+    /// <summary>Leaving the settings drops an open form with what was typed in it.</summary>
+    public override void Disable(bool isInstant)
+    {
+        linkForm.Dismiss();
+        restoreForm.Dismiss();
+        base.Disable(isInstant);
+    }
+
+    /// <summary>Says whether the account is linked; linking is offered only to a guest, whose restore button then shares the row.</summary>
+    public void ShowAccount()
+    {
+        var email = LinkedAccount.Email;
+        accountStatusText.Text = email is null ? GuestAccountText : "\u2713 Linked to " + email;
+        accountStatusText.Color = email is null ? Theme.TextMuted : Theme.Correct;
+        linkAccountButton.GameObject.SetActive(email is null);
+        PlaceInRow(restoreAccountButton, restoreAccountButton.Rect.AnchoredPosition.Y, email is null ? 1 : 0);
+    }
+
+    private void OnLinked()
+    {
+        TooltipController.Instance?.ShowTooltip(LinkedTooltip);
+        ShowAccount();
     }
 
     /// <summary>Shows each switch as the audio controller has it.</summary>
@@ -58,32 +95,56 @@ public sealed class SettingsView : PopupView
         var root = UiBuilder.ViewRoot(parent, "SettingsView");
         // The map is exited under the settings, so the screen brings its own backdrop.
         UiBuilder.Background(root);
-        var card = UiBuilder.PopupCard(root, "SettingsCard", CardWidth, 1560f);
+        var card = UiBuilder.PopupCard(root, "SettingsCard", CardWidth, CardHeight);
         var title = UiBuilder.Text(card, "SettingsTitle", "Settings", Theme.HeadingSize + 8f, Theme.TextDark, FontStyle.Bold);
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(ContentWidth, 100));
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(ContentWidth, 90));
 
         var view = root.AddComponent<SettingsView>();
         view.popupContainer = card;
-        (view.soundButtonImage, view.soundButtonText) = SwitchRow(card, "Sound", "SoundButton", 190f, AudioType.Audio);
-        (view.vibrationButtonImage, view.vibrationButtonText) = SwitchRow(card, "Vibration", "VibrationButton", 350f, AudioType.Vibration);
+        (view.soundButtonImage, view.soundButtonText) = SwitchRow(card, "Sound", "SoundButton", 146f, AudioType.Audio);
+        (view.vibrationButtonImage, view.vibrationButtonText) = SwitchRow(card, "Vibration", "VibrationButton", 290f, AudioType.Vibration);
 
-        var pages = UiBuilder.Text(card, "AboutHeading", "About", Theme.BodySize, Theme.TextMuted, FontStyle.Bold);
-        pages.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 530), new Vector2(ContentWidth, 60));
-        pages.Alignment = HorizontalAlignment.Left;
-        PageButton(card, "TermsButton", "Terms", 610f, -1, new OpenPageAction { eventName = "showTerms", page = settings => settings.TermsUrl });
-        PageButton(card, "PrivacyButton", "Privacy Policy", 610f, 1, new OpenPageAction { eventName = "showPrivacy", page = settings => settings.PrivacyUrl });
-        PageButton(card, "PrivacySettingsButton", "Privacy Settings", 770f, -1, new PrivacyOptionsAction());
-        PageButton(card, "HelpButton", "Help", 770f, 1, new OpenPageAction { eventName = "showHelp", page = settings => settings.HelpUrl });
+        Heading(card, "AboutHeading", "About", 446f);
+        const float pages = 506f;
+        GridButton(card, "TermsButton", "Terms", pages, -1, new OpenPageAction { eventName = "showTerms", page = settings => settings.TermsUrl });
+        GridButton(card, "PrivacyButton", "Privacy Policy", pages, 1, new OpenPageAction { eventName = "showPrivacy", page = settings => settings.PrivacyUrl });
+        GridButton(card, "PrivacySettingsButton", "Privacy Settings", pages + RowStep, -1, new PrivacyOptionsAction());
+        GridButton(card, "HelpButton", "Help", pages + RowStep, 1, new OpenPageAction { eventName = "showHelp", page = settings => settings.HelpUrl });
+
+        Heading(card, "AccountHeading", "Account", 808f);
+        view.accountStatusText = UiBuilder.Text(card, "AccountStatusText", "", Theme.SmallSize + 2f, Theme.TextMuted, FontStyle.Bold);
+        view.accountStatusText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 860), new Vector2(ContentWidth, 92));
+        // Beside the card on the view's root, so they draw (and take the pointer) over it; built before the buttons that open them.
+        view.linkForm = AccountForm.Build(root, "LinkForm", "Link Account",
+            "Link an e-mail and a password to keep your progress safe and restore it on another device.", "Link",
+            (email, password) => FirebaseAuthController.Instance!.Link(email, password));
+        view.linkForm.Succeeded += view.OnLinked;
+        view.restoreForm = AccountForm.Build(root, "RestoreForm", "Restore Account",
+            "Sign in with the e-mail and password of a linked account. The game restarts on that account.", "Restore",
+            (email, password) => FirebaseAuthController.Instance!.RestoreAccount(email, password));
+        const float account = 962f;
+        view.linkAccountButton = GridButton(card, "LinkAccountButton", "Link Account", account, -1, new OpenAccountFormAction { form = view.linkForm }, ButtonStyle.Secondary);
+        view.restoreAccountButton = GridButton(card, "RestoreAccountButton", "Restore Account", account, 1, new OpenAccountFormAction { form = view.restoreForm });
+        GridButton(card, "SignOutButton", "Sign Out", account + RowStep, -1, UiBuilder.GoTo(StateType.SignOutPopup));
+        GridButton(card, "DeleteAccountButton", "Delete Account", account + RowStep, 1, UiBuilder.GoTo(StateType.DeleteUserPopup));
+        GridButton(card, "ContactSupportButton", "Contact Support", account + 2 * RowStep, 0, new EmailAction());
 
         var info = UiBuilder.Panel(card, "InfoPanel", Theme.PanelMuted, shadow: false);
-        info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 960), new Vector2(ContentWidth, 250));
-        view.versionText = InfoLine(info.GameObject, "VersionText", 25f);
-        view.configVersionText = InfoLine(info.GameObject, "ConfigVersionText", 100f);
-        view.userIdText = InfoLine(info.GameObject, "UserIdText", 175f);
+        info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, account + 3 * RowStep + 10f), new Vector2(ContentWidth, 210));
+        view.versionText = InfoLine(info.GameObject, "VersionText", 20f);
+        view.configVersionText = InfoLine(info.GameObject, "ConfigVersionText", 82f);
+        view.userIdText = InfoLine(info.GameObject, "UserIdText", 144f);
 
         var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Start));
-        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(460, Theme.ControlHeight));
+        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(460, Theme.ControlHeight));
         return view;
+    }
+
+    private static void Heading(GameObject card, string name, string text, float top)
+    {
+        var heading = UiBuilder.Text(card, name, text, Theme.BodySize, Theme.TextMuted, FontStyle.Bold);
+        heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, 50));
+        heading.Alignment = HorizontalAlignment.Left;
     }
 
     /// <summary>A row with the setting's name on the left and its switch (picture and ON/OFF) on the right.</summary>
@@ -107,18 +168,24 @@ public sealed class SettingsView : PopupView
         return (image, text);
     }
 
-    /// <summary>One of the two-column buttons under "About"; <paramref name="column"/> is -1 for left, 1 for right.</summary>
-    private static void PageButton(GameObject card, string name, string caption, float top, int column, PlayerAction action)
+    /// <summary>A button of the card's two-column grid; <paramref name="column"/> is -1 for left, 1 for right and 0 for the whole row.</summary>
+    private static AnimatedButton GridButton(GameObject card, string name, string caption, float top, int column, PlayerAction action, ButtonStyle style = ButtonStyle.Quiet)
     {
-        var button = UiBuilder.Button(card, name, caption, ButtonStyle.Quiet, action);
-        const float width = (ContentWidth - 30f) / 2f;
-        button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(column * (width + 30f) / 2f, top), new Vector2(width, Theme.ControlHeight));
+        var button = UiBuilder.Button(card, name, caption, style, action);
+        PlaceInRow(button, top, column);
+        return button;
+    }
+
+    private static void PlaceInRow(Button button, float top, int column)
+    {
+        var width = column == 0 ? ContentWidth : (ContentWidth - ColumnGap) / 2f;
+        button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(column * (width + ColumnGap) / 2f, top), new Vector2(width, Theme.ControlHeight));
     }
 
     private static Label InfoLine(GameObject panel, string name, float top)
     {
         var line = UiBuilder.Text(panel, name, "", Theme.SmallSize, Theme.TextMuted);
-        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth - 60f, 50));
+        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth - 60f, 46));
         line.Wrap = false;
         return line;
     }

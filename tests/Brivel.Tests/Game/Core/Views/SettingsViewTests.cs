@@ -72,4 +72,32 @@ public sealed class SettingsViewTests
         Assert.Equal([url], world.Platform.OpenedUrls);
         Assert.Contains(world.LogLines.Messages, line => line.Contains($"design nav:{eventName}:{eventName}", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void EveryControlOfTheCardFitsInsideItWithoutOverlapAndStaysReadable()
+    {
+        using var world = new TestWorld();
+        var view = OpenSettings(world);
+        var card = view.GameObject.Find("SettingsCard")!;
+        var cardRect = card.Rect.WorldRect;
+        var buttons = card.GetComponentsInChildren<Button>().Select(button => (button.Name, Rect: button.Rect.WorldRect)).ToList();
+        Assert.Contains(buttons, button => button.Name == "LinkAccountButton");
+
+        foreach (var (name, rect) in buttons)
+        {
+            Assert.True(rect.X >= cardRect.X && rect.Right <= cardRect.Right && rect.Y >= cardRect.Y && rect.Bottom <= cardRect.Bottom, name + " leaves the card");
+            Assert.True(rect.Height >= 120f, name + " is too short to tap");
+            foreach (var (other, otherRect) in buttons)
+                if (other != name) Assert.True(rect.Intersect(otherRect) is { Width: <= 0f } or { Height: <= 0f }, $"{name} overlaps {other}");
+        }
+        // Text that cannot shrink any further spills out of its box; readable text fits at 32 or more.
+        foreach (var label in card.GetComponentsInChildren<Label>())
+        {
+            var box = label.Rect.WorldRect;
+            var (lines, size) = label.Layout(world.Renderer, box.Width, box.Height);
+            Assert.True(size >= 32f, label.Name + " is drawn below the smallest readable size");
+            Assert.All(lines, line => Assert.True(world.Renderer.Measure(line, size, label.Style).X <= box.Width + 0.5f, $"{label.Name}: '{line}' is wider than its box"));
+            Assert.True(lines.Count * size * 1.15f - size * 0.15f <= box.Height + 0.5f, label.Name + " is taller than its box");
+        }
+    }
 }
