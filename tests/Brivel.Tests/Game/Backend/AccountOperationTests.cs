@@ -143,6 +143,7 @@ public sealed class AccountOperationTests
         Assert.EndsWith("%0APlayer%20ID%3A%20" + userId, uri, StringComparison.Ordinal);
         Assert.Contains("Device%3A%20Headless%20%0AGame%20Version%3A%201.0.0%20%0AConfig%20Version%3A%20", uri, StringComparison.Ordinal);
         Assert.DoesNotContain("+", uri, StringComparison.Ordinal);
-        Assert.DoesNotContain(Environment.MachineName, Uri.UnescapeDataString(uri), StringComparison.Ordinal);
+        // The player id is random text, so it is taken out before looking for the machine's name.
+        Assert.DoesNotContain(Environment.MachineName, Uri.UnescapeDataString(uri).Replace(userId, "", StringComparison.Ordinal), StringComparison.OrdinalIgnoreCase);
     }
 }
