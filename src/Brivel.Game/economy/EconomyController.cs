@@ -1,47 +1,126 @@
+using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
+using Brivel.Game.Effects;
+using Brivel.Game.Play;
 using Brivel.Game.Progression;
+using Brivel.Game.Services;
 
 namespace Brivel.Game.Economy;
 
-/// <summary>The one gateway through which balances change.</summary>
+/// <summary>
+/// The one gateway through which balances change: currencies, boosters and prizes, each read from the player's
+/// last delivered documents and written back as new totals. No balance of any kind is ever written below zero;
+/// a refused change writes nothing, pays nothing and announces nothing, and says so in its result.
+/// </summary>
 public sealed class EconomyController : ControllerBehaviour<EconomyController>
 {
-    /// <summary>The prize catalogue; content fills it.</summary>
-    public List<PrizeDef> prizeDefs = [];
+    private const string TokenAnalyticsName = "blueprints";
 
-    /// <summary>The currencies the player can hold.</summary>
-    public List<EconomyObjectDef> currencyDefs =
-    [
-        new() { ID = nameof(CurrencyID.Coin), DisplayName = "Coins", Type = EconomyObjectType.Currency },
-        new() { ID = nameof(CurrencyID.CraftingToken), DisplayName = "Crafting Tokens", Type = EconomyObjectType.Currency },
-    ];
+    private EconomyDefinitions? definitions;
 
-    /// <summary>Coins for a solved standard brivel.</summary>
     public int standardReward;
-
-    /// <summary>Event currency for a solved standard brivel while an event runs.</summary>
+    public int bonusReward;
+    public int bonusTileReward;
+    public int speedMinReward;
+    public int speedMaxReward;
     public int eventStandardReward;
+    public int eventBonusReward;
+    public int eventBonusTileReward;
+    public int eventSpeedMinReward;
+    public int eventSpeedMaxReward;
 
-    /// <summary>Raised after a balance change has been written, with the currency that changed.</summary>
+    /// <summary>Raised after a currency change has been written, with the currency that changed.</summary>
     public static event Action<EconomyObjectDef>? OnCurrencyUpdated;
 
-    static EconomyController() => Engine.Core.StaticState.Register(Engine.Core.StaticScope.Scene, () => OnCurrencyUpdated = null);
+    static EconomyController() => StaticState.Register(StaticScope.Scene, () => OnCurrencyUpdated = null);
+
+    /// <summary>Every economy definition of the content, loaded on first use (remote configuration fills some before start-up ends).</summary>
+    public EconomyDefinitions Definitions => definitions ??= EconomyContent.Load(GameEnvironment.Current.Content);
+
+    public int StandardReward => standardReward;
+    public int BonusReward => bonusReward;
+    public int BonusTileReward => bonusTileReward;
+    public int SpeedMinReward => speedMinReward;
+    public int SpeedMaxReward => speedMaxReward;
+    public int EventStandardReward => eventStandardReward;
+    public int EventBonusReward => eventBonusReward;
+    public int EventBonusTileReward => eventBonusTileReward;
+    public int EventSpeedMinReward => eventSpeedMinReward;
+    public int EventSpeedMaxReward => eventSpeedMaxReward;
 
     public override void Initialize()
     {
         var remote = FirebaseRemoteConfigManager.Instance!;
         standardReward = remote.GetInt("standardCoinReward");
+        bonusReward = remote.GetInt("bonusCoinReward");
+        bonusTileReward = remote.GetInt("bonusTileCoinReward");
+        speedMinReward = remote.GetInt("speedCoinRewardMin");
+        speedMaxReward = remote.GetInt("speedCoinRewardMax");
         eventStandardReward = remote.GetInt("eventTokenStandardReward");
+        eventBonusReward = remote.GetInt("eventTokenBonusReward");
+        eventBonusTileReward = remote.GetInt("eventBonusTileReward");
+        eventSpeedMinReward = remote.GetInt("eventTokenMinSpeedReward");
+        eventSpeedMaxReward = remote.GetInt("eventTokenMaxSpeedReward");
     }
 
     public override void Enable() { }
 
     public override void Disable() { }
 
-    /// <summary>The first prize whose id matches, ignoring case; null when there is none.</summary>
-    public PrizeDef? GetPrizeDef(string id) =>
-        prizeDefs.FirstOrDefault(prize => string.Equals(prize.ID, id, StringComparison.OrdinalIgnoreCase));
+    /// <summary>Replaces one reward amount by its remote key; the per-tile amounts are read once and never replaced.</summary>
+    public void SetRewards(string entry, int value)
+    {
+        switch (entry)
+        {
+            case "speedCoinRewardMax": speedMaxReward = value; break;
+            case "eventTokenMinSpeedReward": eventSpeedMinReward = value; break;
+            case "speedCoinRewardMin": speedMinReward = value; break;
+            case "eventTokenStandardReward": eventStandardReward = value; break;
+            case "eventTokenMaxSpeedReward": eventSpeedMaxReward = value; break;
+            case "bonusCoinReward": bonusReward = value; break;
+            case "standardCoinReward": standardReward = value; break;
+            case "eventTokenBonusReward": eventBonusReward = value; break;
+        }
+    }
+
+    // ----- Reads -----
+
+    public EconomyObjectDef? GetCurrencyDef(string id) =>
+        Definitions.Currencies.FirstOrDefault(currency => string.Equals(currency.ID, id, StringComparison.OrdinalIgnoreCase));
+
+    public EconomyObjectDef? GetCurrencyDef(CurrencyID id) => GetCurrencyDef(id.ToString());
+
+    /// <summary>The balance of a currency; 0 (logged) for an id that names none.</summary>
+    public int GetCurrencyCount(string id)
+    {
+        if (GetCurrencyDef(id) is not { } currency)
+        {
+            Log.Warning("NO CURRENCY WITH ID: " + id);
+            return 0;
+        }
+        // Read where the writes go, so a caller's spelling can never split one balance in two.
+        return Store.LoadCurrencyData(currency.ID);
+    }
+
+    public int GetCurrencyCount(CurrencyID id) => GetCurrencyCount(id.ToString());
+
+    public BoosterDef? GetBoosterDef(string id) =>
+        Definitions.Boosters.FirstOrDefault(booster => string.Equals(booster.ID, id, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>How many of a booster the player holds; 0 (logged) for a type without a definition.</summary>
+    public int GetBoosterCount(BoosterType type)
+    {
+        if (GetBoosterDef(type.ToString()) is not { } booster)
+        {
+            Log.Error("Booster not found for ID: " + type);
+            return 0;
+        }
+        return Store.GetBoosterCount(booster.ID);
+    }
+
+    public PrizeDef? GetPrizeDef(string id) => PrizeController.Instance?.GetPrizeByID(id);
 
     /// <summary>The crafting tokens one duplicate of the prize is worth, by its rarity.</summary>
     public int GetPrizeCraftingTokenValue(PrizeDef prize)
@@ -62,56 +141,132 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
         return FirebaseRemoteConfigManager.Instance!.GetInt(key);
     }
 
-    public EconomyObjectDef? GetCurrencyDef(string id) =>
-        currencyDefs.FirstOrDefault(currency => string.Equals(currency.ID, id, StringComparison.OrdinalIgnoreCase));
-
-    public EconomyObjectDef? GetCurrencyDef(CurrencyID id) => GetCurrencyDef(id.ToString());
-
-    public int GetCurrencyCount(CurrencyID id)
+    /// <summary>Whether the crafting tokens reach at least one of the two crafting costs.</summary>
+    public bool EnoughTokensToCraft()
     {
-        if (GetCurrencyDef(id) is not { } currency)
-        {
-            Log.Warning("NO CURRENCY WITH ID: " + id);
-            return 0;
-        }
-        return Backend.FirestoreController.Instance!.LoadCurrencyData(currency.ID);
+        var remote = FirebaseRemoteConfigManager.Instance!;
+        var tokens = GetCurrencyCount(CurrencyID.CraftingToken);
+        return tokens >= remote.GetInt("veryRareCraftTokenCost") || tokens >= remote.GetInt("rareCraftTokenCost");
     }
 
+    // ----- Updates: each takes a signed change -----
+
+    public bool UpdateCurrencyCount(CurrencyID id, int count) => UpdateCurrencyCount(id.ToString(), count);
+
     /// <summary>
-    /// Adds a signed change to a balance and writes the new total. A change that would take the balance
-    /// below zero is refused: nothing is written and false is returned.
+    /// Adds a signed change to a currency and writes the new total; true when it was written. A change that would
+    /// take the balance below zero is refused with the not-enough tooltip (for every currency) and writes nothing.
     /// </summary>
-    public bool UpdateCurrencyCount(CurrencyID id, int count)
+    public bool UpdateCurrencyCount(string id, int count)
     {
         if (GetCurrencyDef(id) is not { } currency)
         {
-            Log.Warning("NO CURRENCY WITH ID: " + id);
+            Log.Error("NO CURRENCY WITH ID: " + id);
             return false;
         }
-        var total = (long)GetCurrencyCount(id) + count;
+        var total = (long)Store.LoadCurrencyData(currency.ID) + count;
         if (total < 0)
         {
-            Log.Warning($"Not enough {currency.ID}: the change {count} was refused.");
+            Log.Warning("BALANCE LESS THAN 0 FOR CURRENCY: " + id);
+            TooltipController.Instance?.ShowTooltip(TooltipType.NotEnoughCoins);
             return false;
         }
-        _ = Backend.FirestoreController.Instance!.SaveEconomyData(currency, (int)Math.Min(total, int.MaxValue));
+        _ = Store.SaveEconomyData(currency, ClampToInt(total));
         OnCurrencyUpdated?.Invoke(currency);
         return true;
     }
 
-    /// <summary>Adds copies of a prize to the collection; false when it is unknown or the count would go below zero.</summary>
-    public bool UpdatePrizeCount(string id, int count, int craftingTokenCost, bool giveCraftingTokens, string analyticsItemType, string analyticsItemID)
+    /// <summary>
+    /// Adds a signed change to a booster count and writes the new total, then runs <paramref name="callback"/>;
+    /// true when it was written. A change below zero is refused (the callback does not run): a booster used
+    /// twice from one copy must not leave a debt.
+    /// </summary>
+    public bool UpdateBoosterCount(string id, int count, Action? callback = null)
     {
-        if (GetPrizeDef(id) is not { } prize) return false;
-        var total = Backend.FirestoreController.Instance!.GetPrizeCount(prize.ID) + count;
-        if (total < 0) return false;
-        _ = Backend.FirestoreController.Instance.SaveEconomyData(prize, total);
+        if (GetBoosterDef(id) is not { } booster)
+        {
+            Log.Error("NO BOOSTER WITH ID: " + id);
+            return false;
+        }
+        var total = (long)Store.GetBoosterCount(booster.ID) + count;
+        if (total < 0)
+        {
+            Log.Warning("BALANCE LESS THAN 0 FOR BOOSTER: " + id);
+            return false;
+        }
+        if (total == 0) Log.Warning("Booster count of " + id + " is now 0.");
+        _ = Store.SaveEconomyData(booster, ClampToInt(total));
+        callback?.Invoke();
         return true;
     }
 
-    /// <summary>The current event's currency for a game, added to the game's rewards; nothing while no event runs.</summary>
-    public void UpdateEventCurrencyCount(int count, Play.BrivelType gameMode, OrderedDictionary<EconomyObjectDef, CountDuplicatePair> earnedRewards)
+    /// <summary>
+    /// Adds a signed change to a prize count, with its crafting-token change: <paramref name="craftingTokenCost"/>
+    /// (a crafting's price, negative) and, when <paramref name="giveCraftingTokens"/>, the tokens for every copy
+    /// beyond the first the player holds. True when it was written. A change that would leave no copy, or whose
+    /// token change the balance cannot carry, is refused as a whole: no tokens move and no prize is written.
+    /// </summary>
+    public bool UpdatePrizeCount(string id, int count, int craftingTokenCost, bool giveCraftingTokens, string analyticsItemType, string analyticsItemID)
     {
-        // The event cycle is not running yet, so no game earns event currency.
+        if (GetPrizeDef(id) is not { } prize)
+        {
+            Log.Error("NO PRIZE WITH ID: " + id);
+            return false;
+        }
+        var old = Store.GetPrizeCount(prize.ID);
+        var total = (long)old + count;
+        if (total <= 0)
+        {
+            Log.Warning("BALANCE LESS THAN 0 FOR PRIZE: " + id);
+            return false;
+        }
+
+        var duplicates = giveCraftingTokens && count >= 1 && !(old <= 0 && count == 1);
+        var tokenValue = duplicates ? GetPrizeCraftingTokenValue(prize) : 0;
+        if (duplicates)
+        {
+            Log.Info("Duplicate prize! Should give crafting tokens!");
+        }
+        var duplicateCopies = old <= 0 ? count - 1 : count;
+        var tokenChange = craftingTokenCost + (duplicates ? (long)tokenValue * duplicateCopies : 0);
+        if (tokenChange != 0 && !UpdateCurrencyCount(CurrencyID.CraftingToken, ClampToInt(tokenChange))) return false;
+        if (duplicates)
+        {
+            AnalyticsManager.Instance?.SendResourceEvent(ResourceFlow.Source, TokenAnalyticsName, tokenValue, analyticsItemType, analyticsItemID);
+        }
+
+        _ = Store.SaveEconomyData(prize, ClampToInt(total));
+        if (old <= 0) UINotificationController.Instance?.SetNewPrize(prize);
+        if (StatisticsController.Instance is { } statistics)
+        {
+            var owned = Store.LoadAllUserPrizes() ?? [];
+            statistics.SaveStatisticsData("TotalPrizesCollected", owned.Values.Sum(copies => (double)copies), true);
+            statistics.SaveStatisticsData("TotalDollarWinnings", PrizeController.Instance?.GetUserPrizeValues() ?? 0, true);
+        }
+        return true;
     }
+
+    /// <summary>Grants the running event's currency and lists it with the caller's rewards; nothing while no event runs.</summary>
+    public void UpdateEventCurrencyCount(int count, BrivelType gameMode, OrderedDictionary<EconomyObjectDef, CountDuplicatePair> earnedRewards)
+    {
+        if (EventController.Instance?.GetCurrentEventDef() is { CurrencyDef: { } currency }) GrantEventCurrency(currency, count, gameMode, earnedRewards);
+    }
+
+    /// <summary>
+    /// Grants an event currency earned in a game and lists it with the game's rewards; true when it was granted.
+    /// A reward set that already lists the currency gets the amounts added up, so two grants in one game both show.
+    /// </summary>
+    public bool GrantEventCurrency(EconomyObjectDef currency, int count, BrivelType gameMode, OrderedDictionary<EconomyObjectDef, CountDuplicatePair> earnedRewards)
+    {
+        if (!UpdateCurrencyCount(currency.ID, count)) return false;
+        if (earnedRewards.TryGetValue(currency, out var listed)) listed.Count += count;
+        else earnedRewards.Add(currency, new CountDuplicatePair(count, false));
+        var mode = gameMode.ToString().ToLowerInvariant() + "Game";
+        AnalyticsManager.Instance?.SendResourceEvent(ResourceFlow.Source, currency.ID, count, "gamePlay", mode);
+        return true;
+    }
+
+    private static FirestoreController Store => FirestoreController.Instance ?? throw new InvalidOperationException("Balances are used before the player's data is ready.");
+
+    private static int ClampToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

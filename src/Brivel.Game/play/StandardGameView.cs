@@ -4,11 +4,12 @@ using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
 using Brivel.Game.Core.Views;
+using Brivel.Game.Economy;
 
 namespace Brivel.Game.Play;
 
 /// <summary>
-/// The standard game: a header with the pause and skip controls, the clip above the answer rows, and at the
+/// The standard game: a header with the pause control, the level, the coin balance and the skip control, the clip above the answer rows, and at the
 /// bottom the buzzer that brings the keyboard up.
 /// </summary>
 public sealed class StandardGameView : ViewBehaviour
@@ -16,6 +17,7 @@ public sealed class StandardGameView : ViewBehaviour
     public BrivelInputHandler inputHandler = null!;
     public ClipGraphic clip = null!;
     public Label levelText = null!;
+    public CurrencyCounter coinCounter = null!;
     public GameObject videoQualityButton = null!;
 
     protected override void OnEnable()
@@ -47,10 +49,13 @@ public sealed class StandardGameView : ViewBehaviour
         UiBuilder.Bind(pause, UiBuilder.GoTo(StateType.Pause));
         pause.Rect.Place(Vector2.Zero, new Vector2(40, 46), new Vector2(130, 120));
 
+        // The level sits left of centre so the coin balance fits between it and the skip control.
         var level = UiBuilder.Text(root, "LevelText", "", Theme.HeadingSize, Theme.TextLight, FontStyle.Bold);
-        level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(520, 110));
+        level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-110, 50), new Vector2(220, 110));
         level.ShadowColor = Theme.Shadow;
         view.levelText = level;
+
+        view.coinCounter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-280, 52), new Vector2(250, 108));
 
         var skip = UiBuilder.Button(root, "SkipButton", "Skip", ButtonStyle.Quiet, new StandardGameSkipAction());
         skip.Rect.Place(new Vector2(1f, 0f), new Vector2(-40, 46), new Vector2(220, 120));

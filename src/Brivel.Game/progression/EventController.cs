@@ -10,4 +10,7 @@ public sealed class EventController : ControllerBehaviour<EventController>
     public override void Enable() { }
 
     public override void Disable() { }
+
+    /// <summary>The running event, or none; the event cycle does not run yet, so no event is ever running.</summary>
+    public EventDef? GetCurrentEventDef() => null;
 }

@@ -2,10 +2,11 @@ using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Economy;
 
 namespace Brivel.Game.Core.Views;
 
-/// <summary>The map screen: the title, the play control and the settings control.</summary>
+/// <summary>The map screen: a header with the coin balance, the title, the play control and the settings control.</summary>
 public sealed class StartView : ViewBehaviour
 {
     public static StartView Build(GameObject parent)
@@ -13,6 +14,7 @@ public sealed class StartView : ViewBehaviour
         var root = UiBuilder.ViewRoot(parent, "StartView");
         root.AddComponent<ViewFader>();
         UiBuilder.Background(root);
+        CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-40, 46), new Vector2(320, 110));
         BuildLogo(root, 520f);
 
         var tagline = UiBuilder.Text(root, "Tagline", "Watch the clip. Guess the phrase.", Theme.BodySize, Theme.TextLight);

@@ -57,7 +57,7 @@ public sealed class PlayerDataOperationsTests
         using var world = new TestWorld().StartAtMapWithData(folder.Path);
         // The later run's own grant found nothing to pay; let it run again on a collection with duplicates.
         Store.SaveOneTimeDuplicateCraftingTokenStatus(0);
-        EconomyController.Instance!.prizeDefs.AddRange(
+        PrizeController.Instance!.prizeDefs.AddRange(
         [
             new PrizeDef { ID = "Teapot", Rarity = Rarity.Common },
             new PrizeDef { ID = "Comet", Rarity = Rarity.Rare },

@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Numerics;
+using Brivel.Engine.Core;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Tweens;
+using Brivel.Engine.Ui;
+using Brivel.Game.Backend;
+using Brivel.Game.Core.Views;
+using Brivel.Game.Progression;
+
+namespace Brivel.Game.Economy;
+
+/// <summary>
+/// A balance on screen: the currency's icon and its count with "," between thousands. It follows the player's
+/// data while it is shown, and a change pulses the number, smaller for a loss and bigger for a gain.
+/// </summary>
+public sealed class CurrencyCounter : Behaviour
+{
+    private const float PulseTime = 0.225f;
+
+    /// <summary>The currency the layout asks for; an event currency stands for whichever event runs.</summary>
+    public CurrencyID currencyID = CurrencyID.Coin;
+
+    public EconomyObjectDef? currencyType;
+    public Image currencyIcon = null!;
+    public Label currencyCount = null!;
+    public bool initialized;
+    public Sequence? currentAnimationSequence;
+
+    /// <summary>The amount on show; none before the first.</summary>
+    public int? DisplayedAmount { get; private set; }
+
+    /// <summary>A pill placed at a point of its parent, with the icon at its left and the count beside it.</summary>
+    public static CurrencyCounter Build(GameObject parent, string name, CurrencyID currency, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var pill = UiBuilder.Panel(parent, name, Theme.TextDark.WithAlpha(0.55f), radius: size.Y / 2f, shadow: false);
+        pill.Rect.Place(anchor, position, size);
+        var iconSize = size.Y * 0.74f;
+        var icon = UiBuilder.Node(pill.GameObject, "CurrencyIcon");
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.14f, 0), new Vector2(iconSize, iconSize));
+        var image = icon.AddComponent<Image>();
+        var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.BodySize, Theme.TextLight, Engine.Graphics.FontStyle.Bold);
+        // The count fills the pill right of the icon; it pulses about its own centre.
+        var left = size.Y * 0.14f + iconSize + 8f;
+        const float right = 20f;
+        count.Rect.Stretch();
+        count.Rect.SizeDelta = new Vector2(-(left + right), 0);
+        count.Rect.AnchoredPosition = new Vector2((left - right) / 2f, 0);
+        count.Wrap = false;
+        var counter = pill.GameObject.AddComponent<CurrencyCounter>();
+        counter.currencyID = currency;
+        counter.currencyIcon = image;
+        counter.currencyCount = count;
+        return counter;
+    }
+
+    protected override void OnEnable()
+    {
+        // Views are built before the player's data is ready; the counter starts following it once it is.
+        if (EconomyController.Instance is not { } economy || FirestoreController.Instance is not { UserPath.Length: > 0 }) return;
+        currencyType ??= economy.GetCurrencyDef(currencyID);
+        if (currencyType is null) return;
+        if (currencyType.ID is not (nameof(CurrencyID.Coin) or nameof(CurrencyID.CraftingToken)))
+        {
+            if (EventController.Instance?.GetCurrentEventDef() is not { CurrencyDef: { } eventCurrency })
+            {
+                GameObject.SetActive(false);
+                return;
+            }
+            ChangeCurrency(eventCurrency);
+        }
+        currencyIcon.Sprite = currencyType.Icon();
+        UpdateCurrencyText();
+        initialized = true;
+        EconomyController.OnCurrencyUpdated += CurrencyUpdated;
+        FirestoreController.OnCurrencyDocumentUpdated += UpdateCurrencyText;
+    }
+
+    protected override void OnDisable() => Detach();
+
+    protected override void OnDestroy() => Detach();
+
+    public void CurrencyUpdated(EconomyObjectDef definition)
+    {
+        if (definition.ID == currencyType?.ID) UpdateCurrencyText();
+    }
+
+    public void ChangeCurrency(EconomyObjectDef definition)
+    {
+        initialized = false;
+        currencyType = definition;
+        currencyIcon.Sprite = definition.Icon();
+        UpdateCurrencyText();
+        initialized = true;
+    }
+
+    /// <summary>Shows the balance held in the player's data now, pulsing when it differs from the one on show.</summary>
+    public void UpdateCurrencyText()
+    {
+        if (currencyType is null || EconomyController.Instance is not { } economy) return;
+        var amount = economy.GetCurrencyCount(currencyType.ID);
+        if (initialized && DisplayedAmount is { } shown && amount != shown) Pulse(amount < shown ? 0.5f : 1.5f);
+        DisplayedAmount = amount;
+        currencyCount.Text = amount.ToString("#,0", CultureInfo.InvariantCulture);
+    }
+
+    private void Pulse(float scale)
+    {
+        StopPulse();
+        var rect = currencyCount.GameObject.Rect;
+        var tweens = World.Current.Tweens;
+        currentAnimationSequence = tweens.Sequence()
+            .Append(tweens.To(() => rect.LocalScale, value => rect.LocalScale = value, new Vector2(scale), PulseTime).SetEase(Ease.InOutQuad))
+            .Append(tweens.To(() => rect.LocalScale, value => rect.LocalScale = value, Vector2.One, PulseTime).SetEase(Ease.InOutQuad));
+    }
+
+    private void StopPulse()
+    {
+        currentAnimationSequence?.Kill();
+        currentAnimationSequence = null;
+        currencyCount.GameObject.Rect.LocalScale = Vector2.One;
+    }
+
+    private void Detach()
+    {
+        initialized = false;
+        EconomyController.OnCurrencyUpdated -= CurrencyUpdated;
+        FirestoreController.OnCurrencyDocumentUpdated -= UpdateCurrencyText;
+        if (currencyCount is not null) StopPulse();
+    }
+}

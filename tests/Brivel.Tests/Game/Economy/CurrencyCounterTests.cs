@@ -1,0 +1,61 @@
+using System.Numerics;
+using Brivel.Game.Core;
+using Brivel.Game.Core.Views;
+using Brivel.Game.Economy;
+using Brivel.Game.Play;
+using Brivel.Tests.Game.Backend;
+using Brivel.Tests.Game.Economy.Fixtures;
+using Brivel.Tests.Game.Play.Fixtures;
+using Xunit;
+
+namespace Brivel.Tests.Game.Economy;
+
+/// <summary>The balances on screen follow the player's data.</summary>
+public sealed class CurrencyCounterTests
+{
+    private static CurrencyCounter CounterOf<TView>(StateType state) where TView : ViewBehaviour =>
+        ViewController.Instance!.GetView<TView>(state)!.GameObject.Find("CoinCounter")!.GetComponent<CurrencyCounter>()!;
+
+    [Fact]
+    public void TheCoinsOfASolvedStandardGameShowInTheGameHeaderAndOnTheMap()
+    {
+        using var play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE"]);
+        play.SetNewStandardSelection(false);
+        play.Store.SaveEconomyData(EconomyController.Instance!.GetCurrencyDef(CurrencyID.Coin)!, 1190);
+        play.World.WaitForWrites();
+        play.Game.SetState(StateType.Standard, false);
+        var handler = ViewController.Instance!.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
+        play.World.StepUntilSettled(() => handler.IsInitialized);
+        Assert.Equal("1,190", CounterOf<StandardGameView>(StateType.Standard).currencyCount.Text);
+
+        foreach (var letter in handler.Letters.Select(slot => slot.TargetLetter).ToList()) handler.KeyPressed(letter);
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
+        play.World.WaitForWrites();
+        ViewController.Instance.GetView<RewardView>(StateType.Reward)!.continueButton.OnPointerClick();
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Start));
+
+        var expected = (1190 + EconomyController.Instance.StandardReward).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(expected, CounterOf<StartView>(StateType.Start).currencyCount.Text);
+    }
+
+    [Theory]
+    [InlineData(1150, "1,150", true)]
+    [InlineData(12345, "12,345", false)]
+    public void AChangeOfTheBalancePulsesTheCountSmallerForALossAndBiggerForAGain(int after, string text, bool loss)
+    {
+        using var economy = new EconomyWorld();
+        var counter = CounterOf<StartView>(StateType.Start);
+        economy.SetCurrency(CurrencyID.Coin, 1200);
+        economy.World.StepUntilSettled(() => counter.currencyCount.Text == "1,200");
+        economy.World.Step(40);
+
+        economy.SetCurrency(CurrencyID.Coin, after);
+        economy.World.StepUntilSettled(() => counter.currencyCount.Text == text);
+        economy.World.Step(8);
+
+        var scale = counter.currencyCount.GameObject.Rect.LocalScale.X;
+        Assert.True(loss ? scale < 1f : scale > 1f, $"The count is at scale {scale}.");
+        economy.World.Step(40);
+        Assert.Equal(Vector2.One, counter.currencyCount.GameObject.Rect.LocalScale);
+    }
+}

@@ -1,0 +1,55 @@
+using Brivel.Engine.Core;
+using Brivel.Engine.Logging;
+using Brivel.Game.Backend;
+using Brivel.Game.Core;
+using Brivel.Game.Economy;
+using Brivel.Game.Play;
+using Brivel.Game.Progression;
+using Brivel.Tests.Game.Backend;
+
+namespace Brivel.Tests.Game.Economy.Fixtures;
+
+/// <summary>
+/// The game started headless up to the map on the shipped content, with the player's data in a database of
+/// its own, and ways to set balances the way the economy reads them. Make it inside the
+/// test method: the game's asynchronous steps resume on the dispatcher of the thread that started it.
+/// </summary>
+public sealed class EconomyWorld : IDisposable
+{
+    public EconomyWorld(int seed = 1)
+    {
+        GameRandom.Shared = new GameRandom(seed);
+        World.StartAtMapWithData();
+        World.WaitForWrites();
+    }
+
+    public TestWorld World { get; } = new();
+    public EconomyController Economy => EconomyController.Instance!;
+    public PrizeController Prizes => PrizeController.Instance!;
+    public FirestoreController Store => FirestoreController.Instance!;
+    public SaveSettings Settings => GameController.Instance!.SaveSettings;
+    public MemoryLogSink Log => World.LogLines;
+
+    /// <summary>Plays the player past the bonus level at which prizes open.</summary>
+    public void OpenPrizes() => Store.SaveLevelIndex(FirebaseRemoteConfigManager.Instance!.GetInt("unlockPrizes"), BrivelType.Bonus);
+
+    public void SetCurrency(CurrencyID id, int count) => Store.SaveEconomyData(Economy.GetCurrencyDef(id)!, count);
+
+    public void SetPrize(PrizeDef prize, int count) => Store.SaveEconomyData(prize, count);
+
+    public void SetBooster(BoosterType type, int count) => Store.SaveEconomyData(Economy.GetBoosterDef(type.ToString())!, count);
+
+    public int Tokens => Store.LoadCurrencyData(nameof(CurrencyID.CraftingToken));
+
+    public int Coins => Store.LoadCurrencyData(nameof(CurrencyID.Coin));
+
+    /// <summary>A plain card of a rarity from the shipped catalogue.</summary>
+    public PrizeDef PlainCard(Rarity rarity) =>
+        Prizes.PrizeDefs.First(prize => prize.Rarity == rarity && !prize.IsMrTobbin && !prize.IsEventDef() && !prize.IsUnlockable());
+
+    public void Dispose()
+    {
+        World.Dispose();
+        GameRandom.Shared = new GameRandom();
+    }
+}
