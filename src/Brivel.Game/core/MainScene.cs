@@ -47,6 +47,7 @@ public static class MainScene
         Add(new VideoPlayerController());
         Add(new PrizeController());
         Add(new EconomyController());
+        Add(new BoosterController());
         Add(new RewardController());
         Add(new ShopController());
         Add(new UINotificationController());
@@ -97,6 +98,8 @@ public static class MainScene
             [
                 new(StateType.LevelSelection, LevelSelectionView.Build),
                 new(StateType.Settings, SettingsView.Build),
+                new(StateType.SignOutPopup, AccountConfirmView.BuildSignOut),
+                new(StateType.DeleteUserPopup, AccountConfirmView.BuildDeleteUser),
                 new(StateType.Pause, PauseView.Build),
             ],
         });

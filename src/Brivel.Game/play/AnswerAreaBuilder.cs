@@ -4,12 +4,14 @@ using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core.Views;
+using Brivel.Game.Economy;
 
 namespace Brivel.Game.Play;
 
 /// <summary>
 /// The answer area of a game view on the 1080 x 1920 canvas: the rows below the clip, the keyboard along the
-/// bottom, the buzzer in front of it with the markers its slides run between, and the input handler wired to all.
+/// bottom with the booster strip on top of it, the buzzer in front of them with the markers their slides run
+/// between, and the input handler wired to all.
 /// </summary>
 public static class AnswerAreaBuilder
 {
@@ -17,6 +19,12 @@ public static class AnswerAreaBuilder
     public const float BuzzerSize = 340f;
     public const string BuzzerCaption = "ANSWER";
     private const float OffScreen = 80f;
+    private const float StripGap = 4f;
+    private const float RowsMargin = 10f;
+    private const float StripSpacing = 26f;
+
+    /// <summary>The letter boosters every answer area offers; each shows only once the player has unlocked it.</summary>
+    public static readonly IReadOnlyList<BoosterType> StripBoosters = [BoosterType.RandomLetter, BoosterType.FirstLetterOfRandomWord, BoosterType.RandomWord];
     private static readonly Color BuzzerRim = Color.FromHex("#B8431B");
 
     public static BrivelInputHandler Build(GameObject viewRoot, BrivelType type, float rowsTop = DefaultRowsTop)
@@ -27,11 +35,18 @@ public static class AnswerAreaBuilder
         var rows = templates.CreateRowList(area);
         rows.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, rowsTop), new Vector2(DesignCanvas.Width, 0f));
 
-        var keyboard = KeyboardBuilder.Build(area);
+        // The keyboard and the booster strip slide in together as one dock.
+        var dock = new GameObject("KeyboardDock", area);
+        var keyboard = KeyboardBuilder.Build(dock);
         var keyboardHeight = keyboard.Rect.SizeDelta.Y;
+        var dockHeight = keyboardHeight + StripGap + BoosterButton.Height;
+        dock.Rect.SizeDelta = new Vector2(DesignCanvas.Width, dockHeight);
+        PlaceAtBottom(dock, 0f);
         PlaceAtBottom(keyboard, 0f);
+        var strip = BoosterStrip(dock);
+        rows.AddComponent(new RowFitter { dock = dock, bottom = DesignCanvas.Height - dockHeight - RowsMargin });
         var keyboardTop = Marker(area, "KeyboardTop", 0f);
-        var keyboardBottom = Marker(area, "KeyboardBottom", keyboardHeight + OffScreen);
+        var keyboardBottom = Marker(area, "KeyboardBottom", dockHeight + OffScreen);
 
         var (buzzer, face, rim) = Buzzer(area);
         var buzzerRest = -(keyboardHeight - BuzzerSize) / 2f;
@@ -44,7 +59,8 @@ public static class AnswerAreaBuilder
             wordPrefab = templates.CreateWord,
             wordRowPrefab = templates.CreateRow,
             rowContainer = rows,
-            keyboardContainer = keyboard,
+            keyboardContainer = dock,
+            boosterContainer = strip,
             buzzerContainer = buzzer,
             buzzerImage = face,
             buzzerImageBG = rim,
@@ -57,6 +73,16 @@ public static class AnswerAreaBuilder
         });
         buzzer.GetComponent<AnimatedButton>()!.Clicked += () => handler.ToggleKeyboard(true);
         return handler;
+    }
+
+    /// <summary>A row of booster buttons along the top of the dock, centred; hidden ones give up their place.</summary>
+    private static GameObject BoosterStrip(GameObject dock)
+    {
+        var strip = new GameObject("BoosterStrip", dock);
+        strip.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(DesignCanvas.Width, BoosterButton.Height));
+        strip.AddComponent(new HorizontalLayoutGroup { Spacing = StripSpacing, ChildAlignmentX = HorizontalAlignment.Center });
+        foreach (var type in StripBoosters) BoosterButton.Build(strip, type);
+        return strip;
     }
 
     /// <summary>Anchored by its bottom centre to the bottom centre of the area: 0 rests on the bottom edge, larger values sink below it.</summary>

@@ -8,6 +8,7 @@ using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
+using Brivel.Game.Economy;
 using Brivel.Game.Effects;
 using Brivel.Game.Progression;
 using Brivel.Game.Services;
@@ -158,6 +159,7 @@ public sealed class BrivelInputHandler : Behaviour
         currentBrivelID = args;
         isInitialized = false;
         isAnswered = false;
+        BoosterController.Instance?.SetActiveInputHandler(this);
         DestroyRows();
         targetBrivel = BrivelQuestionController.Instance?.TargetBrivel ?? "";
         brivelWords = targetBrivel.Split(' ');
@@ -199,6 +201,7 @@ public sealed class BrivelInputHandler : Behaviour
         currentLetterIndex = 0;
         SetCurrentLetter();
         PlayLetterTween();
+        if (brivelType == BrivelType.Speed) InitializeBoosterButtons();
         isInitialized = true;
         // A phrase pre-filled to the last slot leaves nothing to type: it is checked at once.
         if (selectedLetters.Count == 0) AreAllLettersEntered();
@@ -286,6 +289,27 @@ public sealed class BrivelInputHandler : Behaviour
     {
         Log.Info("KEY PRESSED: " + key);
         AddLetterToWord(key);
+        if (OpenLetterCount() > 0 || boosterContainer is null) return;
+        foreach (var button in boosterContainer.GetComponentsInChildren<BoosterButton>()) button.ToggleBoosterActive(false, OwnedBoosters(button));
+    }
+
+    /// <summary>Open slots still to fill; a slot revealed under the caret stays listed but is locked.</summary>
+    private int OpenLetterCount() => selectedLetters.Count(static letter => !letter.IsLocked);
+
+    private static int OwnedBoosters(BoosterButton button) => EconomyController.Instance?.GetBoosterCount(button.boosterType) ?? 0;
+
+    /// <summary>Gets every booster button, hidden ones too, ready for this brivel and this mode.</summary>
+    private void InitializeBoosterButtons()
+    {
+        if (boosterContainer is null) return;
+        var open = OpenLetterCount();
+        foreach (var button in boosterContainer.GetComponentsInChildren<BoosterButton>(includeInactive: true))
+        {
+            button.SetPublicBoosterType();
+            button.lettersLeft = open;
+            button.Initialize(brivelType);
+            button.ToggleBoosterActive(open > 0, OwnedBoosters(button));
+        }
     }
 
     private void AddLetterToWord(string key)
@@ -515,6 +539,7 @@ public sealed class BrivelInputHandler : Behaviour
         StopRoutine(transition);
         if (active)
         {
+            InitializeBoosterButtons();
             transition = StartRoutine(KeyboardComingUp());
             return;
         }

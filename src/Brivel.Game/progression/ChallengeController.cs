@@ -69,6 +69,9 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
 
     public void CheckGamePlayedChallenge(ChallengeConditions conditions, float progress) => Report("PLAY_X_GAMEMODE", conditions, progress);
 
+    /// <summary>One more booster used, paid at once or taken from the inventory, for the "USE_X_BOOSTERS" challenges.</summary>
+    public void CheckBoosterChallenge(ChallengeConditions conditions, float progress) => Report("USE_X_BOOSTERS", conditions, progress);
+
     private static void Report(string kind, ChallengeConditions conditions, float progress) =>
         Engine.Logging.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Challenge report {kind} {progress} for {string.Join(",", conditions.TargetGame)}"));
 }
