@@ -17,8 +17,13 @@ public sealed class TestWorld : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>The world of the running test; one a failed fixture never disposed is closed before the next starts.</summary>
+    private static TestWorld? live;
+
     public TestWorld(KeyValueStore? store = null, bool development = false)
     {
+        live?.Dispose();
+        live = this;
         Log.Reset();
         Log.IsDevelopmentBuild = development;
         Log.AddSink(LogLines);
@@ -85,6 +90,8 @@ public sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
+        if (live != this) return;
+        live = null;
         World.Dispose();
         Log.Reset();
         if (ownDataDirectory is not null) Directory.Delete(ownDataDirectory, recursive: true);
