@@ -58,6 +58,12 @@ public sealed class ScriptTests
             "wait 2s",
             "click ContinueButton",
             "wait 2s",
+            // The reward display: the coins, then the summary; its claim button goes on by way of the bonus game.
+            "expect-state RewardDisplay",
+            "click ClaimButton",
+            "wait 2s",
+            "click ClaimButton",
+            "wait 2s",
             "expect-state Start",
             "quit",
         ]);

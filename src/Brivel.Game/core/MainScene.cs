@@ -93,6 +93,7 @@ public static class MainScene
                 new(StateType.StandardSkip, StandardSkipView.Build),
                 new(StateType.StandardLose, StandardLoseView.Build),
                 new(StateType.Reward, RewardView.Build),
+                new(StateType.RewardDisplay, RewardDisplayView.Build),
             ],
             popupViewReferences =
             [

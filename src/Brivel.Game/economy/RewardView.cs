@@ -5,6 +5,7 @@ using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Tweens;
 using Brivel.Engine.Ui;
+using Brivel.Game.Core;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Play;
 
@@ -95,7 +96,8 @@ public sealed class RewardView : ViewBehaviour
         rewardText.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(320, 130));
         rewardText.Alignment = HorizontalAlignment.Right;
 
-        var next = UiBuilder.Button(root, "ContinueButton", "Continue", ButtonStyle.Primary, new NextRewardAction());
+        // The rewards themselves are shown one by one on the reward display.
+        var next = UiBuilder.Button(root, "ContinueButton", "Continue", ButtonStyle.Primary, UiBuilder.GoTo(StateType.RewardDisplay));
         next.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(640, 170));
         next.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.HeadingSize;
 

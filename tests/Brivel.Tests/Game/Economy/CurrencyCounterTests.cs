@@ -32,7 +32,13 @@ public sealed class CurrencyCounterTests
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
         play.World.WaitForWrites();
         ViewController.Instance.GetView<RewardView>(StateType.Reward)!.continueButton.OnPointerClick();
-        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Start));
+        // The reward display's screens come next; their claim button leads on to the map.
+        var display = ViewController.Instance.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
+        play.World.StepUntilSettled(() =>
+        {
+            if (display.claimButton.GameObject.ActiveSelf) display.claimButton.OnPointerClick();
+            return play.Game.IsEnabledState(StateType.Start);
+        });
 
         var expected = (1190 + EconomyController.Instance.StandardReward).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(expected, CounterOf<StartView>(StateType.Start).currencyCount.Text);

@@ -73,7 +73,14 @@ public sealed class StandardGameFlowTests
         Assert.Equal("+25", view.rewardText.Text);
         Assert.Equal("BREAK THE ICE", view.answerText.Text);
         view.continueButton.OnPointerClick();
-        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Start));
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.RewardDisplay));
+        // The reward display shows the coins, then the summary; its claim button moves on, by way of the bonus game.
+        var display = ViewController.Instance!.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
+        play.World.StepUntilSettled(() =>
+        {
+            if (display.claimButton.GameObject.ActiveSelf) display.claimButton.OnPointerClick();
+            return play.Game.IsEnabledState(StateType.Start);
+        });
     }
 
     [Fact]
