@@ -1,6 +1,7 @@
 using Brivel.Engine.Logging;
 using Brivel.Game.Core.Actions;
 using Brivel.Game.Effects;
+using Brivel.Game.Progression;
 using Brivel.Game.Services;
 
 namespace Brivel.Game.Economy;
@@ -44,6 +45,7 @@ public sealed class RewardViewDoubleAction : PlayerAction
             }
             Log.Info("ShowRewardAd success");
             analytics?.SendAdEvent(AdAction.RewardReceived, AdType.RewardedVideo, rewarded.Name, Placement);
+            ChallengeController.Instance?.CheckWatchAdChallenge(new ChallengeConditions(), 1);
             var paid = container.DoubleCoins();
             if (paid > 0) analytics?.SendResourceEvent(ResourceFlow.Source, "coins", paid, "gamePlay", mode);
             doubleButton?.ToggleEnabled(false);

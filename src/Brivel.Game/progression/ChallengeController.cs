@@ -72,6 +72,9 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
     /// <summary>One more booster used, paid at once or taken from the inventory, for the "USE_X_BOOSTERS" challenges.</summary>
     public void CheckBoosterChallenge(ChallengeConditions conditions, float progress) => Report("USE_X_BOOSTERS", conditions, progress);
 
+    /// <summary>A reward doubled by watching an advert.</summary>
+    public void CheckWatchAdChallenge(ChallengeConditions conditions, float progress) => Report("DOUBLE_REWARD_BY_X_ADS", conditions, progress);
+
     private static void Report(string kind, ChallengeConditions conditions, float progress) =>
         Engine.Logging.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Challenge report {kind} {progress} for {string.Join(",", conditions.TargetGame)}"));
 }

@@ -251,6 +251,7 @@ public sealed class RewardFlowTests
         Assert.Equal(Format(2 * reward), coinLine.countText.Text);
         Assert.False(view.doubleButton.GameObject.ActiveSelf);
         Assert.Single(play.World.LogLines.Messages, line => line == "Coin reward doubled");
+        Assert.Single(play.World.LogLines.Messages, line => line.StartsWith("Challenge report DOUBLE_REWARD_BY_X_ADS 1", StringComparison.Ordinal));
 
         view.claimButton.OnPointerClick();
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Bonus) || play.Game.IsEnabledState(StateType.Start));
