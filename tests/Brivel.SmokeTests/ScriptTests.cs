@@ -74,6 +74,39 @@ public sealed class ScriptTests
         Assert.Contains(FirstPhrase() + " WAS CORRECT!", game.Output);
     }
 
+    [Fact]
+    public void A_script_uses_each_letter_booster_in_the_standard_game()
+    {
+        using var game = new GameProcess();
+        // A player who has bought each letter booster once sees them from the first level on.
+        File.WriteAllText(game.DataFile("settings.json"),
+            """{"RandomLetterBoosterBought": 1, "RandomFirstLetterBoosterBought": 1, "RandomWordBoosterBought": 1}""");
+        var script = game.DataFile("boosters.txt");
+        File.WriteAllLines(script,
+        [
+            "wait-for Start",
+            "click PlayButton",
+            "wait 30",
+            "click StartLevelButton",
+            "wait 2s",
+            "expect-state Standard",
+            "click Buzzer",
+            "wait 1s",
+            "click BoosterRandomLetter",
+            "wait 30",
+            "click BoosterFirstLetterOfRandomWord",
+            "wait 30",
+            "click BoosterRandomWord",
+            "wait 30",
+            "quit",
+        ]);
+
+        var exitCode = game.Run("--headless", "--script", script);
+
+        Assert.True(exitCode == 0, $"The script failed ({exitCode}):\n{game.Output}");
+        Assert.Equal(3, game.Output.Split('\n').Count(line => line.Contains("Challenge report USE_X_BOOSTERS 1", StringComparison.Ordinal)));
+    }
+
     private static string FirstPhrase()
     {
         using var record = JsonDocument.Parse(File.ReadAllText(Path.Combine(GameProcess.ContentFolder, "Brivels", "0000.json")));

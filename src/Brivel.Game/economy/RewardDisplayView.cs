@@ -10,6 +10,8 @@ using Brivel.Game.Effects;
 using Brivel.Game.Play;
 using Brivel.Game.Services;
 
+using Brivel.Game.Progression;
+
 namespace Brivel.Game.Economy;
 
 /// <summary>
@@ -248,6 +250,8 @@ public sealed class RewardDisplayView : ViewBehaviour
             PrepareReveal(prize);
             if (isPack) PreparePack();
             else PrepareChest(prize.EventID);
+            if (isPack && TutorialController.Instance is { } tutorials && !tutorials.IsTutorialCompleted(TutorialID.MrTobbinCards))
+                tutorials.DisplayTutorial(TutorialID.MrTobbinCards);
             openButton.GameObject.SetActive(true);
             openButton.Rect.LocalScale = Vector2.One;
             TweenIn(sequence, revealGroup, isPack ? mascotGroup : chestGroup);

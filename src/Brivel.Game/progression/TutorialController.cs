@@ -33,4 +33,17 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
             _ => true,
         };
     }
+
+    /// <summary>Whether the player has already seen a tutorial, as the player's data records it.</summary>
+    public bool IsTutorialCompleted(TutorialID tutorial) =>
+        FirestoreController.Instance?.LoadAllTutorialData().GetValueOrDefault(tutorial.ToString()) ?? false;
+
+    /// <summary>
+    /// Shows a tutorial. Until the tutorial pop-ups exist it is logged and recorded as seen, so it is offered once.
+    /// </summary>
+    public void DisplayTutorial(TutorialID tutorial)
+    {
+        Engine.Logging.Log.Info("Tutorial: " + tutorial);
+        FirestoreController.Instance?.SaveTutorialData(tutorial.ToString(), true);
+    }
 }

@@ -116,6 +116,9 @@ public sealed class RewardFlowTests
             view.SummaryLines.Select(line => (line.EconomyObjectDef!.ID, line.countText.Text)));
         Assert.False(view.doubleButton.GameObject.ActiveSelf);
 
+        // The first pack of the player's life brings its tutorial, and only once.
+        Assert.Single(economy.Log.Messages, line => line == "Tutorial: MrTobbinCards");
+
         view.claimButton.OnPointerClick();
         economy.World.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
     }
