@@ -37,6 +37,9 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
     static EconomyController() => StaticState.Register(StaticScope.Scene, () => OnCurrencyUpdated = null);
 
     /// <summary>Every economy definition of the content, loaded on first use (remote configuration fills some before start-up ends).</summary>
+    /// <summary>The coin's picture, so every price and reward shows the same coin as the balance counters.</summary>
+    public static Engine.Ui.ISprite CoinIcon => Instance?.GetCurrencyDef(CurrencyID.Coin)?.Icon() ?? EconomySprites.DefaultPrize;
+
     public EconomyDefinitions Definitions => definitions ??= EconomyContent.Load(GameEnvironment.Current.Content);
 
     public int StandardReward => standardReward;

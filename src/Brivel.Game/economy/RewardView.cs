@@ -90,8 +90,8 @@ public sealed class RewardView : ViewBehaviour
         var pill = UiBuilder.Panel(complete, "RewardPill", Theme.TextDark.WithAlpha(0.55f), radius: 70f, shadow: false);
         pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(520, 160));
         var coin = UiBuilder.Node(pill.GameObject, "CoinIcon");
-        coin.Rect.Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(110, 110));
-        coin.AddComponent<Image>().Sprite = GameSprites.Coin;
+        coin.Rect.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(200, 130));
+        coin.AddComponent<Image>().Sprite = EconomyController.CoinIcon;
         var rewardText = UiBuilder.Text(pill.GameObject, "RewardText", "", Theme.TitleSize, Theme.TextLight, FontStyle.Bold);
         rewardText.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(320, 130));
         rewardText.Alignment = HorizontalAlignment.Right;

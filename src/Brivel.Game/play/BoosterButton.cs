@@ -83,7 +83,7 @@ public sealed class BoosterButton : Behaviour
         var countText = PillText(countPill, "CountText", 0f);
         var buyPill = Pill(root, "BuyBoosterContainer", columnLeft, columnWidth, columnWidth);
         var coin = UiBuilder.Node(buyPill, "CoinIcon").AddComponent<Image>();
-        coin.Sprite = GameSprites.Coin;
+        coin.Sprite = EconomyController.CoinIcon;
         coin.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(PillHeight - 14f, PillHeight - 14f));
         var priceText = PillText(buyPill, "BoosterPriceText", PillHeight - 6f);
 

@@ -9,7 +9,6 @@ namespace Brivel.Game.Core.Views;
 public sealed class LevelSelectionView : PopupView
 {
     public Label levelTitle = null!;
-    public Button playButton = null!;
 
     protected override void OnEnable()
     {
@@ -34,7 +33,6 @@ public sealed class LevelSelectionView : PopupView
         var view = root.AddComponent<LevelSelectionView>();
         view.popupContainer = card;
         view.levelTitle = title;
-        view.playButton = play;
         return view;
     }
 }
