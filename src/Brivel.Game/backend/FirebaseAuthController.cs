@@ -4,6 +4,7 @@ using Brivel.Cloud.Accounts;
 using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
 using Brivel.Engine.Routines;
+using Brivel.Game.Accounts;
 using Brivel.Game.Core;
 using Brivel.Game.Core.States;
 using Brivel.Game.Core.Views;

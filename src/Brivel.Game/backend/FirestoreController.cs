@@ -4,8 +4,11 @@ using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
-using Brivel.Game.Play;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
+using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Game.Services;
 
 namespace Brivel.Game.Backend;

@@ -3,9 +3,14 @@ using Brivel.Game.Backend;
 using Brivel.Game.Core.States;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Economy;
+using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Shop;
 using Brivel.Game.Effects;
-using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
+using Brivel.Game.Progression.Events;
+using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Game.Services;
 
 namespace Brivel.Game.Core;

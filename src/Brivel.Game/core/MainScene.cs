@@ -2,13 +2,24 @@ using System.Numerics;
 using Brivel.Engine.Cameras;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Accounts;
 using Brivel.Game.Backend;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Economy;
+using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Rewards;
+using Brivel.Game.Economy.Shop;
 using Brivel.Game.Effects;
 using Brivel.Game.Play;
+using Brivel.Game.Play.Boosters;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Play.Standard;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
+using Brivel.Game.Progression.Events;
+using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Game.Services;
+using Brivel.Game.Services.Views;
 
 namespace Brivel.Game.Core;
 

@@ -1,8 +1,15 @@
-using Brivel.Game.Backend;
+using Brivel.Game.Accounts;
 using Brivel.Game.Core.States;
-using Brivel.Game.Economy;
+using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Rewards;
+using Brivel.Game.Economy.Shop;
 using Brivel.Game.Play;
+using Brivel.Game.Play.Bonus;
+using Brivel.Game.Play.Speed;
+using Brivel.Game.Play.Standard;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
+using Brivel.Game.Progression.Events;
 
 namespace Brivel.Game.Core;
 

@@ -1,6 +1,5 @@
 using System.Collections;
-using Brivel.Engine.Scenes;
-using Brivel.Game.Core.Views;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core;
 

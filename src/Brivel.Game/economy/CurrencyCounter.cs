@@ -5,8 +5,9 @@ using Brivel.Engine.Scenes;
 using Brivel.Engine.Tweens;
 using Brivel.Engine.Ui;
 using Brivel.Game.Backend;
-using Brivel.Game.Core.Views;
-using Brivel.Game.Progression;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Progression.Events;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Economy;
 

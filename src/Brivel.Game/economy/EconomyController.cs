@@ -2,9 +2,13 @@ using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
+using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Effects;
-using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Events;
+using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Game.Services;
 
 namespace Brivel.Game.Economy;

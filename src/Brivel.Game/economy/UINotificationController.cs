@@ -1,5 +1,6 @@
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
+using Brivel.Game.Economy.Definitions;
 
 namespace Brivel.Game.Economy;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
-using Brivel.Game.Core.Views;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Effects;
 

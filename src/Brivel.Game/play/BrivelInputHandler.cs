@@ -10,7 +10,12 @@ using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Effects;
+using Brivel.Game.Play.Answer;
+using Brivel.Game.Play.Boosters;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Play.Keyboard;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
 using Brivel.Game.Services;
 
 namespace Brivel.Game.Play;

@@ -1,7 +1,12 @@
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
+using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Effects;
-using Brivel.Game.Progression;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Play.Standard;
+using Brivel.Game.Progression.Challenges;
 using Brivel.Game.Services;
 
 namespace Brivel.Game.Play;

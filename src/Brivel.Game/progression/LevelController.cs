@@ -2,7 +2,7 @@ using System.Globalization;
 using Brivel.Engine.Logging;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
-using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
 
 namespace Brivel.Game.Progression;
 

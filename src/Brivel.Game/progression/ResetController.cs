@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
+using Brivel.Game.Progression.RemoteConfig;
 
 namespace Brivel.Game.Progression;
 

@@ -1,6 +1,7 @@
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
-using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Progression.RemoteConfig;
 
 namespace Brivel.Game.Progression;
 

@@ -1,5 +1,6 @@
 using Brivel.Engine.Scenes;
-using Brivel.Game.Progression;
+using Brivel.Game.Progression.RemoteConfig;
+using Brivel.Game.Services.Views;
 
 namespace Brivel.Game.Services;
 

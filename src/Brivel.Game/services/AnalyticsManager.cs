@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
-using Brivel.Game.Economy;
+using Brivel.Game.Economy.Definitions;
 
 namespace Brivel.Game.Services;
 
@@ -38,8 +38,8 @@ public sealed class AnalyticsManager : SingletonBehaviour<AnalyticsManager>
     public void SendErrorEvent(ErrorSeverity errorSeverity, string message) => Log.Error($"Analytics| error {errorSeverity} {message}");
 
     /// <summary>What a resource event calls an economy object: "coins" for coins, the id for anything else.</summary>
-    public static string ResourceName(Economy.EconomyObjectDef economyObject) =>
-        economyObject.ID == nameof(Economy.CurrencyID.Coin) ? "coins" : economyObject.ID;
+    public static string ResourceName(Economy.Definitions.EconomyObjectDef economyObject) =>
+        economyObject.ID == nameof(Economy.Definitions.CurrencyID.Coin) ? "coins" : economyObject.ID;
 
     /// <summary>The analytics name of a standard, bonus or speed level: "level" and the 1-based number in four digits.</summary>
     public static string LevelName(int levelIndex) => "level" + (levelIndex + 1).ToString("D4", CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using Brivel.Engine.Logging;
 using Brivel.Game.Effects;
+using Brivel.Game.Services.Views;
 
 namespace Brivel.Game.Services;
 

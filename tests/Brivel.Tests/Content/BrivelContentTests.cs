@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Brivel.Engine.Clips;
 using Brivel.Engine.Graphics;
-using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
 using Brivel.Tests.Engine.Clips;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using Brivel.Engine.Content;
-using Brivel.Game.Economy;
+using Brivel.Game.Economy.Definitions;
 using Xunit;
 
 namespace Brivel.Tests.Content;

@@ -1,7 +1,8 @@
 using Brivel.Engine.Core;
 using Brivel.Game.Effects;
-using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Events;
 using Brivel.Game.Services;
 
 namespace Brivel.Game.Core.States;

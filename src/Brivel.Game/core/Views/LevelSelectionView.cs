@@ -2,6 +2,7 @@ using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
 

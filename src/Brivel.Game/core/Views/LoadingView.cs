@@ -4,6 +4,7 @@ using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core.Actions;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
 

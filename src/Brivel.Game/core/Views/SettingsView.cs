@@ -2,11 +2,12 @@ using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Accounts;
 using Brivel.Game.Backend;
 using Brivel.Game.Core.Actions;
 using Brivel.Game.Effects;
-using Brivel.Game.Progression;
-using Brivel.Game.Services;
+using Brivel.Game.Progression.RemoteConfig;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
 

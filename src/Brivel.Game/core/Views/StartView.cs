@@ -3,6 +3,8 @@ using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Economy;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
 

@@ -1,8 +1,8 @@
 using Brivel.Cloud.Accounts;
-using Brivel.Engine.Core;
+using Brivel.Game.Accounts;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
-using Brivel.Game.Economy;
+using Brivel.Game.Economy.Definitions;
 using Brivel.Tests.Cloud;
 using Xunit;
 using static Brivel.Tests.Game.Backend.BackendSteps;

@@ -1,9 +1,11 @@
 using Brivel.Cloud.Documents;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
-using Brivel.Game.Economy;
-using Brivel.Game.Play;
-using Brivel.Game.Progression;
+using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Progression.Challenges;
+using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Tests.Cloud;
 using Xunit;
 using static Brivel.Tests.Game.Backend.BackendSteps;

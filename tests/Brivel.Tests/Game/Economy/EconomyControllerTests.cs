@@ -1,5 +1,6 @@
 using Brivel.Game.Economy;
-using Brivel.Game.Play;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Play.Brivels;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Xunit;
 

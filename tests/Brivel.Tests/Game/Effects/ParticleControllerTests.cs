@@ -1,9 +1,8 @@
 using System.Numerics;
-using Brivel.Engine.Effects;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
-using Brivel.Game.Core.Views;
 using Brivel.Game.Effects;
+using Brivel.Game.Ui;
 using Xunit;
 
 namespace Brivel.Tests.Game.Effects;

@@ -3,6 +3,7 @@ using Brivel.Engine.Input;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
 

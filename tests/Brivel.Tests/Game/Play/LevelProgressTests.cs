@@ -1,4 +1,4 @@
-using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
 using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;

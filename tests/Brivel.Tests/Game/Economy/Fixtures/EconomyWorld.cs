@@ -3,8 +3,10 @@ using Brivel.Engine.Logging;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
-using Brivel.Game.Play;
-using Brivel.Game.Progression;
+using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Tests.Game.Backend;
 
 namespace Brivel.Tests.Game.Economy.Fixtures;

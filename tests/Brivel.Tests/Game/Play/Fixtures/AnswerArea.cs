@@ -2,6 +2,9 @@ using System.Numerics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Play;
+using Brivel.Game.Play.Answer;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Play.Keyboard;
 
 namespace Brivel.Tests.Game.Play.Fixtures;
 

@@ -1,8 +1,11 @@
 using Brivel.Engine.Core;
 using Brivel.Game.Core;
-using Brivel.Game.Core.Views;
 using Brivel.Game.Economy;
+using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Play;
+using Brivel.Game.Play.Boosters;
+using Brivel.Game.Play.Standard;
+using Brivel.Game.Ui;
 using Brivel.Tests.Game.Backend;
 
 namespace Brivel.Tests.Game.Play.Fixtures;

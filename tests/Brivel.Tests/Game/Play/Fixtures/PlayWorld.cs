@@ -4,8 +4,9 @@ using System.Text.Json.Nodes;
 using Brivel.Cloud.RemoteConfig;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
-using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Tests.Game.Backend;
 
 namespace Brivel.Tests.Game.Play.Fixtures;

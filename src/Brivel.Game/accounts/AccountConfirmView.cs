@@ -1,0 +1,84 @@
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Backend;
+using Brivel.Game.Core;
+using Brivel.Game.Ui;
+
+namespace Brivel.Game.Accounts;
+
+/// <summary>
+/// The pop-ups that ask before an account operation ends the run (sign out, delete): what will happen, a
+/// warning in red when progress is lost, the confirm button and a way back to the settings.
+/// </summary>
+public sealed class AccountConfirmView : PopupView
+{
+    public Label messageText = null!;
+    public Label warningText = null!;
+    public GameObject warningPanel = null!;
+    public AnimatedButton confirmButton = null!;
+    public AnimatedButton cancelButton = null!;
+    public AccountAction action = null!;
+    /// <summary>The message and the warning (null for none) for the account as it is now.</summary>
+    public Func<(string Message, string? Warning)> describe = null!;
+
+    private const float ContentWidth = AccountPopupLayout.ContentWidth;
+    private const float MessageTop = 180f;
+    private const float MessageHeight = 240f;
+    private const float WarningGap = 30f;
+    private const float WarningHeight = 270f;
+
+    protected override void OnEnable()
+    {
+        var (message, warning) = describe();
+        messageText.Text = message;
+        warningText.Text = warning ?? "";
+        warningPanel.SetActive(warning is not null);
+        // Without a warning the message has the card's middle to itself.
+        messageText.Rect.SizeDelta = new Vector2(ContentWidth, warning is null ? MessageHeight + WarningHeight + WarningGap : MessageHeight);
+    }
+
+    protected override void Update()
+    {
+        // Nothing to press twice while the operation runs, and no way back into a half-done one.
+        confirmButton.Interactable = cancelButton.Interactable = !action.IsBusy;
+    }
+
+    public static ViewBehaviour BuildSignOut(GameObject parent) => Build(parent, "SignOutPopupView", "Sign Out", "Sign Out", new SignOutAction(), () =>
+        LinkedAccount.Email is { } email
+            ? ($"You are signed in as {email}. Signing out closes the game; you can restore the account with its e-mail and password.", null)
+            : ("Signing out closes the game, and the next start begins with a new guest account.",
+                "This account is not linked to an e-mail. If you sign out now, all your progress will be lost for good."));
+
+    public static ViewBehaviour BuildDeleteUser(GameObject parent) => Build(parent, "DeleteUserPopupView", "Delete Account", "Delete", new DeleteUserAction(), () =>
+        ("Your account is removed from our servers and the game closes.",
+            "Every bit of your progress (levels, coins, prizes and statistics) is deleted for good. This cannot be undone."));
+
+    private static AccountConfirmView Build(GameObject parent, string name, string heading, string confirmCaption, AccountAction action, Func<(string, string?)> describe)
+    {
+        var (root, card) = AccountPopupLayout.Card(parent, name, heading);
+        var message = UiBuilder.Text(card, "MessageText", "", Theme.BodySize, Theme.TextDark);
+        message.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, MessageTop), new Vector2(ContentWidth, MessageHeight));
+
+        var warning = UiBuilder.Panel(card, "WarningPanel", Theme.Wrong.WithAlpha(0.12f), shadow: false);
+        warning.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, MessageTop + MessageHeight + WarningGap), new Vector2(ContentWidth, WarningHeight));
+        var warningText = UiBuilder.Text(warning.GameObject, "WarningText", "", Theme.BodySize, Theme.Wrong, FontStyle.Bold);
+        warningText.Rect.Stretch(30f);
+
+        var cancel = UiBuilder.Button(card, "CancelButton", "Cancel", ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Settings));
+        var confirm = UiBuilder.Button(card, "ConfirmButton", confirmCaption, ButtonStyle.Primary, action);
+        AccountPopupLayout.ButtonPair(cancel, confirm);
+
+        var view = root.AddComponent<AccountConfirmView>();
+        view.popupContainer = card;
+        view.messageText = message;
+        view.warningText = warningText;
+        view.warningPanel = warning.GameObject;
+        view.confirmButton = confirm;
+        view.cancelButton = cancel;
+        view.action = action;
+        view.describe = describe;
+        return view;
+    }
+}

@@ -1,6 +1,0 @@
-using Brivel.Engine.Scenes;
-
-namespace Brivel.Game.Core.Views;
-
-/// <summary>A view's state type and the template that builds it under a parent object.</summary>
-public sealed record ViewReference(StateType StateType, Func<GameObject, ViewBehaviour> ViewPrefab);

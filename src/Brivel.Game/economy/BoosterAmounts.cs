@@ -1,4 +1,0 @@
-namespace Brivel.Game.Economy;
-
-/// <summary>A booster bundle entry: that many boosters of one type.</summary>
-public sealed record BoosterAmounts(BoosterType boosterType, int count);

@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Economy;
-
-/// <summary>The card collection by category.</summary>
-public sealed class CardCollectionState(StateType stateType, params State[] children) : State(stateType, children);

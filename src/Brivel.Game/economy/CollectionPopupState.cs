@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Economy;
-
-/// <summary>One prize of the collection.</summary>
-public sealed class CollectionPopupState(StateType stateType, params State[] children) : State(stateType, children);

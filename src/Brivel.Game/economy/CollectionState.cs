@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Economy;
-
-/// <summary>The prize collection.</summary>
-public sealed class CollectionState(StateType stateType, params State[] children) : State(stateType, children);

@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Economy;
-
-/// <summary>Confirming a craft.</summary>
-public sealed class ConfirmTradePopupState(StateType stateType, params State[] children) : State(stateType, children);

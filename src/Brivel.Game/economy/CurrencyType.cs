@@ -1,7 +1,0 @@
-namespace Brivel.Game.Economy;
-
-/// <summary>The family a currency belongs to; nothing behaves differently by it.</summary>
-public enum CurrencyType
-{
-    Coins = 1,
-}

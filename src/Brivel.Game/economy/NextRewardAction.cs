@@ -1,9 +1,0 @@
-using Brivel.Game.Core.Actions;
-
-namespace Brivel.Game.Economy;
-
-/// <summary>The claim or continue control of the reward screens.</summary>
-public sealed class NextRewardAction : PlayerAction
-{
-    protected override void InheritedDoAction() => RewardController.Instance?.DisplayReward();
-}

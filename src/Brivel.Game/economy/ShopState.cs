@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Economy;
-
-/// <summary>The shop.</summary>
-public sealed class ShopState(StateType stateType, params State[] children) : State(stateType, children);

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Brivel.Engine.Scenes;
+using Brivel.Game.Backend;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Ui;
+
+namespace Brivel.Game.Economy.Cards;
+
+/// <summary>The "owned" badge on a card: a green seal with a tick, so ownership is not told by colour alone.</summary>
+public sealed class OwnedWatermark : Behaviour
+{
+    public const float Size = 84f;
+
+    /// <summary>Shows the badge exactly when the player owns at least one copy.</summary>
+    public void Initialize(EconomyObjectDef def) => ToggleActive((FirestoreController.Instance?.GetPrizeCount(def.ID) ?? 0) > 0);
+
+    public void ToggleActive(bool active) => GameObject.SetActive(active);
+
+    public static OwnedWatermark Build(GameObject parent, Vector2 anchor, Vector2 position)
+    {
+        var (seal, _) = CardBadge.Build(parent, "OwnedWatermark", Theme.Correct, anchor, position, new Vector2(Size, Size), "✓", 52f);
+        return seal.GameObject.AddComponent<OwnedWatermark>();
+    }
+}

@@ -1,0 +1,225 @@
+using System.Globalization;
+using Brivel.Engine.Core;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Logging;
+using Brivel.Engine.Ui;
+using Brivel.Game.Backend;
+using Brivel.Game.Core;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Rewards;
+using Brivel.Game.Progression;
+using Brivel.Game.Services;
+
+namespace Brivel.Game.Economy.Cards;
+
+/// <summary>
+/// The prize catalogue and the rarity table: the draws every flow uses to pick a prize, questions about the
+/// player's collection, and the claim of an unlocked card. Counts change only through the economy controller.
+/// </summary>
+public sealed class PrizeController : ControllerBehaviour<PrizeController>
+{
+    /// <summary>The chance in percent that a bonus tile (or a random-mode solve) yields a prize.</summary>
+    public float prizeDropChance = 50f;
+
+    public List<PrizeDef> prizeDefs = [];
+
+    /// <summary>The rarity table; its order is the order of the cumulative rarity draw.</summary>
+    public List<PrizeRarity> prizeRarities = [];
+
+    public List<PrizeCategoryData> prizeCategoryIcons = [];
+
+    public IReadOnlyList<PrizeDef> PrizeDefs => prizeDefs;
+
+    public ISprite DefaultPrizeIcon => EconomySprites.DefaultPrize;
+
+    public Dictionary<Rarity, Color> PrizeRarityColors { get; } = [];
+
+    /// <summary>The rarity of the last chance-based prize draw.</summary>
+    public Rarity BonusTilePrizeRarity { get; private set; }
+
+    public override void Initialize()
+    {
+        var definitions = EconomyController.Instance!.Definitions;
+        prizeRarities = [.. definitions.Rarities];
+        prizeCategoryIcons = [.. definitions.Categories];
+        prizeDefs = [.. definitions.Prizes];
+        PrizeRarityColors.Clear();
+        foreach (var rarity in prizeRarities) PrizeRarityColors[rarity.Rarity] = rarity.Color;
+    }
+
+    public override void Enable() { }
+
+    public override void Disable() { }
+
+    // ----- Draws -----
+
+    /// <summary>A rarity drawn by the table's weights.</summary>
+    public Rarity GetRandomRarity() => RarityAt(GameRandom.Shared.Range(0f, prizeRarities.Sum(rarity => rarity.ProbabilityPercentage)));
+
+    /// <summary>
+    /// The rarity a roll between 0 and the sum of the weights lands on: the first entry whose running sum reaches
+    /// it, so a roll exactly on a boundary belongs to the entry below it. <see cref="Rarity.Common"/> for an empty table.
+    /// </summary>
+    public Rarity RarityAt(float roll)
+    {
+        var rarity = Rarity.Common;
+        var running = 0f;
+        foreach (var entry in prizeRarities)
+        {
+            running += entry.ProbabilityPercentage;
+            if (roll > running) continue;
+            rarity = entry.Rarity;
+            break;
+        }
+        Log.Info("RARITY WAS: " + rarity + " WITH PROBABILITY: " + roll.ToString(CultureInfo.InvariantCulture));
+        return rarity;
+    }
+
+    /// <summary>Sets the weight of every entry of a rarity to <paramref name="chance"/> (between 0 and 1) in percent.</summary>
+    public void SetPrizeChance(Rarity rarity, float chance)
+    {
+        foreach (var entry in prizeRarities.Where(entry => entry.Rarity == rarity)) entry.ProbabilityPercentage = 100f * chance;
+    }
+
+    /// <summary>
+    /// The chance-based prize of a bonus tile or a random-mode solve, or none. Nothing is drawn before the prizes
+    /// feature opens; the first draw after it always yields a prize, and that is recorded only once one was found,
+    /// so a draw that found no card keeps the promise for the next one.
+    /// </summary>
+    public PrizeDef? GetBonusTileReward()
+    {
+        if (TutorialController.Instance?.IsFeatureUnlocked(TutorialID.Prizes) != true) return null;
+        var game = GameController.Instance!;
+        var tutorialPrize = !game.SaveSettings.TutorialTilePrizeGiven;
+        var roll = tutorialPrize ? 0f : GameRandom.Shared.Range(0f, 100f);
+        if (roll > prizeDropChance) return null;
+
+        var rarity = GetRandomRarity();
+        BonusTilePrizeRarity = rarity;
+        var prize = GetPrizeByRarity(rarity, false, false);
+        if (prize is not null && tutorialPrize)
+        {
+            game.SaveSettings.TutorialTilePrizeGiven = true;
+            game.UpdateSaveSettings();
+        }
+        return prize;
+    }
+
+    /// <summary>
+    /// A card of a rarity drawn uniformly among plain cards (neither flag), all non-event cards
+    /// (<paramref name="includeTobbin"/>), event cards that are not mascots (<paramref name="includeEventPrizes"/>)
+    /// or event mascots (both); none when no card qualifies.
+    /// </summary>
+    public PrizeDef? GetPrizeByRarity(Rarity rarity, bool includeTobbin, bool includeEventPrizes) =>
+        Draw(prizeDefs.Where(prize => prize.Rarity == rarity && (includeEventPrizes
+            ? prize.IsEventDef() && prize.IsMrTobbin == includeTobbin
+            : !prize.IsEventDef() && (includeTobbin || !prize.IsMrTobbin))));
+
+    public PrizeDef? GetTobbinByRarity(Rarity rarity) =>
+        Draw(prizeDefs.Where(prize => prize.Rarity == rarity && prize.IsMrTobbin && !prize.IsEventDef()));
+
+    /// <summary>A card of one event and rarity, mascot or not (the chest draws from the whole event set).</summary>
+    public PrizeDef? GetEventPrizeByRarity(Rarity rarity, EventID eventID, bool includeTobbin) =>
+        Draw(prizeDefs.Where(prize => prize.Rarity == rarity && prize.EventID == eventID));
+
+    private static PrizeDef? Draw(IEnumerable<PrizeDef> candidates)
+    {
+        var list = candidates.ToList();
+        return list.Count == 0 ? null : list[GameRandom.Shared.Range(0, list.Count)];
+    }
+
+    // ----- The collection -----
+
+    public PrizeDef? GetPrizeByID(string id) =>
+        prizeDefs.FirstOrDefault(prize => string.Equals(prize.ID, id, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Whether the definition is a prize the player already owns; false for none and for other kinds.</summary>
+    public bool IsDuplicate(EconomyObjectDef? definition) =>
+        definition is PrizeDef prize && FirestoreController.Instance!.GetPrizeCount(prize.ID) > 0;
+
+    public bool HasAnyPrizes() => OwnedIDs() is { } owned && prizeDefs.Any(prize => owned.Contains(prize.ID));
+
+    public bool HasAnyMrTobbin() => OwnedIDs() is { } owned && prizeDefs.Any(prize => prize.IsMrTobbin && owned.Contains(prize.ID));
+
+    /// <summary>The collection's worth: every owned card's value times its count.</summary>
+    public double GetUserPrizeValues()
+    {
+        if (FirestoreController.Instance?.LoadAllUserPrizes() is not { } owned)
+        {
+            Log.Error("Prize collection was null!");
+            return 0;
+        }
+        var sum = 0.0;
+        foreach (var (id, count) in owned)
+        {
+            if (prizeDefs.FirstOrDefault(prize => prize.ID == id) is not { } prize)
+            {
+                Log.Error("PrizeDef did not exist in the game with ID: " + id);
+                continue;
+            }
+            sum += (double)prize.DollarValue * count;
+        }
+        return sum;
+    }
+
+    /// <summary>
+    /// How far a claimable card is unlocked: for a collect-all card the plain cards of its category owned (each
+    /// once) against how many there are, the card itself left out so it never waits for itself; otherwise the
+    /// copies of the required card against the remote count.
+    /// </summary>
+    public (int Current, int Max) GetUnlockProgress(PrizeDef prize)
+    {
+        var store = FirestoreController.Instance!;
+        var condition = prize.UnlockCondition;
+        if (condition.CollectAll)
+        {
+            var category = prizeDefs.Where(card => card.Category == prize.Category && !card.IsMrTobbin && card != prize).ToList();
+            return (category.Count(card => store.GetPrizeCount(card.ID) > 0), category.Count);
+        }
+        var required = condition.RequiredPrize is { } card ? store.GetPrizeCount(card.ID) : 0;
+        return (required, prize.GetUnlockConditionRequiredCount());
+    }
+
+    /// <summary>Claims an unlocked card: adds it to the collection and shows it, then moves on to <paramref name="targetState"/>.</summary>
+    public void ClaimCardReward(PrizeDef? prize, StateType targetState)
+    {
+        if (prize is null) return;
+        if (!prize.IsUnlockable())
+        {
+            Log.Info(prize.DisplayName + " Is not unlockable!");
+            return;
+        }
+        var itemType = prize.IsEventDef() ? "event" : "collections";
+        if (!EconomyController.Instance!.UpdatePrizeCount(prize.ID, 1, 0, true, itemType, "categoryReward")) return;
+        AnalyticsManager.Instance?.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(prize), 1, itemType, "categoryReward");
+        var rewards = new OrderedDictionary<EconomyObjectDef, CountDuplicatePair> { [prize] = new(1, false) };
+        RewardController.Instance!.SetRewards(rewards, targetState, false, true, false, false, false);
+        GameController.Instance!.SetState(StateType.RewardDisplay, true);
+    }
+
+    // ----- Pictures and texts -----
+
+    /// <summary>The card background of a rarity; the first entry's when that rarity has none.</summary>
+    public ISprite? GetRaritySprite(Rarity rarity) =>
+        prizeRarities.FirstOrDefault(entry => entry.Rarity == rarity)?.RaritySprite ?? prizeRarities.FirstOrDefault()?.RaritySprite;
+
+    /// <summary>The card background of a rarity for one event's cards; the first entry's plain background when there is none.</summary>
+    public ISprite? GetEventRaritySprite(Rarity rarity, EventID eventID) =>
+        prizeRarities.FirstOrDefault(entry => entry.Rarity == rarity)?.EventRarityBackgrounds.FirstOrDefault(background => background.EventID == eventID)?.Sprite
+        ?? prizeRarities.FirstOrDefault()?.RaritySprite;
+
+    public ISprite? GetCategoryIcon(Category category) => GetCategoryData(category)?.Icon;
+
+    public PrizeCategoryData? GetCategoryData(Category category) => prizeCategoryIcons.FirstOrDefault(data => data.Category == category);
+
+    public string GetRarityDisplayText(Rarity rarity) => rarity switch
+    {
+        Rarity.Rare => "Rare",
+        Rarity.VeryRare => "Very Rare",
+        Rarity.Holographic => "Legendary",
+        _ => "Common",
+    };
+
+    private static HashSet<string>? OwnedIDs() =>
+        FirestoreController.Instance?.LoadAllUserPrizes() is { } owned ? [.. owned.Keys] : null;
+}

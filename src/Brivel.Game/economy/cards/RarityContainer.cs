@@ -1,0 +1,38 @@
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Ui;
+
+namespace Brivel.Game.Economy.Cards;
+
+/// <summary>The rarity label of a card: its display text on a pill of the rarity's colour.</summary>
+public sealed class RarityContainer : Behaviour
+{
+    public Image bg = null!;
+    public Label text = null!;
+
+    public void Initialize(Rarity rarity)
+    {
+        var prizes = PrizeController.Instance;
+        bg.Color = prizes is not null && prizes.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
+        text.Text = prizes?.GetRarityDisplayText(rarity) ?? rarity.ToString();
+    }
+
+    public static RarityContainer Build(GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var pill = UiBuilder.Panel(parent, "RarityContainer", Theme.Disabled, radius: size.Y / 2f, shadow: false);
+        pill.Rect.Place(anchor, position, size);
+        pill.OutlineWidth = 3f;
+        pill.OutlineColor = Color.White.WithAlpha(0.85f);
+        var label = UiBuilder.Text(pill.GameObject, "RarityText", "", Theme.SmallSize, Theme.TextLight, FontStyle.Bold);
+        label.Rect.Stretch(6f);
+        label.Wrap = false;
+        label.ShadowColor = Theme.Shadow;
+        var container = pill.GameObject.AddComponent<RarityContainer>();
+        container.bg = pill;
+        container.text = label;
+        return container;
+    }
+}

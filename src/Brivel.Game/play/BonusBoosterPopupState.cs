@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Play;
-
-/// <summary>The tile-choice booster offer of the bonus game.</summary>
-public sealed class BonusBoosterPopupState(StateType stateType, params State[] children) : State(stateType, children);

@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Play;
-
-/// <summary>A prize found under a bonus tile.</summary>
-public sealed class BonusPrizePopupState(StateType stateType, params State[] children) : State(stateType, children);

@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Play;
-
-/// <summary>The reward after a solved bonus game.</summary>
-public sealed class BonusRewardState(StateType stateType, params State[] children) : State(stateType, children);

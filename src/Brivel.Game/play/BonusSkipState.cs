@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Play;
-
-/// <summary>Skipping a bonus game.</summary>
-public sealed class BonusSkipState(StateType stateType, params State[] children) : State(stateType, children);

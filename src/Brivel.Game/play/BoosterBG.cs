@@ -1,7 +1,0 @@
-using Brivel.Engine.Ui;
-using Brivel.Game.Economy;
-
-namespace Brivel.Game.Play;
-
-/// <summary>The background picture of one booster's button, found through its definition's id.</summary>
-public sealed record BoosterBG(EconomyObjectDef def, ISprite bgIcon);

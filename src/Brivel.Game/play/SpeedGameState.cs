@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Play;
-
-/// <summary>A speed game against the countdown.</summary>
-public sealed class SpeedGameState(StateType stateType, params State[] children) : State(stateType, children);

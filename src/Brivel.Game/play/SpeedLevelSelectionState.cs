@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Play;
-
-/// <summary>The speed level pop-up.</summary>
-public sealed class SpeedLevelSelectionState(StateType stateType, params State[] children) : LevelSelectionState(stateType, children);

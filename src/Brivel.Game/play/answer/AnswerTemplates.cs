@@ -1,0 +1,80 @@
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Ui;
+
+namespace Brivel.Game.Play.Answer;
+
+/// <summary>The templates of the answer area: slots, words, rows and the list of rows, sized by the slot metrics.</summary>
+public sealed class AnswerTemplates(SlotMetrics metrics)
+{
+    private static readonly Color UnderscoreColor = Color.FromHex("#B7BDD4");
+    private const float TickBand = 34f;
+
+    public SlotMetrics Metrics { get; } = metrics;
+
+    /// <summary>A rounded white slot with an underline, a selection frame, a blinking caret and a tick for the correct state.</summary>
+    public LetterHelper CreateLetter(GameObject parent)
+    {
+        var size = Metrics.SlotSize;
+        var root = new GameObject("Letter", parent);
+        root.Rect.SizeDelta = size;
+
+        var border = UiBuilder.Panel(root, "Frame", new Color(1f, 1f, 1f, 0f), Theme.CornerRadius * 0.7f, shadow: false);
+        border.Rect.Stretch(-7f);
+        border.OutlineWidth = 6f;
+        border.OutlineColor = Theme.Accent;
+        border.RaycastTarget = false;
+
+        var bg = UiBuilder.Panel(root, "Slot", Theme.Panel, Theme.CornerRadius * 0.55f);
+        bg.Rect.Stretch();
+        bg.ShadowOffset = 6f;
+
+        var underscore = UiBuilder.Panel(root, "Underscore", UnderscoreColor, 3f, shadow: false);
+        underscore.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(size.X - 24f, 6f));
+        underscore.RaycastTarget = false;
+
+        var caretBar = UiBuilder.Panel(root, "Caret", Theme.Accent, 4f, shadow: false);
+        caretBar.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(size.X - 18f, 9f));
+        caretBar.RaycastTarget = false;
+        caretBar.GameObject.AddComponent(new Caret { image = caretBar });
+
+        // The letter sits above the underline; a correct slot shows its tick there instead.
+        var text = UiBuilder.Text(root, "Text", "", Metrics.FontSize, Theme.TextDark, FontStyle.Bold);
+        text.Rect.PlaceTopLeft(0f, 0f, size.X, size.Y - TickBand * 0.75f);
+        text.Wrap = false;
+
+        var tick = UiBuilder.Text(root, "Tick", "\u2713", 32f, Theme.TextLight, FontStyle.Bold);
+        tick.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(size.X, TickBand));
+
+        var letter = root.AddComponent(new LetterHelper { letterText = text, underscore = underscore, bg = bg, border = border, caret = caretBar.GameObject, correctMark = tick });
+        letter.ToggleCorrect(false);
+        letter.ToggleSelected(false);
+        root.AddComponent<Button>().Clicked += letter.OnPressed;
+        root.AddComponent<LetterTween>();
+        return letter;
+    }
+
+    public WordHelper CreateWord(GameObject parent)
+    {
+        var root = new GameObject("Word", parent);
+        root.AddComponent(new HorizontalLayoutGroup { Spacing = Metrics.SlotSpacing, FitWidth = true, FitHeight = true, ChildAlignmentY = VerticalAlignment.Middle });
+        return root.AddComponent(new WordHelper { letterPrefab = CreateLetter });
+    }
+
+    public WordRowContainer CreateRow(GameObject parent)
+    {
+        var root = new GameObject("Row", parent);
+        root.AddComponent(new HorizontalLayoutGroup { Spacing = Metrics.WordSpacing, FitWidth = true, FitHeight = true, ChildAlignmentY = VerticalAlignment.Middle });
+        return root.AddComponent<WordRowContainer>();
+    }
+
+    /// <summary>The list that holds the rows, centred, growing downwards from its top.</summary>
+    public GameObject CreateRowList(GameObject parent, string name = "Rows")
+    {
+        var root = new GameObject(name, parent);
+        root.AddComponent(new VerticalLayoutGroup { Spacing = Metrics.RowSpacing, ChildAlignmentX = HorizontalAlignment.Center, FitHeight = true });
+        return root;
+    }
+}

@@ -1,0 +1,322 @@
+using System.Globalization;
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Logging;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Backend;
+using Brivel.Game.Core;
+using Brivel.Game.Economy;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Effects;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Progression;
+using Brivel.Game.Services;
+using Brivel.Game.Ui;
+
+namespace Brivel.Game.Play.Boosters;
+
+/// <summary>
+/// The button of one booster: the owned count while the player has some, else the coin price of buying one on
+/// the spot (or, for the tile booster, an advert to earn one). A press uses one. While shown it redraws whenever
+/// the player's boosters change.
+/// </summary>
+public sealed class BoosterButton : Behaviour
+{
+    public const float Width = 320f;
+    public const float Height = Theme.ControlHeight;
+    private const float IconHeight = Height - 16f;
+    private const float PillHeight = 54f;
+    private const string BoostsResource = "boosts";
+
+    public BoosterType boosterType;
+    public int count;
+    public Color availableBgColor = Theme.Secondary;
+    public Color unavailableBgColor = Color.FromHex("#6B7090");
+    public Color unavailableIconColor = Color.White.WithAlpha(0.45f);
+    public Color availableIconColor = Color.White;
+    public Label countText = null!;
+    public Image icon = null!;
+    public Image bg = null!;
+    public GameObject countContainer = null!;
+    public GameObject buyBoosterContainer = null!;
+    public GameObject? adElementsContainer;
+    public Label boosterPriceText = null!;
+    public BoosterType publicBoosterType;
+    public int lettersLeft;
+    public int price;
+
+    private Image? iconVeil;
+    private bool listening;
+    private bool waitingForAdvert;
+
+    /// <summary>An owned count as the badge shows it: more than 99 reads "99+".</summary>
+    public static string FormatCount(int owned) => owned >= 100 ? "99+" : owned.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A booster button named "Booster" and its type, with its icon, caption, count pill and price pill.</summary>
+    public static BoosterButton Build(GameObject parent, BoosterType type)
+    {
+        var root = new GameObject("Booster" + type, parent);
+        root.Rect.SizeDelta = new Vector2(Width, Height);
+        var bg = root.AddComponent<Image>();
+        bg.Sprite = BoosterLook.Background;
+        bg.CornerRadius = Height * 0.22f;
+        bg.ShadowOffset = Theme.ShadowOffset;
+        bg.ShadowColor = Theme.Shadow;
+
+        // The picture is a wide still whose disc fills its height; its centre sits in the left part of the button.
+        var iconHolder = UiBuilder.Node(root, "IconHolder");
+        iconHolder.Rect.Place(new Vector2(0f, 0.5f), new Vector2(16f + IconHeight / 2f - IconHeight * 5f / 6f, -4f), new Vector2(IconHeight * 5f / 3f, IconHeight));
+        var icon = UiBuilder.Node(iconHolder, "Icon").AddComponent<Image>();
+        icon.GameObject.Rect.Stretch();
+        icon.RaycastTarget = false;
+        var veil = UiBuilder.Panel(iconHolder, "IconVeil", Color.White, IconHeight / 2f, shadow: false);
+        veil.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconHeight, IconHeight));
+        veil.RaycastTarget = false;
+
+        const float columnLeft = 16f + IconHeight + 4f;
+        const float columnWidth = Width - columnLeft - 14f;
+        var caption = UiBuilder.Text(root, "Caption", BoosterLook.Caption(type), 38f, Theme.TextLight, FontStyle.Bold);
+        caption.Rect.PlaceTopLeft(columnLeft, 8f, columnWidth, 54f);
+        caption.Wrap = false;
+        caption.ShadowColor = Theme.Shadow;
+
+        var countPill = Pill(root, "CountContainer", columnLeft, columnWidth, 110f);
+        var countText = PillText(countPill, "CountText", 0f);
+        var buyPill = Pill(root, "BuyBoosterContainer", columnLeft, columnWidth, columnWidth);
+        var coin = UiBuilder.Node(buyPill, "CoinIcon").AddComponent<Image>();
+        coin.Sprite = EconomyController.CoinIcon;
+        coin.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(PillHeight - 14f, PillHeight - 14f));
+        var priceText = PillText(buyPill, "BoosterPriceText", PillHeight - 6f);
+
+        GameObject? advert = null;
+        if (type == BoosterType.SelectTile)
+        {
+            advert = Pill(root, "AdElementsContainer", columnLeft, columnWidth, columnWidth);
+            var advertIcon = UiBuilder.Node(advert, "AdvertIcon").AddComponent<Image>();
+            advertIcon.Sprite = BoosterLook.Advert;
+            advertIcon.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PillHeight - 12f, PillHeight - 12f));
+        }
+
+        var button = root.AddComponent(new BoosterButton
+        {
+            boosterType = type,
+            availableBgColor = BoosterLook.AvailableColor(type),
+            countText = countText,
+            icon = icon,
+            bg = bg,
+            countContainer = countPill,
+            buyBoosterContainer = buyPill,
+            adElementsContainer = advert,
+            boosterPriceText = priceText,
+            iconVeil = veil,
+        });
+        bg.Color = button.availableBgColor;
+        // The press only scales the button: its colours say whether the booster is available, and a press tint would overwrite them.
+        var press = root.AddComponent(new AnimatedButton { colorRoot = UiBuilder.Node(root, "PressColors") });
+        press.Clicked += button.OnPress;
+        return button;
+    }
+
+    private static GameObject Pill(GameObject root, string name, float columnLeft, float columnWidth, float width)
+    {
+        var pill = UiBuilder.Panel(root, name, Theme.TextDark.WithAlpha(0.45f), PillHeight / 2f, shadow: false);
+        pill.RaycastTarget = false;
+        pill.Rect.PlaceTopLeft(columnLeft + (columnWidth - width) / 2f, Height - PillHeight - 18f, width, PillHeight);
+        return pill.GameObject;
+    }
+
+    private static Label PillText(GameObject pill, string name, float left)
+    {
+        var text = UiBuilder.Text(pill, name, "", 40f, Theme.TextLight, FontStyle.Bold);
+        text.Rect.Stretch();
+        text.Rect.SizeDelta = new Vector2(-left - 8f, 0f);
+        text.Rect.AnchoredPosition = new Vector2(left / 2f, 0f);
+        text.Wrap = false;
+        return text;
+    }
+
+    protected override void OnDisable() => StopListening();
+
+    protected override void OnDestroy() => StopListening();
+
+    public void SetPublicBoosterType() => publicBoosterType = boosterType;
+
+    /// <summary>Gets the button ready for a game of the given type: picture, price, visibility and count.</summary>
+    public void Initialize(BrivelType brivelType)
+    {
+        if (!listening)
+        {
+            FirestoreController.OnBoosterDocumentUpdated += UpdateVisuals;
+            listening = true;
+        }
+        SetIcon();
+        ToggleBoosterActive(true, OwnedCount());
+        price = ShopItem() is { } item ? (int)item.Price : 0;
+        boosterPriceText.Text = price.ToString("#,0", CultureInfo.InvariantCulture);
+        if (TutorialFor(boosterType) is { } tutorial)
+        {
+            // The three letter boosters open one by one as the player progresses, and never in the bonus game.
+            GameObject.SetActive(brivelType != BrivelType.Bonus && TutorialController.Instance?.IsFeatureUnlocked(tutorial) == true);
+        }
+        if (!GameObject.ActiveInHierarchy) StopListening();
+        UpdateVisuals();
+    }
+
+    /// <summary>Redraws the button from the owned count.</summary>
+    public void UpdateVisuals()
+    {
+        var owned = OwnedCount();
+        countContainer.SetActive(true);
+        buyBoosterContainer.SetActive(false);
+        adElementsContainer?.SetActive(false);
+        Paint(availableBgColor, availableIconColor);
+        if (owned <= 0)
+        {
+            Paint(unavailableBgColor, unavailableIconColor);
+            countContainer.SetActive(false);
+            (boosterType == BoosterType.SelectTile ? adElementsContainer : buyBoosterContainer)?.SetActive(true);
+        }
+        if (boosterType != BoosterType.SelectTile && lettersLeft == 0 && GameObject.Parent is { } strip)
+        {
+            foreach (var sibling in strip.GetComponentsInChildren<BoosterButton>(includeInactive: true)) sibling.ToggleBoosterActive(false, sibling.OwnedCount());
+        }
+        countText.Text = FormatCount(owned);
+    }
+
+    /// <summary>The background only: the available colour for an owned booster that can act, else the unavailable one.</summary>
+    public void ToggleBoosterActive(bool active, int owned) => bg.Color = owned > 0 && active ? availableBgColor : unavailableBgColor;
+
+    public void SetIcon()
+    {
+        var boosters = BoosterController.Instance;
+        icon.Sprite = boosters?.GetBoosterDef(boosterType)?.Icon();
+        if (boosters?.GetBoosterBG(boosterType) is { } background) bg.Sprite = background.bgIcon;
+    }
+
+    /// <summary>
+    /// Uses an owned booster, or else buys one on the spot. Nothing happens while an earlier use is still being
+    /// saved or its advert is still playing, so quick presses never use one booster twice.
+    /// </summary>
+    public void OnPress()
+    {
+        if (BoosterController.Instance is not { } boosters || EconomyController.Instance is not { } economy) return;
+        if (boosters.IsUseInFlight || waitingForAdvert)
+        {
+            Log.Info("A booster use is still under way.");
+            return;
+        }
+        count = economy.GetBoosterCount(boosterType);
+        if (count > 0)
+        {
+            if (boosters.UseBooster(boosterType, UpdateVisuals, false)) Used(boosterType);
+            return;
+        }
+        if (ShopItem() is not { } item)
+        {
+            Log.Error("No shop def with id:" + boosterType);
+            return;
+        }
+        if (boosterType == BoosterType.SelectTile) WatchAdvert(boosters);
+        else QuickBuy(boosters, economy, item);
+    }
+
+    /// <summary>
+    /// Buys one booster for coins and uses it at once. The coins are taken only once the effect is sure to take
+    /// place, and the effect takes place only when the coins were taken.
+    /// </summary>
+    private void QuickBuy(BoosterController boosters, EconomyController economy, ShopItemDef item)
+    {
+        if (item.Price > economy.GetCurrencyCount(CurrencyID.Coin))
+        {
+            TooltipController.Instance?.ShowTooltip(TooltipType.NotEnoughCoins);
+            Log.Info("Not Enough Coins");
+            return;
+        }
+        var cost = (int)MathF.Floor(item.Price);
+        bool Pay()
+        {
+            if (!economy.UpdateCurrencyCount(CurrencyID.Coin, -cost)) return false;
+            var analytics = AnalyticsManager.Instance;
+            analytics?.SendResourceEvent(ResourceFlow.Sink, "coins", cost, "gamePlay", AnalyticsId(item.BoosterType));
+            analytics?.SendResourceEvent(ResourceFlow.Source, BoostsResource, 1, "gamePlay", AnalyticsId(item.BoosterType));
+            return true;
+        }
+        if (boosters.UseBooster(item.BoosterType, UpdateVisuals, Pay)) Used(item.BoosterType);
+    }
+
+    /// <summary>The tile booster with none owned: a watched advert pays for one use.</summary>
+    private void WatchAdvert(BoosterController boosters)
+    {
+        if (App.Ads?.RewardedAdController is not { IsLoaded: true } rewarded) return;
+        AnalyticsManager.Instance?.SendDesignEvent("ads", "selectRV", "bonusGameBooster", 1);
+        waitingForAdvert = true;
+        rewarded.Show(rewardEarned =>
+        {
+            waitingForAdvert = false;
+            if (!rewardEarned)
+            {
+                Log.Info("reward not earned");
+                TooltipController.Instance?.ShowTooltip(TooltipType.AdFailed);
+                return;
+            }
+            Log.Info("ShowRewardAd success");
+            if (boosters.UseBooster(BoosterType.SelectTile, UpdateVisuals, true)) Used(BoosterType.SelectTile);
+        });
+    }
+
+    /// <summary>After a successful use: the strip learns how many letters are left, and the use is reported.</summary>
+    private void Used(BoosterType used)
+    {
+        if (BoosterController.Instance?.currentInputHandler is { } answer) lettersLeft = answer.Letters.Count(static letter => !letter.IsLocked);
+        UpdateVisuals();
+        var analytics = AnalyticsManager.Instance;
+        analytics?.SendResourceEvent(ResourceFlow.Sink, BoostsResource, 1, "gamePlay", AnalyticsId(used));
+        analytics?.SendDesignEvent("gamePlay", "useBoost", used.ToString(), 1);
+        AudioController.Instance?.PlayVibration(HapticType.Selection);
+        // The bonus grid's invitation to pick a tile comes with the bonus game.
+        if (used == BoosterType.SelectTile) GameController.Instance?.SetState(StateType.Bonus, true);
+    }
+
+    private void Paint(Color background, Color picture)
+    {
+        bg.Color = background;
+        icon.Color = picture;
+        // Pictures keep their own colours, so the unavailable look lays a veil of the background over them instead.
+        if (iconVeil is null) return;
+        iconVeil.Color = background.WithAlpha(1f - picture.A);
+        iconVeil.GameObject.SetActive(picture.A < 1f);
+    }
+
+    private int OwnedCount() => EconomyController.Instance?.GetBoosterCount(boosterType) ?? 0;
+
+    /// <summary>The shop's offer of this booster; its price is the quick-buy price.</summary>
+    private ShopItemDef? ShopItem() =>
+        EconomyController.Instance?.Definitions.ShopItems.FirstOrDefault(item => item.Category == ShopCategory.Boosters && item.BoosterType == boosterType);
+
+    private static TutorialID? TutorialFor(BoosterType type) => type switch
+    {
+        BoosterType.RandomLetter => TutorialID.RandomLetterBooster,
+        BoosterType.FirstLetterOfRandomWord => TutorialID.RandomFirstLetterBooster,
+        BoosterType.RandomWord => TutorialID.RandomWordBooster,
+        _ => null,
+    };
+
+    private static string AnalyticsId(BoosterType type) => type switch
+    {
+        BoosterType.RandomLetter => "randomLetterBoost",
+        BoosterType.FirstLetterOfRandomWord => "firstLetterBoost",
+        BoosterType.RandomWord => "randomWordBoost",
+        BoosterType.AddTime => "addTimeBoost",
+        BoosterType.FreezeTimer => "freezeTimerBoost",
+        BoosterType.SelectTile => "selectTileBoost",
+        _ => "",
+    };
+
+    private void StopListening()
+    {
+        if (!listening) return;
+        FirestoreController.OnBoosterDocumentUpdated -= UpdateVisuals;
+        listening = false;
+    }
+}

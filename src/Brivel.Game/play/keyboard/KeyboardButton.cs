@@ -1,0 +1,62 @@
+using Brivel.Engine.Core;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+
+namespace Brivel.Game.Play.Keyboard;
+
+/// <summary>
+/// One key of the on-screen keyboard. Its label is the character it types; a key labelled "1" is the delete
+/// key (its label stays hidden behind its icon), and the submit key sends Enter.
+/// </summary>
+public sealed class KeyboardButton : Behaviour
+{
+    public const string DeleteLabel = "1";
+
+    static KeyboardButton() => StaticState.Register(StaticScope.Scene, () =>
+    {
+        OnKeyPressed = null;
+        OnDeletePressed = null;
+        OnEnterPressed = null;
+    });
+
+    public static event Action<string>? OnKeyPressed;
+    public static event Action? OnDeletePressed;
+    public static event Action? OnEnterPressed;
+
+    public Image? containerBorderImage;
+    public Image? containerFillImage;
+    public Graphic? containerIcon;
+    public Label? containerText;
+    public Label? containerActionText;
+    public bool deleteKey;
+    public bool submitKey;
+
+    /// <summary>The keyboard's shared colours; the submit key keeps its own fill.</summary>
+    public KeyboardColors colors = KeyboardColors.Default;
+
+    public string Label => containerText?.Text ?? "";
+
+    protected override void Awake()
+    {
+        deleteKey = Label == DeleteLabel;
+        if (containerBorderImage is not null) containerBorderImage.Color = colors.Border;
+        if (containerFillImage is not null && !submitKey) containerFillImage.Color = colors.Fill;
+        if (containerText is not null) containerText.Color = colors.Text;
+        if (containerIcon is not null) containerIcon.Color = colors.Text;
+        if (containerActionText is not null) containerActionText.Color = colors.ActionText;
+    }
+
+    public void AddLetter() => OnKeyPressed?.Invoke(Label);
+
+    public void DeleteLetter() => OnDeletePressed?.Invoke();
+
+    public void SubmitWord() => OnEnterPressed?.Invoke();
+
+    /// <summary>What a released key does: delete, Enter, or type its label.</summary>
+    public void Act()
+    {
+        if (deleteKey) DeleteLetter();
+        else if (submitKey) SubmitWord();
+        else AddLetter();
+    }
+}

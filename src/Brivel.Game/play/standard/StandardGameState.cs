@@ -1,0 +1,49 @@
+using Brivel.Engine.Logging;
+using Brivel.Game.Backend;
+using Brivel.Game.Core;
+using Brivel.Game.Effects;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
+using Brivel.Game.Services;
+
+namespace Brivel.Game.Play.Standard;
+
+/// <summary>
+/// A standard game: the next brivel of the standard sequence (or a random one) with its clip above the answer
+/// rows. Leaving without an answer records nothing; coming back sets the game up anew.
+/// </summary>
+public sealed class StandardGameState(StateType stateType, params State[] children) : State(stateType, children)
+{
+    private static ChallengeConditions StandardGame => ChallengeConditions.ForGame(BrivelType.Standard);
+
+    public override void OnStateEnter()
+    {
+        base.OnStateEnter();
+        BrivelQuestionController.OnBrivelChanged += OnBrivelChanged;
+        var question = BrivelQuestionController.Instance;
+        question?.Initialize(BrivelType.Standard);
+        AudioController.Instance?.PlayRandomQuickMusic();
+        var skipped = question is null ? 0 : FirestoreController.Instance?.LoadStandardLevelProgress(question.TargetBrivelId).timesSkipped ?? 0;
+        var levelName = AnalyticsManager.LevelName(GameController.Instance?.SaveSettings.StandardBrivelIndex ?? 0);
+        AnalyticsManager.Instance?.SendProgressionEvent(ProgressionStatus.Start, "standard", levelName, skipped);
+        ChallengeController.Instance?.StartPlayTimeCounter();
+        StatisticsController.Instance?.StartGameLengthCounter();
+    }
+
+    public override void OnStateExit()
+    {
+        base.OnStateExit();
+        ResetController.Instance?.CheckStandardAdSkipReset(false);
+        BrivelQuestionController.OnBrivelChanged -= OnBrivelChanged;
+        ChallengeController.Instance?.StopPlayTimeCounter();
+        StatisticsController.Instance?.StopGameLengthCounter();
+        ChallengeController.Instance?.CheckGamePlayTime(StandardGame);
+    }
+
+    private static void OnBrivelChanged(string id)
+    {
+        Log.Info("OnBrivelChanged: " + id);
+        VideoPlayerController.Instance?.PlayVideo(id);
+    }
+}

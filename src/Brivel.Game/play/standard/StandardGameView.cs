@@ -1,0 +1,80 @@
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Core;
+using Brivel.Game.Economy;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Play.Answer;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Ui;
+
+namespace Brivel.Game.Play.Standard;
+
+/// <summary>
+/// The standard game: a header with the pause control, the level, the coin balance and the skip control, the clip above the answer rows, and at the
+/// bottom the buzzer that brings the keyboard up.
+/// </summary>
+public sealed class StandardGameView : ViewBehaviour
+{
+    public BrivelInputHandler inputHandler = null!;
+    public ClipGraphic clip = null!;
+    public Label levelText = null!;
+    public CurrencyCounter coinCounter = null!;
+    public GameObject videoQualityButton = null!;
+
+    protected override void OnEnable()
+    {
+        ToggleInput(true);
+        videoQualityButton.SetActive(GameController.Instance?.GameSettings.EnableQualityTest ?? false);
+        if (VideoPlayerController.Instance is { } video) clip.Player = video.videoPlayer;
+        levelText.Text = "Level " + ((GameController.Instance?.SaveSettings.SelectedLevelIndex ?? 0) + 1);
+    }
+
+    public static ViewBehaviour Build(GameObject parent)
+    {
+        var root = UiBuilder.ViewRoot(parent, "StandardGameView");
+        root.AddComponent<ViewFader>();
+        UiBuilder.Background(root);
+        var view = root.AddComponent<StandardGameView>();
+        BuildHeader(root, view);
+        BuildClipPanel(root, view);
+
+        var handler = AnswerAreaBuilder.Build(root, BrivelType.Standard);
+        handler.skipButton = root.Find("SkipButton");
+        view.inputHandler = handler;
+        return view;
+    }
+
+    private static void BuildHeader(GameObject root, StandardGameView view)
+    {
+        var pause = UiBuilder.Button(root, "PauseButton", "II", ButtonStyle.Secondary, new PauseAction());
+        UiBuilder.Bind(pause, UiBuilder.GoTo(StateType.Pause));
+        pause.Rect.Place(Vector2.Zero, new Vector2(40, 46), new Vector2(130, 120));
+
+        // The level sits left of centre so the coin balance fits between it and the skip control.
+        var level = UiBuilder.Text(root, "LevelText", "", Theme.HeadingSize, Theme.TextLight, FontStyle.Bold);
+        level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-110, 50), new Vector2(220, 110));
+        level.ShadowColor = Theme.Shadow;
+        view.levelText = level;
+
+        view.coinCounter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-280, 52), new Vector2(250, 108));
+
+        var skip = UiBuilder.Button(root, "SkipButton", "Skip", ButtonStyle.Quiet, new StandardGameSkipAction());
+        skip.Rect.Place(new Vector2(1f, 0f), new Vector2(-40, 46), new Vector2(220, 120));
+
+        var quality = UiBuilder.Button(root, "VideoQualityButton", "Q", ButtonStyle.Quiet, new VideoQualityAction());
+        quality.Rect.Place(Vector2.Zero, new Vector2(190, 46), new Vector2(120, 120));
+        view.videoQualityButton = quality.GameObject;
+    }
+
+    private static void BuildClipPanel(GameObject root, StandardGameView view)
+    {
+        var frame = UiBuilder.Panel(root, "ClipFrame", Theme.TextDark);
+        frame.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1032, 632));
+        var screen = UiBuilder.Node(frame.GameObject, "ClipScreen");
+        screen.Rect.Stretch(16f);
+        screen.AddComponent<RectMask>();
+        view.clip = screen.AddComponent<ClipGraphic>();
+    }
+}

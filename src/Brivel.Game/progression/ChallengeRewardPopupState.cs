@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Progression;
-
-/// <summary>A claimed challenge reward.</summary>
-public sealed class ChallengeRewardPopupState(StateType stateType, params State[] children) : State(stateType, children);

@@ -1,6 +1,0 @@
-using Brivel.Game.Core;
-
-namespace Brivel.Game.Progression;
-
-/// <summary>The live event pop-up over the map.</summary>
-public sealed class EventPopupState(StateType stateType, params State[] children) : State(stateType, children);

@@ -1,9 +1,0 @@
-namespace Brivel.Game.Progression;
-
-/// <summary>The crafting booster value shape: three comma-separated lists of decimals; a missing member leaves its list empty.</summary>
-public sealed class RemoteConfigCraftingBoosterRewardJSON
-{
-    public string? amounts;
-    public string? amountChance;
-    public string? boosterChance;
-}

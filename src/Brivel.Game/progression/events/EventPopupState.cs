@@ -1,0 +1,6 @@
+using Brivel.Game.Core;
+
+namespace Brivel.Game.Progression.Events;
+
+/// <summary>The live event pop-up over the map.</summary>
+public sealed class EventPopupState(StateType stateType, params State[] children) : State(stateType, children);

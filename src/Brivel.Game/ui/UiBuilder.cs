@@ -1,0 +1,110 @@
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Core;
+using Brivel.Game.Core.Actions;
+
+namespace Brivel.Game.Ui;
+
+/// <summary>Builds the common pieces of the game's screens from the theme, so every view looks alike.</summary>
+public static class UiBuilder
+{
+    public static GameObject Node(GameObject parent, string name) => new(name, parent);
+
+    /// <summary>A view's root: full screen, with a group for its opacity and input.</summary>
+    public static GameObject ViewRoot(GameObject parent, string name)
+    {
+        var root = new GameObject(name, parent);
+        root.Rect.Stretch();
+        root.AddComponent<CanvasGroup>();
+        return root;
+    }
+
+    public static Image Background(GameObject parent)
+    {
+        var node = new GameObject("Background", parent);
+        node.Rect.Stretch();
+        var image = node.AddComponent<Image>();
+        image.Color = Theme.BackgroundTop;
+        image.GradientBottom = Theme.BackgroundBottom;
+        return image;
+    }
+
+    /// <summary>A dimming layer that also stops clicks from reaching the screen underneath.</summary>
+    public static Image Overlay(GameObject parent)
+    {
+        var node = new GameObject("Overlay", parent);
+        node.Rect.Stretch();
+        var image = node.AddComponent<Image>();
+        image.Color = Theme.Overlay;
+        return image;
+    }
+
+    public static Image Panel(GameObject parent, string name, Color color, float radius = Theme.CornerRadius, bool shadow = true)
+    {
+        var node = new GameObject(name, parent);
+        var image = node.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        if (shadow)
+        {
+            image.ShadowOffset = Theme.ShadowOffset;
+            image.ShadowColor = Theme.Shadow;
+        }
+        return image;
+    }
+
+    public static Label Text(GameObject parent, string name, string text, float size, Color color, FontStyle style = FontStyle.Regular)
+    {
+        var node = new GameObject(name, parent);
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Style = style;
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption, a shadow and a pressed state; clicking runs the action.</summary>
+    public static AnimatedButton Button(GameObject parent, string name, string caption, ButtonStyle style, PlayerAction? action = null)
+    {
+        var node = new GameObject(name, parent);
+        var face = node.AddComponent<Image>();
+        var (color, textColor) = style switch
+        {
+            ButtonStyle.Primary => (Theme.Accent, Theme.TextLight),
+            ButtonStyle.Secondary => (Theme.Secondary, Theme.TextLight),
+            _ => (Theme.PanelMuted, Theme.TextDark),
+        };
+        face.Color = color;
+        face.CornerRadius = Theme.CornerRadius;
+        face.ShadowOffset = Theme.ShadowOffset;
+        face.ShadowColor = Theme.Shadow;
+        var label = Text(node, "Caption", caption, Theme.BodySize + 4f, textColor, FontStyle.Bold);
+        label.Rect.Stretch(12f);
+        label.Wrap = false;
+        var button = node.AddComponent<AnimatedButton>();
+        if (action is not null) Bind(button, action);
+        return button;
+    }
+
+    /// <summary>Puts the action on the button's object and runs it on every click.</summary>
+    public static T Bind<T>(Button button, T action) where T : PlayerAction
+    {
+        if (action.GameObject is null) button.GameObject.AddComponent(action);
+        button.Clicked += action.DoAction;
+        return action;
+    }
+
+    public static StateAction GoTo(StateType stateType) => new() { stateType = stateType };
+
+    /// <summary>A centred pop-up card over a dimmed screen; returns the card, whose scale the pop-up animates.</summary>
+    public static GameObject PopupCard(GameObject viewRoot, string name, float width, float height)
+    {
+        Overlay(viewRoot);
+        var card = Panel(viewRoot, name, Theme.Panel);
+        card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
+        return card.GameObject;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Brivel.Engine.Core;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Tweens;
+using Brivel.Engine.Ui;
+
+namespace Brivel.Game.Ui;
+
+/// <summary>
+/// Base of every screen and pop-up. Full screens fade with their fader (or switch at once without one);
+/// pop-ups override <see cref="Enable"/> and <see cref="Disable"/> to scale and fade their container.
+/// The last request wins: a new animation cancels the running one.
+/// </summary>
+public class ViewBehaviour : Behaviour
+{
+    public ViewFader? viewFader;
+    public CanvasGroup? canvasGroup;
+    public GameObject? popupContainer;
+    public float fadeInTime = 0.2f;
+    public float startAlpha;
+    public Vector2 startScale = new(0.5f, 0.5f);
+    public Ease fadeInTween = Ease.InOutQuad;
+    public Vector2 fadeOutScale = new(0.5f, 0.5f);
+    public float fadeOutTime = 0.2f;
+    public Ease fadeOutTween = Ease.InOutQuad;
+    public float displayTime = 2.5f;
+    public Sequence? sequence;
+
+    public bool IsActive => GameObject.ActiveSelf && !GameObject.IsDestroyed;
+
+    /// <summary>The creation hook: views start hidden.</summary>
+    protected override void Awake()
+    {
+        viewFader ??= GameObject.GetComponent<ViewFader>();
+        canvasGroup ??= GameObject.GetComponent<CanvasGroup>();
+        GameObject.SetActive(false);
+    }
+
+    public virtual void Enable(bool isInstant)
+    {
+        GameObject.SetActive(true);
+        if (!isInstant) viewFader?.FadeIn(true, false, 0f);
+    }
+
+    public virtual void Disable(bool isInstant)
+    {
+        if (isInstant || viewFader is null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        viewFader.FadeOut(true, false, true, 0f);
+    }
+
+    public virtual void EnableTween(bool isInstant)
+    {
+        var group = Group;
+        group.Interactable = true;
+        GameObject.SetActive(true);
+        if (isInstant)
+        {
+            group.Alpha = 1f;
+            return;
+        }
+        CancelSequence();
+        var container = (popupContainer ?? GameObject).Rect;
+        container.LocalScale = startScale;
+        group.Alpha = startAlpha;
+        var tweens = World.Current.Tweens;
+        sequence = tweens.Sequence();
+        sequence
+            .Append(tweens.To(() => group.Alpha, value => group.Alpha = value, 1f, fadeInTime).SetEase(fadeInTween))
+            .Join(tweens.To(() => container.LocalScale, value => container.LocalScale = value, Vector2.One, fadeInTime).SetEase(fadeInTween))
+            .OnComplete(() => sequence = null);
+    }
+
+    public virtual void DisableTween(bool isInstant)
+    {
+        var group = Group;
+        group.Interactable = false;
+        if (isInstant)
+        {
+            group.Alpha = 0f;
+            GameObject.SetActive(false);
+            return;
+        }
+        CancelSequence();
+        var container = (popupContainer ?? GameObject).Rect;
+        group.Alpha = 1f;
+        container.LocalScale = Vector2.One;
+        var tweens = World.Current.Tweens;
+        sequence = tweens.Sequence();
+        sequence
+            .Append(tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, fadeOutTime).SetEase(fadeOutTween))
+            .Join(tweens.To(() => container.LocalScale, value => container.LocalScale = value, fadeOutScale, fadeOutTime).SetEase(fadeOutTween))
+            .AppendCallback(() =>
+            {
+                GameObject.SetActive(false);
+                sequence = null;
+            });
+    }
+
+    public void FadeIn() => viewFader?.FadeIn(true, false, 0f);
+
+    public void FadeOut(bool disableAfterFadedOut) => viewFader?.FadeOut(true, false, disableAfterFadedOut, 0f);
+
+    public void ToggleInput(bool toggle) => Group.Interactable = toggle;
+
+    private CanvasGroup Group => canvasGroup ??= GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+
+    private void CancelSequence()
+    {
+        sequence?.Kill();
+        sequence = null;
+    }
+}

@@ -1,0 +1,184 @@
+using Brivel.Cloud.Accounts;
+using Brivel.Engine.Input;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Accounts;
+using Brivel.Game.Backend;
+using Brivel.Game.Core;
+using Brivel.Game.Core.Views;
+using Brivel.Game.Effects;
+using Brivel.Game.Ui;
+using Brivel.Tests.Cloud;
+using Brivel.Tests.Game.Backend;
+using Xunit;
+using static Brivel.Tests.Game.Backend.BackendSteps;
+
+namespace Brivel.Tests.Game.Accounts;
+
+public sealed class AccountPopupTests
+{
+    private const string Email = "player@example.com";
+    private const string Password = "secret-words";
+
+    private static SettingsView OpenSettings(TestWorld world)
+    {
+        BackendSteps.Game.SetState(StateType.Settings, false);
+        world.Step(30);
+        return ViewController.Instance!.GetView<SettingsView>(StateType.Settings)!;
+    }
+
+    private static void Press(GameObject within, string buttonName) =>
+        within.Find(buttonName)!.GetComponent<Button>()!.OnPointerClick();
+
+    /// <summary>Opens a pop-up from a settings button and plays until its state is on and its view is showing.</summary>
+    private static AccountConfirmView OpenPopup(TestWorld world, SettingsView settings, string buttonName, StateType popup)
+    {
+        Press(settings.GameObject, buttonName);
+        world.StepUntil(() => BackendSteps.Game.IsEnabledState(popup));
+        world.Step(20);
+        return ViewController.Instance!.GetView<AccountConfirmView>(popup)!;
+    }
+
+    /// <summary>Types into the form as a player does: the e-mail, Enter to move on, the password, Enter to send.</summary>
+    private static void TypeAndSend(TestWorld world, string email, string password)
+    {
+        world.Input.Type(email);
+        world.Input.PressKey(Key.Enter);
+        world.Input.Type(password);
+        world.Input.PressKey(Key.Enter);
+        world.StepUntil(() => world.Input.IsIdle);
+        world.Step();
+    }
+
+    [Theory]
+    [InlineData("player", "Email with wrong format.")]
+    // Spaces alone are no address: the form sends the address trimmed.
+    [InlineData("   ", "The email field is empty.")]
+    public void TheLinkFormShowsTheRefusalInRedAndStaysOpen(string email, string message)
+    {
+        using var world = new TestWorld().StartAtMapWithData();
+        var settings = OpenSettings(world);
+        Press(settings.GameObject, "LinkAccountButton");
+        world.Step(20);
+
+        TypeAndSend(world, email, Password);
+        world.StepUntilSettled(() => settings.linkForm.Running is { IsCompleted: true });
+
+        Assert.Equal(message, settings.linkForm.errorText.Text);
+        Assert.Equal(Theme.Wrong, settings.linkForm.errorText.Color);
+        Assert.True(settings.linkForm.IsActive);
+        Assert.False(FirebaseAuthController.IsLinked);
+        Assert.Equal(SettingsView.GuestAccountText, settings.accountStatusText.Text);
+    }
+
+    [Fact]
+    public void ALinkRunsOnceEvenWhenPressedAgainWhileBusyThenTheSettingsShowTheAddress()
+    {
+        using var world = new TestWorld().StartAtMapWithData();
+        var settings = OpenSettings(world);
+        var form = settings.linkForm;
+        Press(settings.GameObject, "LinkAccountButton");
+        world.Step(20);
+        form.emailField.Text = Email;
+        form.passwordField.Text = Password;
+
+        Press(form.GameObject, "SubmitButton");
+        var running = form.Running;
+        Assert.False(running!.IsCompleted);
+        Assert.False(form.submitButton.IsInteractable);
+        Assert.False(form.cancelButton.IsInteractable);
+        form.Submit();
+        Assert.Same(running, form.Running);
+
+        Assert.Equal(AccountResult.Done, world.Await(running));
+        world.Step(20);
+        Assert.True(FirebaseAuthController.IsLinked);
+        Assert.False(form.IsActive);
+        Assert.Equal("", form.passwordField.Text);
+        Assert.Equal(SettingsView.LinkedTooltip, TooltipController.Instance!.text!.Text);
+        Assert.Contains(Email, settings.accountStatusText.Text, StringComparison.Ordinal);
+        Assert.False(settings.linkAccountButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRestoreFormShowsTheOneAnswerForAWrongPasswordAndIsDroppedWhenTheSettingsClose()
+    {
+        using var world = new TestWorld().StartAtMapWithData();
+        var settings = OpenSettings(world);
+        var userId = FirebaseAuthController.CurrentUserId;
+        Press(settings.GameObject, "RestoreAccountButton");
+        world.Step(20);
+
+        TypeAndSend(world, "nobody@example.com", Password);
+        var result = world.Await(settings.restoreForm.Running!);
+
+        Assert.True(result.PasswordInvalid);
+        Assert.Equal(AccountException.InvalidCredentialsMessage, settings.restoreForm.errorText.Text);
+        Assert.True(settings.restoreForm.submitButton.IsInteractable);
+        Assert.Equal(userId, FirebaseAuthController.CurrentUserId);
+        Assert.True(BackendSteps.Game.IsEnabledState(StateType.Settings));
+
+        // Leaving the settings drops the form with the typed password; it opens again empty.
+        BackendSteps.Game.SetState(StateType.Start, false);
+        world.Step(30);
+        Assert.Equal("", settings.restoreForm.passwordField.Text);
+        OpenSettings(world);
+        Assert.False(settings.restoreForm.IsActive);
+        Press(settings.GameObject, "RestoreAccountButton");
+        world.Step(20);
+        Assert.True(settings.restoreForm.IsActive);
+        Assert.Equal(("", ""), (settings.restoreForm.emailField.Text, settings.restoreForm.errorText.Text));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSignOutPopupWarnsOfLostProgressOnlyWhenTheAccountIsNotLinked(bool linked)
+    {
+        using var world = new TestWorld().StartAtMapWithData();
+        if (linked) world.Await(FirebaseAuthController.Instance!.Link(Email, Password));
+        var settings = OpenSettings(world);
+
+        var popup = OpenPopup(world, settings, "SignOutButton", StateType.SignOutPopup);
+
+        Assert.Equal(!linked, popup.warningPanel.ActiveSelf);
+        Assert.Equal(linked, popup.messageText.Text.Contains(Email, StringComparison.Ordinal));
+        Press(popup.GameObject, "CancelButton");
+        world.StepUntil(() => BackendSteps.Game.IsEnabledState(StateType.Settings));
+        Assert.False(world.World.QuitRequested);
+    }
+
+    [Fact]
+    public void DeletingFromThePopupRunsOnceRemovesThePlayerAndTheNextStartIsAFreshAccount()
+    {
+        using var folder = new TempFolder();
+        var databasePath = folder.File("cloud.db");
+        string userId;
+        using (var world = new TestWorld().StartAtMapWithData(folder.Folder("data"), databasePath))
+        {
+            userId = FirebaseAuthController.CurrentUserId!;
+            BackendSteps.Game.SaveSettings.IsMusicEnabled = false;
+            BackendSteps.Game.UpdateSaveSettings();
+            var popup = OpenPopup(world, OpenSettings(world), "DeleteAccountButton", StateType.DeleteUserPopup);
+            Assert.True(popup.warningPanel.ActiveSelf);
+
+            Press(popup.GameObject, "ConfirmButton");
+            var running = popup.action.Running!;
+            Assert.True(popup.action.IsBusy);
+            popup.action.DoAction();
+            Assert.Same(running, popup.action.Running);
+
+            Assert.True(world.Await(running).Success);
+            Assert.True(world.World.QuitRequested);
+            Assert.Empty(UserTree(Operator, userId));
+        }
+
+        using (var world = new TestWorld().StartAtMapWithData(folder.Folder("data"), databasePath))
+        {
+            Assert.NotEqual(userId, FirebaseAuthController.CurrentUserId);
+            Assert.True(BackendSteps.Game.SaveSettings.IsMusicEnabled);
+            Assert.NotEmpty(UserTree(Operator, FirebaseAuthController.CurrentUserId!));
+            Assert.Empty(UserTree(Operator, userId));
+        }
+    }
+}

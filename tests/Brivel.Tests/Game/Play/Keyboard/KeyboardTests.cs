@@ -1,0 +1,95 @@
+using Brivel.Engine.Ui;
+using Brivel.Game.Play.Keyboard;
+using Brivel.Tests.Game.Play.Fixtures;
+using Xunit;
+
+namespace Brivel.Tests.Game.Play.Keyboard;
+
+/// <summary>The on-screen keyboard's layout and the press rules of its keys.</summary>
+public sealed class KeyboardTests
+{
+    private static (PlayWorld Play, AnswerArea Area, List<string> Typed) Start()
+    {
+        var play = new PlayWorld(["ABC DEF"]);
+        var area = new AnswerArea(play);
+        var typed = new List<string>();
+        KeyboardButton.OnKeyPressed += typed.Add;
+        KeyboardButton.OnDeletePressed += () => typed.Add("DELETE");
+        KeyboardButton.OnEnterPressed += () => typed.Add("ENTER");
+        return (play, area, typed);
+    }
+
+    [Fact]
+    public void Three_qwerty_rows_a_delete_key_and_an_enter_key_all_tall_enough_and_inside_the_canvas()
+    {
+        var (play, area, _) = Start();
+        using var __ = play;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(area.Keyboard.Rect);
+
+        var keys = area.Keyboard.GetComponentsInChildren<KeyboardButton>();
+        Assert.Equal("QWERTYUIOPASDFGHJKLZXCVBNM", string.Concat(keys.Where(k => !k.deleteKey && !k.submitKey).Select(k => k.Label)));
+        Assert.Single(keys, k => k.deleteKey);
+        Assert.Single(keys, k => k.submitKey);
+        Assert.All(keys, key =>
+        {
+            var rect = key.Rect.WorldRect;
+            Assert.True(rect.Height >= 120f, $"{key.Label} is {rect.Height} tall.");
+            Assert.InRange(rect.X, 0f, 1080f - rect.Width);
+            Assert.Equal(56f, key.containerText!.FontSize);
+        });
+        // No two keys overlap.
+        Assert.All(keys.SelectMany(a => keys.Where(b => b != a).Select(b => (a.Rect.WorldRect, b.Rect.WorldRect))), pair =>
+            Assert.False(pair.Item1.X < pair.Item2.Right && pair.Item2.X < pair.Item1.Right && pair.Item1.Y < pair.Item2.Bottom && pair.Item2.Y < pair.Item1.Bottom));
+    }
+
+    [Fact]
+    public void Pressing_a_second_key_while_one_is_held_types_the_held_one_first_and_the_second_on_its_release()
+    {
+        var (play, area, typed) = Start();
+        using var _ = play;
+
+        area.Key("Q").OnPointerDown();
+        area.Key("W").OnPointerDown();
+        Assert.Equal(["Q"], typed);
+
+        area.Key("W").OnPointerUp();
+        area.Key("Q").OnPointerUp();
+        Assert.Equal(["Q", "W"], typed);
+    }
+
+    [Fact]
+    public void A_forced_key_makes_every_other_key_ignore_presses_until_it_has_been_released()
+    {
+        var (play, area, typed) = Start();
+        using var _ = play;
+        area.Key("E").SetAsForced();
+
+        area.Key("R").Tap();
+        area.Key("DELETE").Tap();
+        area.Key("E").Tap();
+        area.Key("R").Tap();
+        area.Key("ENTER").Tap();
+
+        Assert.Equal(["E", "R", "ENTER"], typed);
+        Assert.Null(KeyboardButtonOnEvent.ForcedButton);
+    }
+
+    [Fact]
+    public void A_pressed_key_shrinks_and_darkens_then_returns_to_normal_after_release()
+    {
+        var (play, area, _) = Start();
+        using var __ = play;
+        var key = area.Key("T");
+        var fill = key.GetComponent<KeyboardButton>()!.containerFillImage!;
+        var normal = fill.Color;
+
+        key.OnPointerDown();
+        play.World.Step(5);
+        Assert.Equal(0.95f, key.Rect.LocalScale.X, 3);
+        Assert.True(fill.Color.R < normal.R);
+
+        key.OnPointerUp();
+        play.World.Step(5);
+        Assert.Equal((1f, normal), (key.Rect.LocalScale.X, fill.Color));
+    }
+}

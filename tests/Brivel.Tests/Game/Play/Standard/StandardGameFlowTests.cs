@@ -1,0 +1,193 @@
+using Brivel.Game.Core;
+using Brivel.Game.Economy;
+using Brivel.Game.Economy.Rewards;
+using Brivel.Game.Play;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Play.Standard;
+using Brivel.Game.Services;
+using Brivel.Tests.Game.Backend;
+using Brivel.Tests.Game.Play.Fixtures;
+using Xunit;
+
+namespace Brivel.Tests.Game.Play.Standard;
+
+/// <summary>The standard game played through its states: solving, skipping, giving up, pausing and the random mode.</summary>
+public sealed class StandardGameFlowTests
+{
+    private static readonly string[] Phrases = ["BREAK THE ICE", "PIECE OF CAKE", "TIME FLIES", "COLD FEET", "HOT POTATO", "SPILL THE BEANS"];
+
+    private static PlayWorld StartAt(int position)
+    {
+        var play = new PlayWorld(Phrases);
+        play.SetNewStandardSelection(false);
+        play.Settings.StandardBrivelIndex = position;
+        return play;
+    }
+
+    private static BrivelInputHandler EnterStandard(PlayWorld play)
+    {
+        play.Game.SetState(StateType.Standard, false);
+        var handler = ViewController.Instance!.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
+        play.World.StepUntilSettled(() => handler.IsInitialized);
+        return handler;
+    }
+
+    /// <summary>Types the letters still open, in order, as a player would; pre-filled words are skipped by the caret.</summary>
+    private static void TypeAnswer(BrivelInputHandler handler)
+    {
+        foreach (var letter in handler.Letters.Select(slot => slot.TargetLetter).ToList()) handler.KeyPressed(letter);
+    }
+
+    private static void Skip(PlayWorld play) =>
+        ViewController.Instance!.GetView<StandardGameView>(StateType.Standard)!.GameObject.Find("SkipButton")!
+            .GetComponent<StandardGameSkipAction>()!.DoAction();
+
+    [Fact]
+    public void SolvingTheFifthBrivelRewardsItAndMovesTheSequenceOnEverywhere()
+    {
+        using var play = StartAt(4);
+        var coinsBefore = play.Store.LoadCurrencyData("Coin");
+        var handler = EnterStandard(play);
+
+        TypeAnswer(handler);
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
+        play.World.WaitForWrites();
+
+        Assert.Contains(play.World.LogLines.Messages, line => line == "Analytics| progression Complete standard:level0005 25");
+        Assert.Equal(5, play.Settings.StandardBrivelIndex);
+        Assert.Equal(5, play.World.Store.GetInt("StandardBrivelIndex", -1));
+        Assert.Equal(5, play.Store.LoadLevelIndex(BrivelType.Standard));
+        Assert.Equal(1, play.Store.LoadStandardLevelProgress("0004").timesCompleted);
+        Assert.Equal(coinsBefore + EconomyController.Instance!.standardReward, play.Store.LoadCurrencyData("Coin"));
+        Assert.Equal(StateType.Bonus, RewardController.Instance!.targetState);
+    }
+
+    [Fact]
+    public void TheRewardScreenShowsTheCoinsAndItsContinueLeadsBackToTheMap()
+    {
+        using var play = StartAt(0);
+        TypeAnswer(EnterStandard(play));
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
+        var view = ViewController.Instance!.GetView<RewardView>(StateType.Reward)!;
+        play.World.Step(150);
+
+        Assert.Equal("+25", view.rewardText.Text);
+        Assert.Equal("BREAK THE ICE", view.answerText.Text);
+        view.continueButton.OnPointerClick();
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.RewardDisplay));
+        // The reward display shows the coins, then the summary; its claim button moves on, by way of the bonus game.
+        var display = ViewController.Instance!.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
+        play.World.StepUntilSettled(() =>
+        {
+            if (display.claimButton.GameObject.ActiveSelf) display.claimButton.OnPointerClick();
+            return play.Game.IsEnabledState(StateType.Start);
+        });
+    }
+
+    [Fact]
+    public void ThePauseActionHoldsTheSwitchToTheRewardUntilTheGameRunsAgain()
+    {
+        using var play = StartAt(0);
+        var handler = EnterStandard(play);
+
+        var pause = new Brivel.Engine.Scenes.GameObject("PauseControl").AddComponent(new PauseAction());
+
+        TypeAnswer(handler);
+        pause.DoAction();
+        play.World.Step(300);
+        Assert.True(play.Game.IsEnabledState(StateType.Standard));
+
+        pause.DoAction();
+        play.World.Step(125);
+        Assert.True(play.Game.IsEnabledState(StateType.Reward));
+    }
+
+    [Theory]
+    [InlineData(StateType.StandardSkip)]
+    [InlineData(StateType.StandardLose)]
+    public void SkippingOrGivingUpCountsASkipMovesOnAndEndsTheStreak(StateType ending)
+    {
+        using var play = StartAt(2);
+        play.Statistics.SaveStatisticsData("CurrentStreak", 4, true);
+        EnterStandard(play);
+
+        play.Game.SetState(ending, false);
+        play.World.WaitForWrites();
+
+        Assert.Equal(0d, play.Statistics.GetValueByID("CurrentStreak"));
+        Assert.Equal(3, play.Settings.StandardBrivelIndex);
+        Assert.Equal((0, 1), (play.Store.LoadStandardLevelProgress("0002").timesCompleted, play.Store.LoadStandardLevelProgress("0002").timesSkipped));
+        Assert.Contains(play.World.LogLines.Messages, line => line == "Analytics| progression Fail standard:level0003 0");
+    }
+
+    [Fact]
+    public void LeavingAGameWithoutAnAnswerRecordsNothingAndTheSameBrivelComesBack()
+    {
+        using var play = StartAt(1);
+        EnterStandard(play);
+        var first = BrivelQuestionController.Instance!.TargetBrivelId;
+
+        play.Game.SetState(StateType.Start, false);
+        play.World.WaitForWrites();
+        EnterStandard(play);
+
+        Assert.Equal(1, play.Settings.StandardBrivelIndex);
+        Assert.DoesNotContain("0001", play.Store.LoadAllStandardLevelProgress().Keys);
+        Assert.Equal(first, BrivelQuestionController.Instance.TargetBrivelId);
+    }
+
+    [Fact]
+    public void FreeSkipsComeFirstThenAWatchedAdvertPaysForTheSkipAndStampsThePeriod()
+    {
+        using var play = StartAt(0);
+        var ads = App.Ads!;
+        Assert.Equal(2, ads.DailyFreeStandardGameAdSkips);
+        // The first check of a new player starts the period; later checks within it change nothing.
+        Brivel.Game.Progression.ResetController.Instance!.CheckStandardAdSkipReset(true);
+        var stamp = play.Settings.LastStandardSkipResetTicks;
+
+        for (var skip = 1; skip <= 2; skip++)
+        {
+            EnterStandard(play);
+            Skip(play);
+            play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.StandardSkip));
+            Assert.Equal(skip, play.Settings.DailyAdSkipsDone);
+        }
+        Assert.Equal(stamp, play.Settings.LastStandardSkipResetTicks);
+
+        EnterStandard(play);
+        Skip(play);
+        Assert.True(ads.advertOverlay!.IsShowing);
+        ads.advertOverlay.Close();
+        Assert.True(play.Game.IsEnabledState(StateType.Standard));
+        Assert.Equal(2, play.Settings.DailyAdSkipsDone);
+        Assert.Contains(play.World.LogLines.Messages, line => line == "reward not earned");
+
+        Skip(play);
+        play.World.StepUntilSettled(() => ads.advertOverlay.countdownText.Text == "Reward earned!");
+        ads.advertOverlay.Close();
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.StandardSkip));
+        Assert.Equal(3, play.Settings.DailyAdSkipsDone);
+        Assert.NotEqual(stamp, play.Settings.LastStandardSkipResetTicks);
+    }
+
+    [Fact]
+    public void WithEveryBrivelSeenTheRandomModeReplaysOneAndLeavesTheStandardIndexAlone()
+    {
+        using var play = StartAt(0);
+        for (var i = 0; i < Phrases.Length; i++) play.SetStandardRecord(i, completed: 1);
+        play.Levels.Initialize();
+        play.Settings.StandardBrivelIndex = Phrases.Length;
+        play.Settings.IsRandomLevelSelected = true;
+        var handler = EnterStandard(play);
+        var replayed = BrivelQuestionController.Instance!.TargetBrivelId;
+
+        TypeAnswer(handler);
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
+        play.World.WaitForWrites();
+
+        Assert.Equal(Phrases.Length, play.Settings.StandardBrivelIndex);
+        Assert.Equal(2, play.Store.LoadStandardLevelProgress(replayed).timesCompleted);
+        Assert.Equal(StateType.RandomLevelSelection, RewardController.Instance!.targetState);
+    }
+}
