@@ -95,5 +95,8 @@ public sealed class TestWorld : IDisposable
         World.Dispose();
         Log.Reset();
         if (ownDataDirectory is not null) Directory.Delete(ownDataDirectory, recursive: true);
+        // The frame loop logs a fault and goes on; a test must not pass over a controller that was not there.
+        if (World.Instances.Missing.Count > 0)
+            throw new InvalidOperationException($"Looked up but not in the world: {string.Join(", ", World.Instances.Missing.Select(type => type.Name))}.");
     }
 }

@@ -53,6 +53,9 @@ public sealed class World : IDisposable
     public CameraBrain Cameras { get; }
     public UiSystem Ui { get; }
     public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>The world's one-of-a-kind components (the game's controllers), filled by the scenes that build them.</summary>
+    public InstanceRegistry Instances { get; } = new();
     public IRenderer Renderer => Services.Renderer;
     public KeyValueStore LocalStore => Services.LocalStore;
     public IPlatform Platform => Services.Platform;

@@ -39,6 +39,12 @@ public abstract class Behaviour
 
     public Ui.RectTransform Rect => GameObject.Rect;
 
+    /// <summary>Runs as soon as the component is added, active or not (before any <see cref="Awake"/>).</summary>
+    protected internal virtual void OnAttached() { }
+
+    /// <summary>Runs when the component is destroyed, whether or not it ever woke.</summary>
+    protected internal virtual void OnDetached() { }
+
     protected internal virtual void Awake() { }
 
     protected internal virtual void OnEnable() { }

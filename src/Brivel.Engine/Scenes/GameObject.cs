@@ -53,6 +53,7 @@ public sealed class GameObject
         component.GameObject = this;
         components.Add(component);
         World.Register(component);
+        World.Invoke(component, static c => c.OnAttached());
         RefreshActivation(component);
         return component;
     }
@@ -165,6 +166,7 @@ public sealed class GameObject
         {
             if (wasActive && component.IsEnabledCallbackDone) World.Disable(component);
             if (component.HasAwoken) World.Invoke(component, static c => c.OnDestroy());
+            World.Invoke(component, static c => c.OnDetached());
             component.IsDestroyed = true;
             World.Routines.StopAll(component);
         }

@@ -17,7 +17,8 @@ public abstract class AccountAction : PlayerAction
 
     protected override void InheritedDoAction()
     {
-        if (IsBusy || FirebaseAuthController.Instance is not { } auth) return;
+        if (IsBusy) return;
+        var auth = FirebaseAuthController.Instance;
         Running = Run(auth);
     }
 

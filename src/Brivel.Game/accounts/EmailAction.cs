@@ -26,7 +26,7 @@ public sealed class EmailAction : PlayerAction
             "Platform version: " + platform.OperatingSystemDescription,
             "Device: " + platform.DeviceModel,
             "Game Version: " + environment.BuildSettings.ApplicationVersion,
-            "Config Version: " + (FirebaseRemoteConfigManager.Instance?.FireBaseVersion ?? ""),
+            "Config Version: " + (FirebaseRemoteConfigManager.Instance.FireBaseVersion ?? ""),
             "Player ID: " + playerId,
         ];
         return "mailto:" + environment.BuildSettings.SupportEmail

@@ -44,7 +44,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
 
     public override void Disable() => throw new NotImplementedException("FirebaseAuthController does not support Disable.");
 
-    private static LoadingView? LoadingView => ViewController.Instance?.GetView<LoadingView>(StateType.Loading);
+    private static LoadingView? LoadingView => ViewController.Instance.GetView<LoadingView>(StateType.Loading);
 
     private IEnumerator SignIn()
     {
@@ -60,7 +60,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
             {
                 reported = true;
                 var message = "Could not resolve all platform dependencies: " + opening.Exception!.GetBaseException().Message;
-                AnalyticsManager.Instance?.SendErrorEvent(ErrorSeverity.Error, message);
+                AnalyticsManager.Instance.SendErrorEvent(ErrorSeverity.Error, message);
                 Log.Error(message);
             }
             unavailableFor += Time.UnscaledDeltaTime;
@@ -95,7 +95,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
         {
             RememberUserId();
             LoadingView?.ToggleNoConnectionPopup(false);
-            FirebaseController.Instance?.Initialize();
+            FirebaseController.Instance.Initialize();
         }
         catch (Exception exception)
         {
@@ -131,7 +131,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     private static void RememberUserId()
     {
         var game = GameController.Instance;
-        if (game is null || game.SaveSettings.UserID == CurrentUserId) return;
+        if (game.SaveSettings.UserID == CurrentUserId) return;
         game.SaveSettings.UserID = CurrentUserId!;
         game.UpdateSaveSettings();
     }
@@ -154,12 +154,12 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     public async Task<AccountResult> RestoreAccount(string email, string password)
     {
         if (CloudConnection.Current?.Auth is not { } auth) return AccountResult.Failed("The game's servers cannot be reached.");
-        await (FirestoreController.Instance?.WhenWritesCommitted() ?? Task.CompletedTask);
+        await (FirestoreController.Instance.WhenWritesCommitted() ?? Task.CompletedTask);
         var result = await Run("RestoreAccountRoutine", () => auth.SignInWithEmailAndPasswordAsync(email, password));
         if (!result.Success) return result with { PasswordInvalid = result.Message == AccountException.InvalidCredentialsMessage };
         SetRecentLoginNow();
-        FirestoreController.Instance?.Close();
-        GameController.Instance?.ReloadMainScene();
+        FirestoreController.Instance.Close();
+        GameController.Instance.ReloadMainScene();
         return result;
     }
 
@@ -170,7 +170,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     public async Task<AccountResult> SignOut()
     {
         if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Nobody is signed in.");
-        await (FirestoreController.Instance?.WhenWritesCommitted() ?? Task.CompletedTask);
+        await (FirestoreController.Instance.WhenWritesCommitted() ?? Task.CompletedTask);
         var result = await Run("SignOutAsync", auth.SignOutAsync);
         if (result.Success) ResetAndQuit();
         return result;
@@ -185,13 +185,13 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     {
         if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Nobody is signed in.");
         var store = FirestoreController.Instance;
-        await (store?.WhenWritesCommitted() ?? Task.CompletedTask);
-        store?.Close();
+        await store.WhenWritesCommitted();
+        store.Close();
         var result = await Run("DeleteUserAsync", auth.DeleteUserAsync);
         if (!result.Success)
         {
-            TooltipController.Instance?.ShowTooltip("User deletion failed: " + result.Message);
-            GameController.Instance?.ReloadMainScene();
+            TooltipController.Instance.ShowTooltip("User deletion failed: " + result.Message);
+            GameController.Instance.ReloadMainScene();
             return result;
         }
         Log.Info("User deleted successfully.");
@@ -204,7 +204,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     private static void ResetAndQuit()
     {
         var settings = SaveController.ResetDefaultSaveSettings();
-        if (GameController.Instance is { } game) game.SaveSettings = settings;
+        GameController.Instance.SaveSettings = settings;
         World.Current.Quit();
     }
 

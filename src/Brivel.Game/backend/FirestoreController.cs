@@ -117,7 +117,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         await Task.WhenAll(listeners.Select(listener => listener.FirstDelivery));
 
         UpdateUserActive();
-        LevelController.Instance?.Initialize();
+        LevelController.Instance.Initialize();
         return VersionCheckStatus.OK;
     }
 
@@ -223,7 +223,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         boosterListener = new(boosterRef, "Booster Document Updated!", () => OnBoosterDocumentUpdated?.Invoke());
         currencyListener = new(currencyRef, "Currency Document Updated!", () => OnCurrencyDocumentUpdated?.Invoke());
         prizeListener = new(prizeRef, "Prize Document Updated!");
-        challengeListener = new(challengeRef, "Challenge Document Updated!", () => ChallengeController.Instance?.UpdateLocalChallengeProgress());
+        challengeListener = new(challengeRef, "Challenge Document Updated!", () => ChallengeController.Instance.UpdateLocalChallengeProgress());
         statsListener = new(statsRef, "Stats Document Updated!");
         userListener = new(userRef, "User Document Updated!");
         challengeConfigListener = new(challengeConfigRef, "Challenge Config Document Updated!");
@@ -328,12 +328,12 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     public async Task SetStarterBalances()
     {
         if (!newUser) return;
-        var remote = FirebaseRemoteConfigManager.Instance!;
+        var remote = FirebaseRemoteConfigManager.Instance;
         int Read(string key) => int.Parse(remote.GetString(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         var coins = Read("startCoins");
         var boosters = StarterBoosterKeys.Select(Read).ToArray();
 
-        var analytics = AnalyticsManager.Instance?.InitialResourceAnalytics;
+        var analytics = AnalyticsManager.Instance.InitialResourceAnalytics;
         if (analytics is not null)
         {
             analytics[BoosterType.None] = coins;
@@ -358,7 +358,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         if (received > 0 || newUser) return Task.CompletedTask;
         if (LoadAllUserPrizes() is not { } prizes) return Task.CompletedTask;
 
-        var economy = EconomyController.Instance!;
+        var economy = EconomyController.Instance;
         var sum = 0;
         foreach (var (id, count) in prizes)
         {
@@ -407,10 +407,10 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     /// <summary>The whole local challenge progress, each entry stamped with the device's time now.</summary>
     public void SaveChallengeData()
     {
-        if (TutorialController.Instance?.IsFeatureUnlocked(TutorialID.Challenges) != true) return;
+        if (TutorialController.Instance.IsFeatureUnlocked(TutorialID.Challenges) != true) return;
         var now = GameEnvironment.Current.Clock.GetUtcNow();
         var updates = new Dictionary<string, DocValue>(StringComparer.Ordinal);
-        foreach (var (id, progress) in ChallengeController.Instance!.localChallengeProgress)
+        foreach (var (id, progress) in ChallengeController.Instance.localChallengeProgress)
         {
             progress.lastUpdated = now;
             updates[id] = FirestoreRecords.ToDoc(progress);
@@ -424,7 +424,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     /// <summary>Deletes the progress of challenges last saved a full week before the next reset, or earlier.</summary>
     public void ClearOldChallengeProgress()
     {
-        var cutoff = ChallengeController.Instance!.NextResetDate().AddDays(-7);
+        var cutoff = ChallengeController.Instance.NextResetDate().AddDays(-7);
         var deletions = GetAllChallengeProgress()
             .Where(pair => pair.Value.lastUpdated <= cutoff)
             .ToDictionary(pair => pair.Key, _ => DocValue.Delete, StringComparer.Ordinal);
@@ -493,7 +493,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
 
     /// <summary>The stored index of a mode; -1 for the random mode until its first draw.</summary>
     public int LoadLevelIndex(BrivelType type) =>
-        type == BrivelType.Random && !GameController.Instance!.SaveSettings.RandomStandardIndexInitialized
+        type == BrivelType.Random && !GameController.Instance.SaveSettings.RandomStandardIndexInitialized
             ? -1
             : IntField(indexListener?.Snapshot, type.ToString());
 
@@ -506,7 +506,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     /// <summary>How many of this week's challenges of one difficulty the player has claimed.</summary>
     public int GetClaimedChallengeCountInDifficulty(ChallengeDifficulty difficulty)
     {
-        var challenges = ChallengeController.Instance!;
+        var challenges = ChallengeController.Instance;
         var count = 0;
         foreach (var (id, progress) in GetAllChallengeProgress())
         {

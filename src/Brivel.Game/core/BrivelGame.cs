@@ -10,6 +10,6 @@ public static class BrivelGame
         GameEnvironment.Current = environment;
         world.Scenes.Register(MainScene.Name, MainScene.Build);
         world.Scenes.LoadSceneNow(MainScene.BuildIndex);
-        GameController.Instance?.GameVersionInfo.SetBuildVersion(environment.BuildSettings.BuildVersion);
+        GameController.Instance.GameVersionInfo.SetBuildVersion(environment.BuildSettings.BuildVersion);
     }
 }

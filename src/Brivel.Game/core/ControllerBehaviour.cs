@@ -1,33 +1,30 @@
+using System.Diagnostics.CodeAnalysis;
 using Brivel.Engine.Core;
 using Brivel.Engine.Scenes;
 
 namespace Brivel.Game.Core;
 
 /// <summary>
-/// A controller of the main scene: <see cref="Instance"/> is the first copy created, or else the first
-/// one found in the loaded scenes. It goes with its scene; a reload clears it.
+/// A controller of the main scene: it registers in the world as it is added (active or not), the first
+/// copy being <see cref="Instance"/>, and goes with its scene; a reload builds it again.
 /// </summary>
 public abstract class ControllerBehaviour<T> : Behaviour where T : ControllerBehaviour<T>
 {
-    private static T? instance;
+    /// <summary>The world's controller of this kind; one that is missing is a logged fault, never a silent null.</summary>
+    public static T Instance => World.Current.Instances.Get<T>();
 
-    static ControllerBehaviour() => StaticState.Register(StaticScope.Scene, () => instance = null);
-
-    public static T? Instance
+    /// <summary>For a caller that can do without this controller (tear-down, optional features).</summary>
+    public static bool TryGet([NotNullWhen(true)] out T? instance)
     {
-        get
-        {
-            if (instance is { IsDestroyed: false }) return instance;
-            instance = World.HasCurrent ? World.Current.FindObjectOfType<T>() : null;
-            return instance;
-        }
+        instance = null;
+        return World.HasCurrent && World.Current.Instances.TryGet(out instance);
     }
 
-    protected sealed override void Awake()
-    {
-        if (instance is null or { IsDestroyed: true }) instance = (T)this;
-        OnCreated();
-    }
+    protected sealed override void OnAttached() => World.Current.Instances.Register((T)this);
+
+    protected sealed override void OnDetached() => World.Current.Instances.Unregister((T)this);
+
+    protected sealed override void Awake() => OnCreated();
 
     /// <summary>The creation hook.</summary>
     protected virtual void OnCreated() { }
@@ -37,9 +34,4 @@ public abstract class ControllerBehaviour<T> : Behaviour where T : ControllerBeh
     public abstract void Enable();
 
     public abstract void Disable();
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 }

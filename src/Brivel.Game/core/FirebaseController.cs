@@ -40,8 +40,8 @@ public sealed class FirebaseController : ControllerBehaviour<FirebaseController>
     {
         try
         {
-            var status = await FirestoreController.Instance!.InitializeUser();
-            var loadingView = ViewController.Instance?.GetView<LoadingView>(StateType.Loading);
+            var status = await FirestoreController.Instance.InitializeUser();
+            var loadingView = ViewController.Instance.GetView<LoadingView>(StateType.Loading);
             switch (status)
             {
                 case VersionCheckStatus.Other:
@@ -58,16 +58,16 @@ public sealed class FirebaseController : ControllerBehaviour<FirebaseController>
                     return;
             }
 
-            BrivelProvider.Instance?.Initialize();
-            PrizeController.Instance?.Initialize();
-            ChallengeController.Instance?.Initialize();
-            CameraController.Instance?.Initialize();
-            MapController.Instance?.InitializePrefabs();
-            StatisticsController.Instance?.Initialize();
+            BrivelProvider.Instance.Initialize();
+            PrizeController.Instance.Initialize();
+            ChallengeController.Instance.Initialize();
+            CameraController.Instance.Initialize();
+            MapController.Instance.InitializePrefabs();
+            StatisticsController.Instance.Initialize();
 
             try
             {
-                await FirebaseRemoteConfigManager.Instance!.InitializeAsync();
+                await FirebaseRemoteConfigManager.Instance.InitializeAsync();
                 await FirestoreController.Instance.SetStarterBalances();
             }
             catch (Exception exception)
@@ -75,18 +75,18 @@ public sealed class FirebaseController : ControllerBehaviour<FirebaseController>
                 Log.Error(exception.Message);
             }
 
-            EconomyController.Instance?.Initialize();
-            ResetController.Instance?.Initialize();
-            ShopController.Instance?.Initialize();
-            EventController.Instance?.Initialize();
-            FirebaseRemoteConfigManager.Instance?.Initialize();
-            PushNotificationSender.Instance?.Initialize();
-            LocalNotificationSender.Instance?.Initialize();
-            TutorialController.Instance?.Initialize();
-            UINotificationController.Instance?.Initialize();
+            EconomyController.Instance.Initialize();
+            ResetController.Instance.Initialize();
+            ShopController.Instance.Initialize();
+            EventController.Instance.Initialize();
+            FirebaseRemoteConfigManager.Instance.Initialize();
+            PushNotificationSender.Instance.Initialize();
+            LocalNotificationSender.Instance.Initialize();
+            TutorialController.Instance.Initialize();
+            UINotificationController.Instance.Initialize();
 
             _ = FirestoreController.Instance.GiveOneTimeDuplicatePrizeCrafingTokens();
-            ConsentManager.Instance!.Show(StateType.Start);
+            ConsentManager.Instance.Show(StateType.Start);
         }
         catch (Exception exception)
         {

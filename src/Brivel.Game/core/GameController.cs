@@ -49,7 +49,7 @@ public sealed class GameController : SingletonBehaviour<GameController>
 
     protected override void OnDestroy()
     {
-        if (Instance == this && World.HasCurrent) World.Current.Scenes.SceneLoaded -= OnSceneChanged;
+        if (isInitialized) World.Current.Scenes.SceneLoaded -= OnSceneChanged;
         base.OnDestroy();
     }
 
@@ -71,7 +71,7 @@ public sealed class GameController : SingletonBehaviour<GameController>
     public void SetState(StateType stateType, bool cameraTransition)
     {
         var cameras = CameraController.Instance;
-        if (cameraTransition && cameras is not null && stateType != StateType.CameraTransition
+        if (cameraTransition && stateType != StateType.CameraTransition
             && cameras.ContainsState(stateType) && !cameras.CheckIfCameraAlreadyActive(stateType))
         {
             StartRoutine(TransitionRoutine(stateType, cameras));

@@ -1,30 +1,33 @@
+using System.Diagnostics.CodeAnalysis;
 using Brivel.Engine.Core;
 using Brivel.Engine.Scenes;
 
 namespace Brivel.Game.Core;
 
 /// <summary>
-/// A controller that lives for the whole run: the first copy becomes <see cref="Instance"/> and survives
-/// scene loads; a later copy (from a reloaded scene) destroys itself at once.
+/// A controller that lives for the whole run: the first copy registers in the world as <see cref="Instance"/>
+/// and survives scene loads; a later copy (from a reloaded scene) destroys itself at once.
 /// </summary>
 public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehaviour<T>
 {
-    static SingletonBehaviour() => StaticState.Register(StaticScope.World, () => Instance = null);
+    /// <summary>The world's controller of this kind; one that is missing is a logged fault, never a silent null.</summary>
+    public static T Instance => World.Current.Instances.Get<T>();
 
-    public static T? Instance { get; private set; }
+    /// <summary>For a caller that can do without this controller (tear-down, optional features).</summary>
+    public static bool TryGet([NotNullWhen(true)] out T? instance)
+    {
+        instance = null;
+        return World.HasCurrent && World.Current.Instances.TryGet(out instance);
+    }
 
     protected sealed override void Awake()
     {
-        if (Instance is null)
-        {
-            Instance = (T)this;
-            if (GameObject.Parent is null) GameObject.DontDestroyOnLoad();
-        }
-        else if (Instance != this)
+        if (!World.Current.Instances.Register((T)this))
         {
             GameObject.Destroy();
             return;
         }
+        if (GameObject.Parent is null) GameObject.DontDestroyOnLoad();
         OnCreated();
     }
 
@@ -37,8 +40,5 @@ public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehav
 
     public virtual void Disable() => throw new NotImplementedException($"{typeof(T).Name} does not support Disable.");
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => World.Current.Instances.Unregister((T)this);
 }

@@ -33,13 +33,13 @@ public class State
 
     public virtual void OnStateEnter()
     {
-        ViewController.Instance?.EnableView(StateType);
+        ViewController.Instance.EnableView(StateType);
         if (IsVerbose) Log.Info($"Entering state {StateType}.");
     }
 
     public virtual void OnStateExit()
     {
-        ViewController.Instance?.DisableView(StateType);
+        ViewController.Instance.DisableView(StateType);
         if (IsVerbose) Log.Info($"Exiting state {StateType}.");
     }
 
@@ -63,7 +63,7 @@ public class State
     public void SetStateToParent()
     {
         if (IsRoot || Parent is null) return;
-        GameController.Instance?.SetState(Parent.StateType, true);
+        GameController.Instance.SetState(Parent.StateType, true);
     }
 
     public override string ToString() => StateType.ToString();

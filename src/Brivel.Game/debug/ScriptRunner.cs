@@ -73,19 +73,19 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 waitingFor = (ParseState(step), Stopwatch.GetTimestamp(), step);
                 return true;
             case "expect-state":
-                var state = GameController.Instance?.GetCurrentState().ToString() ?? "none";
+                var state = GameController.Instance.GetCurrentState().ToString() ?? "none";
                 if (!string.Equals(state, step.Argument, StringComparison.Ordinal))
                     throw new ScriptFailedException($"{step}: the state is {state}, not {step.Argument}.");
                 return false;
             case "state":
                 // Opens a screen directly, so a gallery can show every view without playing up to it.
-                GameController.Instance!.SetState(ParseState(step), false);
+                GameController.Instance.SetState(ParseState(step), false);
                 return true;
             case "tooltip":
-                TooltipController.Instance?.ShowTooltip(step.Argument);
+                TooltipController.Instance.ShowTooltip(step.Argument);
                 return true;
             case "confetti":
-                ParticleController.Instance?.PlayConfetti();
+                ParticleController.Instance.PlayConfetti();
                 return true;
             case "quit":
                 IsFinished = true;
@@ -99,7 +99,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
     private bool StillWaitingForState()
     {
         if (waitingFor is not { } wait) return false;
-        if (GameController.Instance?.IsEnabledState(wait.State) == true)
+        if (GameController.Instance.IsEnabledState(wait.State) == true)
         {
             waitingFor = null;
             return false;
@@ -161,7 +161,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 text = visible.GameObject.GetComponent<Label>()?.Text,
                 interactable = visible.GameObject.GetComponent<Button>()?.IsInteractable,
             });
-        var dump = new { state = GameController.Instance?.GetCurrentState().ToString(), widgets };
+        var dump = new { state = GameController.Instance.GetCurrentState().ToString(), widgets };
         return JsonSerializer.Serialize(dump, new JsonSerializerOptions { WriteIndented = true, DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull });
     }
 }

@@ -58,12 +58,13 @@ public sealed class CurrencyCounter : Behaviour
     protected override void OnEnable()
     {
         // Views are built before the player's data is ready; the counter starts following it once it is.
-        if (EconomyController.Instance is not { } economy || FirestoreController.Instance is not { UserPath.Length: > 0 }) return;
+        if (FirestoreController.Instance.UserPath.Length == 0) return;
+        var economy = EconomyController.Instance;
         currencyType ??= economy.GetCurrencyDef(currencyID);
         if (currencyType is null) return;
         if (currencyType.ID is not (nameof(CurrencyID.Coin) or nameof(CurrencyID.CraftingToken)))
         {
-            if (EventController.Instance?.GetCurrentEventDef() is not { CurrencyDef: { } eventCurrency })
+            if (EventController.Instance.GetCurrentEventDef() is not { CurrencyDef: { } eventCurrency })
             {
                 GameObject.SetActive(false);
                 return;
@@ -98,7 +99,8 @@ public sealed class CurrencyCounter : Behaviour
     /// <summary>Shows the balance held in the player's data now, pulsing when it differs from the one on show.</summary>
     public void UpdateCurrencyText()
     {
-        if (currencyType is null || EconomyController.Instance is not { } economy) return;
+        if (currencyType is null) return;
+        var economy = EconomyController.Instance;
         var amount = economy.GetCurrencyCount(currencyType.ID);
         if (initialized && DisplayedAmount is { } shown && amount != shown) Pulse(amount < shown ? 0.5f : 1.5f);
         DisplayedAmount = amount;

@@ -42,7 +42,7 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
 
     /// <summary>Every economy definition of the content, loaded on first use (remote configuration fills some before start-up ends).</summary>
     /// <summary>The coin's picture, so every price and reward shows the same coin as the balance counters.</summary>
-    public static Engine.Ui.ISprite CoinIcon => Instance?.GetCurrencyDef(CurrencyID.Coin)?.Icon() ?? EconomySprites.DefaultPrize;
+    public static Engine.Ui.ISprite CoinIcon => Instance.GetCurrencyDef(CurrencyID.Coin)?.Icon() ?? EconomySprites.DefaultPrize;
 
     public EconomyDefinitions Definitions => definitions ??= EconomyContent.Load(GameEnvironment.Current.Content);
 
@@ -59,7 +59,7 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
 
     public override void Initialize()
     {
-        var remote = FirebaseRemoteConfigManager.Instance!;
+        var remote = FirebaseRemoteConfigManager.Instance;
         standardReward = remote.GetInt("standardCoinReward");
         bonusReward = remote.GetInt("bonusCoinReward");
         bonusTileReward = remote.GetInt("bonusTileCoinReward");
@@ -127,7 +127,7 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
         return Store.GetBoosterCount(booster.ID);
     }
 
-    public PrizeDef? GetPrizeDef(string id) => PrizeController.Instance?.GetPrizeByID(id);
+    public PrizeDef? GetPrizeDef(string id) => PrizeController.Instance.GetPrizeByID(id);
 
     /// <summary>The crafting tokens one duplicate of the prize is worth, by its rarity.</summary>
     public int GetPrizeCraftingTokenValue(PrizeDef prize)
@@ -145,13 +145,13 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
             Log.Error("No rarity for prize: " + prize.ID);
             return 0;
         }
-        return FirebaseRemoteConfigManager.Instance!.GetInt(key);
+        return FirebaseRemoteConfigManager.Instance.GetInt(key);
     }
 
     /// <summary>Whether the crafting tokens reach at least one of the two crafting costs.</summary>
     public bool EnoughTokensToCraft()
     {
-        var remote = FirebaseRemoteConfigManager.Instance!;
+        var remote = FirebaseRemoteConfigManager.Instance;
         var tokens = GetCurrencyCount(CurrencyID.CraftingToken);
         return tokens >= remote.GetInt("veryRareCraftTokenCost") || tokens >= remote.GetInt("rareCraftTokenCost");
     }
@@ -175,7 +175,7 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
         if (total < 0)
         {
             Log.Warning("BALANCE LESS THAN 0 FOR CURRENCY: " + id);
-            TooltipController.Instance?.ShowTooltip(TooltipType.NotEnoughCoins);
+            TooltipController.Instance.ShowTooltip(TooltipType.NotEnoughCoins);
             return false;
         }
         _ = Store.SaveEconomyData(currency, ClampToInt(total));
@@ -239,24 +239,22 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
         if (tokenChange != 0 && !UpdateCurrencyCount(CurrencyID.CraftingToken, ClampToInt(tokenChange))) return false;
         if (duplicates)
         {
-            AnalyticsManager.Instance?.SendResourceEvent(ResourceFlow.Source, TokenAnalyticsName, tokenValue, analyticsItemType, analyticsItemID);
+            AnalyticsManager.Instance.SendResourceEvent(ResourceFlow.Source, TokenAnalyticsName, tokenValue, analyticsItemType, analyticsItemID);
         }
 
         _ = Store.SaveEconomyData(prize, ClampToInt(total));
-        if (old <= 0) UINotificationController.Instance?.SetNewPrize(prize);
-        if (StatisticsController.Instance is { } statistics)
-        {
-            var owned = Store.LoadAllUserPrizes() ?? [];
-            statistics.SaveStatisticsData("TotalPrizesCollected", owned.Values.Sum(copies => (double)copies), true);
-            statistics.SaveStatisticsData("TotalDollarWinnings", PrizeController.Instance?.GetUserPrizeValues() ?? 0, true);
-        }
+        if (old <= 0) UINotificationController.Instance.SetNewPrize(prize);
+        var statistics = StatisticsController.Instance;
+        var owned = Store.LoadAllUserPrizes() ?? [];
+        statistics.SaveStatisticsData("TotalPrizesCollected", owned.Values.Sum(copies => (double)copies), true);
+        statistics.SaveStatisticsData("TotalDollarWinnings", PrizeController.Instance.GetUserPrizeValues(), true);
         return true;
     }
 
     /// <summary>Grants the running event's currency and lists it with the caller's rewards; nothing while no event runs.</summary>
     public void UpdateEventCurrencyCount(int count, BrivelType gameMode, OrderedDictionary<EconomyObjectDef, CountDuplicatePair> earnedRewards)
     {
-        if (EventController.Instance?.GetCurrentEventDef() is { CurrencyDef: { } currency }) GrantEventCurrency(currency, count, gameMode, earnedRewards);
+        if (EventController.Instance.GetCurrentEventDef() is { CurrencyDef: { } currency }) GrantEventCurrency(currency, count, gameMode, earnedRewards);
     }
 
     /// <summary>
@@ -269,11 +267,11 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
         if (earnedRewards.TryGetValue(currency, out var listed)) listed.Count += count;
         else earnedRewards.Add(currency, new CountDuplicatePair(count, false));
         var mode = gameMode.ToString().ToLowerInvariant() + "Game";
-        AnalyticsManager.Instance?.SendResourceEvent(ResourceFlow.Source, currency.ID, count, "gamePlay", mode);
+        AnalyticsManager.Instance.SendResourceEvent(ResourceFlow.Source, currency.ID, count, "gamePlay", mode);
         return true;
     }
 
-    private static FirestoreController Store => FirestoreController.Instance ?? throw new InvalidOperationException("Balances are used before the player's data is ready.");
+    private static FirestoreController Store => FirestoreController.Instance;
 
     private static int ClampToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

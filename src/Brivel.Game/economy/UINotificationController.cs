@@ -19,7 +19,7 @@ public sealed class UINotificationController : ControllerBehaviour<UINotificatio
     /// <summary>Lists a prize whose count went from none to some in each new-item list it belongs to; saved with the next settings save.</summary>
     public void SetNewPrize(PrizeDef prize)
     {
-        var settings = GameController.Instance!.SaveSettings;
+        var settings = GameController.Instance.SaveSettings;
         if (prize.IsMrTobbin) settings.NewTobbinIDs = SavePrizeID(prize, settings.NewTobbinIDs);
         if (prize.IsEventDef()) settings.NewEventPrizeIDs = SavePrizeID(prize, settings.NewEventPrizeIDs);
         if (!prize.IsMrTobbin && !prize.IsEventDef()) settings.NewPrizeIDs = SavePrizeID(prize, settings.NewPrizeIDs);

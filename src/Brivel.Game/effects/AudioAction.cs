@@ -14,9 +14,9 @@ public sealed class AudioAction : PlayerAction
     public Color enabledColor = Color.White;
     public Color disabledColor = Color.White;
 
-    protected override void Start() => ShowState(AudioController.Instance?.IsEnabled(toggleAudioType) ?? false);
+    protected override void Start() => ShowState(AudioController.Instance.IsEnabled(toggleAudioType));
 
-    protected override void InheritedDoAction() => ShowState(AudioController.Instance?.Toggle(toggleAudioType) ?? false);
+    protected override void InheritedDoAction() => ShowState(AudioController.Instance.Toggle(toggleAudioType));
 
     private void ShowState(bool enabled)
     {

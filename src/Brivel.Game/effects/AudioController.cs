@@ -68,7 +68,7 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
 
     protected override void Start()
     {
-        if (GameController.Instance?.SaveSettings is { } settings)
+        if (GameController.Instance.SaveSettings is { } settings)
         {
             isMusicEnabled = settings.IsMusicEnabled;
             isSoundEnabled = settings.IsSoundEnabled;
@@ -211,7 +211,7 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
     /// <summary>Writes the switches into the settings record; saving is the caller's business.</summary>
     private void AudioChanged()
     {
-        if (GameController.Instance?.SaveSettings is { } settings)
+        if (GameController.Instance.SaveSettings is { } settings)
         {
             settings.IsMusicEnabled = isMusicEnabled;
             settings.IsSoundEnabled = isSoundEnabled;
@@ -223,7 +223,7 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
 
     private static bool Saved(bool enabled)
     {
-        GameController.Instance?.UpdateSaveSettings();
+        GameController.Instance.UpdateSaveSettings();
         return enabled;
     }
 

@@ -85,6 +85,6 @@ public sealed class CameraController : ControllerBehaviour<CameraController>
     {
         yield return null;
         while (Brain.IsBlending) yield return null;
-        if (changeState) GameController.Instance?.SetState(stateType, false);
+        if (changeState) GameController.Instance.SetState(stateType, false);
     }
 }

@@ -9,7 +9,7 @@ public sealed class PlaySoundAction : PlayerAction
 
     protected override void InheritedDoAction()
     {
-        AudioController.Instance?.PlaySound(soundType, 1f);
-        AudioController.Instance?.PlayVibration(HapticType.HeavyImpact);
+        AudioController.Instance.PlaySound(soundType, 1f);
+        AudioController.Instance.PlayVibration(HapticType.HeavyImpact);
     }
 }

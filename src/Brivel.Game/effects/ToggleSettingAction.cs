@@ -11,9 +11,9 @@ public sealed class ToggleSettingAction : PlayerAction
 
     protected override void InheritedDoAction()
     {
-        if (AudioController.Instance is not { } audio) return;
+        var audio = AudioController.Instance;
         var enabled = audio.Toggle(buttonType);
         if (buttonType == AudioType.Vibration && enabled) audio.PlayVibration(HapticType.Selection);
-        ViewController.Instance?.GetView<SettingsView>(StateType.Settings)?.CheckSettings();
+        ViewController.Instance.GetView<SettingsView>(StateType.Settings)?.CheckSettings();
     }
 }

@@ -164,9 +164,9 @@ public sealed class BrivelInputHandler : Behaviour
         currentBrivelID = args;
         isInitialized = false;
         isAnswered = false;
-        BoosterController.Instance?.SetActiveInputHandler(this);
+        BoosterController.Instance.SetActiveInputHandler(this);
         DestroyRows();
-        targetBrivel = BrivelQuestionController.Instance?.TargetBrivel ?? "";
+        targetBrivel = BrivelQuestionController.Instance.TargetBrivel ?? "";
         brivelWords = targetBrivel.Split(' ');
         StopRoutine(building);
         building = StartRoutine(BuildRows());
@@ -301,7 +301,7 @@ public sealed class BrivelInputHandler : Behaviour
     /// <summary>Open slots still to fill; a slot revealed under the caret stays listed but is locked.</summary>
     private int OpenLetterCount() => selectedLetters.Count(static letter => !letter.IsLocked);
 
-    private static int OwnedBoosters(BoosterButton button) => EconomyController.Instance?.GetBoosterCount(button.boosterType) ?? 0;
+    private static int OwnedBoosters(BoosterButton button) => EconomyController.Instance.GetBoosterCount(button.boosterType);
 
     /// <summary>Gets every booster button, hidden ones too, ready for this brivel and this mode.</summary>
     private void InitializeBoosterButtons()
@@ -397,20 +397,20 @@ public sealed class BrivelInputHandler : Behaviour
     {
         if (isAnswered || selectedWords.Count == 0) return;
         var game = GameController.Instance;
-        if (game?.IsEnabledState(StateType.Bonus) == true) ChallengeController.Instance?.CheckGuessChallenge(ChallengeConditions.ForGame(BrivelType.Bonus), 1);
+        if (game.IsEnabledState(StateType.Bonus)) ChallengeController.Instance.CheckGuessChallenge(ChallengeConditions.ForGame(BrivelType.Bonus), 1);
         var typed = string.Join(" ", selectedWords.Select(static word => word.GetCurrentWord()));
         if (!string.Equals(typed.ToLowerInvariant(), targetBrivel.ToLowerInvariant(), StringComparison.Ordinal)) return;
         isAnswered = true;
         currentLetter?.ToggleSelected(false);
         DisableInput();
         Log.Info(typed + " WAS CORRECT!");
-        if (game?.IsEnabledState(StateType.Bonus) == true) SolvedBonus(game);
-        else if (game?.IsEnabledState(StateType.Speed) == true) SolvedSpeed(game);
-        else if (game?.SaveSettings.IsRandomLevelSelected == true) SolvedRandom(game);
+        if (game.IsEnabledState(StateType.Bonus)) SolvedBonus(game);
+        else if (game.IsEnabledState(StateType.Speed)) SolvedSpeed(game);
+        else if (game.SaveSettings.IsRandomLevelSelected) SolvedRandom(game);
         else SolvedStandard(game);
-        AudioController.Instance?.PlaySound(SoundType.AnswerCorrect, 1f);
-        ParticleController.Instance?.PlayConfetti();
-        AudioController.Instance?.PlayVibration(HapticType.Success);
+        AudioController.Instance.PlaySound(SoundType.AnswerCorrect, 1f);
+        ParticleController.Instance.PlayConfetti();
+        AudioController.Instance.PlayVibration(HapticType.Success);
         AddStatistic("CurrentStreak");
         AddStatistic("BrivelsCompleted");
         OnRightAnswerSubmitted?.Invoke("");
@@ -425,14 +425,14 @@ public sealed class BrivelInputHandler : Behaviour
 
     private void SolvedSpeed(GameController game)
     {
-        var record = LevelController.Instance?.GetSpeedLevelProgress(game.SaveSettings.SelectedLevelIndex);
+        var record = LevelController.Instance.GetSpeedLevelProgress(game.SaveSettings.SelectedLevelIndex);
         if (record is not null)
         {
             record.timesCompleted++;
             record.latestAttempt = GameEnvironment.Current.Clock.GetUtcNow();
         }
         CountSolve("SpeedBrivelsCompleted", "playSpeed", SpeedMilestones);
-        if (record is not null) FirestoreController.Instance?.SaveLevelProgressData(record, BrivelType.Speed, currentBrivelID);
+        if (record is not null) FirestoreController.Instance.SaveLevelProgressData(record, BrivelType.Speed, currentBrivelID);
         game.SetStateWithTimeDelay(StateType.SpeedReward, SwitchDelay);
     }
 
@@ -455,19 +455,20 @@ public sealed class BrivelInputHandler : Behaviour
     /// <summary>Adds one solve to a statistic and reports the milestone solves.</summary>
     private static void CountSolve(string statistic, string subCategory, int[] milestones)
     {
-        var solved = (int)(StatisticsController.Instance?.GetValueByID(statistic) ?? 0) + 1;
+        var solved = (int)StatisticsController.Instance.GetValueByID(statistic) + 1;
         if (Array.IndexOf(milestones, solved) >= 0) SendSolvedEvent(subCategory, solved);
         AddStatistic(statistic);
     }
 
     private static void SendSolvedEvent(string subCategory, int solved) =>
-        AnalyticsManager.Instance?.SendDesignEvent("gamePlay", subCategory, solved.ToString(CultureInfo.InvariantCulture) + "_solved", 1);
+        AnalyticsManager.Instance.SendDesignEvent("gamePlay", subCategory, solved.ToString(CultureInfo.InvariantCulture) + "_solved", 1);
 
-    private static void AddStatistic(string id) => StatisticsController.Instance?.SaveStatisticsData(id, 1, false);
+    private static void AddStatistic(string id) => StatisticsController.Instance.SaveStatisticsData(id, 1, false);
 
     private static void DisableInput()
     {
-        if (ViewController.Instance is { } views) views.GetViewByStateType(views.CurrentViewState)?.ToggleInput(false);
+        var views = ViewController.Instance;
+        views.GetViewByStateType(views.CurrentViewState)?.ToggleInput(false);
     }
 
     /// <summary>

@@ -20,11 +20,11 @@ public sealed class RewardState(StateType stateType, params State[] children) : 
     public override void OnStateEnter()
     {
         base.OnStateEnter();
-        var game = GameController.Instance!;
+        var game = GameController.Instance;
         var settings = game.SaveSettings;
-        var economy = EconomyController.Instance!;
+        var economy = EconomyController.Instance;
         var analytics = AnalyticsManager.Instance;
-        ChallengeController.Instance?.CheckGameCompleteChallenge(ChallengeConditions.ForGame(BrivelType.Standard), 1);
+        ChallengeController.Instance.CheckGameCompleteChallenge(ChallengeConditions.ForGame(BrivelType.Standard), 1);
 
         var coins = economy.standardReward;
         economy.UpdateCurrencyCount(CurrencyID.Coin, coins);
@@ -34,32 +34,32 @@ public sealed class RewardState(StateType stateType, params State[] children) : 
         StateType next;
         if (settings.IsRandomLevelSelected)
         {
-            if (PrizeController.Instance?.GetBonusTileReward() is { } prize)
+            if (PrizeController.Instance.GetBonusTileReward() is { } prize)
             {
                 earned[prize] = new CountDuplicatePair(1, PrizeController.Instance.IsDuplicate(prize));
                 economy.UpdatePrizeCount(prize.ID, 1, 0, true, "gamePlay", "bonusGame");
-                analytics?.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(prize), 1, "gamePlay", "bonusGame");
+                analytics.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(prize), 1, "gamePlay", "bonusGame");
             }
             next = StateType.RandomLevelSelection;
         }
         else
         {
-            analytics?.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(coin), coins, "gamePlay", "standardGame");
+            analytics.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(coin), coins, "gamePlay", "standardGame");
             next = StateType.Bonus;
         }
-        analytics?.SendProgressionEvent(ProgressionStatus.Complete, "standard", AnalyticsManager.LevelName(settings.StandardBrivelIndex), coins);
+        analytics.SendProgressionEvent(ProgressionStatus.Complete, "standard", AnalyticsManager.LevelName(settings.StandardBrivelIndex), coins);
         StandardBookkeeping.FinishBrivel(completed: true);
         economy.UpdateEventCurrencyCount(economy.eventStandardReward, 0, earned);
 
-        var rewards = RewardController.Instance!;
+        var rewards = RewardController.Instance;
         rewards.SetRewards(earned, next, true, true, false, false, false);
-        rewards.previousState = ViewController.Instance?.CurrentViewState ?? StateType.Reward;
-        AudioController.Instance?.PlaySound(SoundType.LevelComplete, 1f);
+        rewards.previousState = ViewController.Instance.CurrentViewState;
+        AudioController.Instance.PlaySound(SoundType.LevelComplete, 1f);
     }
 
     public override void OnStateExit()
     {
         base.OnStateExit();
-        VideoPlayerController.Instance?.StopVideo();
+        VideoPlayerController.Instance.StopVideo();
     }
 }

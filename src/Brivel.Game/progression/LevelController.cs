@@ -12,8 +12,8 @@ public sealed class LevelController : ControllerBehaviour<LevelController>
     /// <summary>Copies the progress records and the four level indices from the player's data; the cloud is the source at every start.</summary>
     public override void Initialize()
     {
-        var store = FirestoreController.Instance!;
-        var game = GameController.Instance!;
+        var store = FirestoreController.Instance;
+        var game = GameController.Instance;
         game.GameSettings.StandardLevelProgress = store.LoadAllStandardLevelProgress();
         game.GameSettings.BonusLevelProgress = store.LoadAllBonusLevelProgress();
         game.GameSettings.SpeedLevelProgress = store.LoadAllSpeedLevelProgress();
@@ -34,11 +34,11 @@ public sealed class LevelController : ControllerBehaviour<LevelController>
     /// is missing; it reaches the cloud only when a caller saves it.
     /// </summary>
     public LevelProgress GetStandardLevelProgress(int levelIndex) =>
-        GetOrCreate(GameController.Instance!.GameSettings.StandardLevelProgress, BrivelProvider.Instance?.GetStandardBrivelDef(levelIndex), levelIndex);
+        GetOrCreate(GameController.Instance.GameSettings.StandardLevelProgress, BrivelProvider.Instance.GetStandardBrivelDef(levelIndex), levelIndex);
 
     /// <summary>The record of the speed brivel the level plays; a new one has never been attempted.</summary>
     public SpeedLevelProgress GetSpeedLevelProgress(int levelIndex) =>
-        GetOrCreate(GameController.Instance!.GameSettings.SpeedLevelProgress, BrivelProvider.Instance?.GetSpeedBrivelDef(levelIndex), levelIndex);
+        GetOrCreate(GameController.Instance.GameSettings.SpeedLevelProgress, BrivelProvider.Instance.GetSpeedBrivelDef(levelIndex), levelIndex);
 
     /// <summary>A level whose sequence is empty gets a record that is not kept: there is no brivel to keep it under.</summary>
     private static T GetOrCreate<T>(Dictionary<string, T> records, BrivelDef? def, int levelIndex) where T : LevelProgress, new()

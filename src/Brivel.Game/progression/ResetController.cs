@@ -21,7 +21,7 @@ public sealed class ResetController : ControllerBehaviour<ResetController>
     public override void Initialize()
     {
         foreach (var reset in resets)
-            reset.duration = TimeSpan.FromMinutes(FirebaseRemoteConfigManager.Instance!.GetDouble(reset.ID));
+            reset.duration = TimeSpan.FromMinutes(FirebaseRemoteConfigManager.Instance.GetDouble(reset.ID));
     }
 
     public override void Enable() => throw new NotImplementedException("ResetController does not support Enable.");
@@ -36,7 +36,7 @@ public sealed class ResetController : ControllerBehaviour<ResetController>
             return DateTime.MinValue;
         }
         // Only this controller writes the stamp; anything else there counts as never reset.
-        var text = GameController.Instance!.SaveSettings.LastStandardSkipResetTicks;
+        var text = GameController.Instance.SaveSettings.LastStandardSkipResetTicks;
         return long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) && ticks <= DateTime.MaxValue.Ticks
             ? new DateTime(ticks, DateTimeKind.Utc)
             : DateTime.MinValue;
@@ -54,7 +54,7 @@ public sealed class ResetController : ControllerBehaviour<ResetController>
         var next = GetNextReset(ResetType.StandardAdSkip);
         var now = GameEnvironment.Current.Clock.GetUtcNow().UtcDateTime;
         if (!forceReset && now < next) return;
-        var settings = GameController.Instance!.SaveSettings;
+        var settings = GameController.Instance.SaveSettings;
         settings.LastStandardSkipResetTicks = now.Ticks.ToString(CultureInfo.InvariantCulture);
         settings.DailyAdSkipsDone = 0;
         GameController.Instance.UpdateSaveSettings();

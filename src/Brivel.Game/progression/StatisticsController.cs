@@ -22,8 +22,7 @@ public sealed class StatisticsController : ControllerBehaviour<StatisticsControl
     public void OverrideLocalStatistics()
     {
         values.Clear();
-        if (FirestoreController.Instance is { } store)
-            foreach (var (id, value) in store.LoadAllUserStats()) values[id] = value;
+        foreach (var (id, value) in FirestoreController.Instance.LoadAllUserStats()) values[id] = value;
     }
 
     public void StartGameLengthCounter()
@@ -54,6 +53,6 @@ public sealed class StatisticsController : ControllerBehaviour<StatisticsControl
     {
         var written = replace ? value : GetValueByID(id) + value;
         values[id] = written;
-        _ = FirestoreController.Instance?.SaveStatisticsData(id, written);
+        _ = FirestoreController.Instance.SaveStatisticsData(id, written);
     }
 }

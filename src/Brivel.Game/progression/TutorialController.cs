@@ -17,11 +17,11 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
     /// <summary>Whether the player has come far enough for a feature: level indices against remote thresholds, or a booster bought.</summary>
     public bool IsFeatureUnlocked(TutorialID requiredTutorial)
     {
-        var store = FirestoreController.Instance!;
-        var settings = GameController.Instance!.SaveSettings;
+        var store = FirestoreController.Instance;
+        var settings = GameController.Instance.SaveSettings;
         int Bonus() => store.LoadLevelIndex(BrivelType.Bonus);
         int Standard() => store.LoadLevelIndex(BrivelType.Standard);
-        int Threshold(string key) => FirebaseRemoteConfigManager.Instance!.GetInt(key);
+        int Threshold(string key) => FirebaseRemoteConfigManager.Instance.GetInt(key);
         return requiredTutorial switch
         {
             TutorialID.Prizes => Bonus() >= Threshold("unlockPrizes"),
@@ -37,7 +37,7 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
 
     /// <summary>Whether the player has already seen a tutorial, as the player's data records it.</summary>
     public bool IsTutorialCompleted(TutorialID tutorial) =>
-        FirestoreController.Instance?.LoadAllTutorialData().GetValueOrDefault(tutorial.ToString()) ?? false;
+        FirestoreController.Instance.LoadAllTutorialData().GetValueOrDefault(tutorial.ToString());
 
     /// <summary>
     /// Shows a tutorial. Until the tutorial pop-ups exist it is logged and recorded as seen, so it is offered once.
@@ -45,6 +45,6 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
     public void DisplayTutorial(TutorialID tutorial)
     {
         Engine.Logging.Log.Info("Tutorial: " + tutorial);
-        FirestoreController.Instance?.SaveTutorialData(tutorial.ToString(), true);
+        FirestoreController.Instance.SaveTutorialData(tutorial.ToString(), true);
     }
 }

@@ -32,7 +32,7 @@ public sealed class AdManager : Behaviour
     /// <summary>Reads the advert allowances; the start-up calls it once the remote values are in.</summary>
     public void Initialize()
     {
-        var remote = FirebaseRemoteConfigManager.Instance!;
+        var remote = FirebaseRemoteConfigManager.Instance;
         DailyStandardGameAdSkips = remote.GetInt("dailyAdSkips");
         DailyFreeStandardGameAdSkips = remote.GetInt("dailyFreeAdSkips");
         if (advertOverlay is not null) RewardedAdController ??= new RewardedAdController(advertOverlay);

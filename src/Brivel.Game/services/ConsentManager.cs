@@ -10,12 +10,12 @@ public sealed class ConsentManager : SingletonBehaviour<ConsentManager>
 {
     public bool IsPersonalizedAdsAllowed { get; private set; }
 
-    public void Show(StateType nextState) => GameController.Instance?.SetState(nextState, true);
+    public void Show(StateType nextState) => GameController.Instance.SetState(nextState, true);
 
     /// <summary>The privacy-options form of the settings screen.</summary>
     public void ShowPrivacyOptionsForm()
     {
         Engine.Logging.Log.Info("[CONSENT] Privacy options are not needed: no personalised adverts are shown.");
-        Effects.TooltipController.Instance?.ShowTooltip("Brivel shows no personalised adverts, so there is nothing to change.");
+        Effects.TooltipController.Instance.ShowTooltip("Brivel shows no personalised adverts, so there is nothing to change.");
     }
 }

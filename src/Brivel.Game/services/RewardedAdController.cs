@@ -30,15 +30,15 @@ public sealed class RewardedAdController(AdvertOverlay overlay)
         }
         callback = onClosed;
         IsPlayingAd = true;
-        restoreAudio = AudioController.Instance?.IsAudioEnabled ?? false;
-        if (restoreAudio) AudioController.Instance!.MuteAudio(true);
+        restoreAudio = AudioController.Instance.IsAudioEnabled;
+        if (restoreAudio) AudioController.Instance.MuteAudio(true);
         overlay.Play(Closed);
     }
 
     private void Closed(bool rewardEarned)
     {
         IsPlayingAd = false;
-        if (restoreAudio) AudioController.Instance?.MuteAudio(false);
+        if (restoreAudio) AudioController.Instance.MuteAudio(false);
         var pending = callback;
         callback = null;
         pending?.Invoke(rewardEarned);

@@ -24,6 +24,7 @@ public sealed class AnimatedButton : PressAnimatedButton<AnimatedButton>
     {
         if (IsBlockedByForcing || !IsInteractable) return;
         RunClick();
-        AudioController.Instance?.PlaySound(SoundType.UIClick, 1f);
+        // The kit's buttons work without the game's sound (tools, galleries); in the game it is always there.
+        if (AudioController.TryGet(out var audio)) audio.PlaySound(SoundType.UIClick, 1f);
     }
 }

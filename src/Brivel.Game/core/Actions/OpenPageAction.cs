@@ -11,7 +11,7 @@ public sealed class OpenPageAction : PlayerAction
 
     protected override void InheritedDoAction()
     {
-        AnalyticsManager.Instance?.SendDesignEvent("nav", eventName, eventName, 1);
+        AnalyticsManager.Instance.SendDesignEvent("nav", eventName, eventName, 1);
         World.Current.Platform.OpenUrl(page(GameEnvironment.Current.BuildSettings));
     }
 }

@@ -7,7 +7,7 @@ public sealed class PrivacyOptionsAction : PlayerAction
 {
     protected override void InheritedDoAction()
     {
-        AnalyticsManager.Instance?.SendDesignEvent("nav", "showPrivacySettings", "showPrivacySettings", 1);
-        ConsentManager.Instance?.ShowPrivacyOptionsForm();
+        AnalyticsManager.Instance.SendDesignEvent("nav", "showPrivacySettings", "showPrivacySettings", 1);
+        ConsentManager.Instance.ShowPrivacyOptionsForm();
     }
 }

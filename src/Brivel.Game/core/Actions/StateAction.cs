@@ -13,7 +13,7 @@ public class StateAction : PlayerAction
 
     public void SwitchState()
     {
-        GameController.Instance?.SetState(stateType, true);
+        GameController.Instance.SetState(stateType, true);
         if (reloadSceneOnStateChange) ReloadScene();
     }
 

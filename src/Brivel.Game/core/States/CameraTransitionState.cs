@@ -8,6 +8,6 @@ public sealed class CameraTransitionState(StateType stateType, params State[] ch
     public override void OnStateEnter()
     {
         base.OnStateEnter();
-        AudioController.Instance?.PlaySound(SoundType.Transition, 1f);
+        AudioController.Instance.PlaySound(SoundType.Transition, 1f);
     }
 }

@@ -17,8 +17,8 @@ public sealed class LoadingState(StateType stateType, params State[] children) :
         base.OnStateEnter();
         try
         {
-            TooltipController.Instance?.Initialize();
-            FirebaseAuthController.Instance?.Initialize();
+            TooltipController.Instance.Initialize();
+            FirebaseAuthController.Instance.Initialize();
         }
         catch (Exception exception)
         {
@@ -30,6 +30,6 @@ public sealed class LoadingState(StateType stateType, params State[] children) :
     public static void ShowSetUpFailure(Exception exception)
     {
         Log.Error("ERROR: " + exception.Message);
-        ViewController.Instance?.GetView<LoadingView>(StateType.Loading)?.ToggleNoConnectionPopup(true);
+        ViewController.Instance.GetView<LoadingView>(StateType.Loading)?.ToggleNoConnectionPopup(true);
     }
 }

@@ -8,6 +8,6 @@ public sealed class SettingsState(StateType stateType, params State[] children) 
     public override void OnStateEnter()
     {
         base.OnStateEnter();
-        AnalyticsManager.Instance?.SendDesignEvent("nav", "viewSettings", "viewSettings", 1);
+        AnalyticsManager.Instance.SendDesignEvent("nav", "viewSettings", "viewSettings", 1);
     }
 }

@@ -24,36 +24,37 @@ public sealed class StartState(StateType stateType, params State[] children) : S
         if (!isAnalyticsInitialized)
         {
             isAnalyticsInitialized = true;
-            AnalyticsManager.Instance?.Initialize(ConsentManager.Instance?.IsPersonalizedAdsAllowed ?? false);
+            AnalyticsManager.Instance.Initialize(ConsentManager.Instance.IsPersonalizedAdsAllowed);
         }
         if (!isMapInitialized)
         {
             isMapInitialized = true;
-            MapController.Instance?.Initialize();
+            MapController.Instance.Initialize();
         }
-        MapController.Instance?.Enable();
-        EventPopupView.Instance?.Initialize();
+        MapController.Instance.Enable();
+        // The event pop-up is there only while an event runs.
+        if (World.Current.Instances.TryGet<EventPopupView>(out var eventPopup)) eventPopup.Initialize();
     }
 
     public override void OnStateEnable()
     {
         base.OnStateEnable();
         if (App.Ads is { IsBannerLoaded: true, IsBannerShowing: false } ads) ads.ShowBanner("map_menu");
-        MapController.Instance?.SetScrollInput(true);
-        AudioController.Instance?.PlayMusic(MusicType.Menu, true);
-        VideoPlayerController.Instance?.Stop();
+        MapController.Instance.SetScrollInput(true);
+        AudioController.Instance.PlayMusic(MusicType.Menu, true);
+        VideoPlayerController.Instance.Stop();
     }
 
     public override void OnStateDisable()
     {
         base.OnStateDisable();
-        MapController.Instance?.SetScrollInput(false);
+        MapController.Instance.SetScrollInput(false);
     }
 
     public override void OnStateExit()
     {
         base.OnStateExit();
-        MapController.Instance?.Disable();
+        MapController.Instance.Disable();
         if (App.Ads is { IsBannerShowing: true } ads) ads.HideBanner();
     }
 }

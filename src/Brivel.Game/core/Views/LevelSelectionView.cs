@@ -13,7 +13,7 @@ public sealed class LevelSelectionView : PopupView
 
     protected override void OnEnable()
     {
-        var level = (GameController.Instance?.SaveSettings.SelectedLevelIndex ?? 0) + 1;
+        var level = GameController.Instance.SaveSettings.SelectedLevelIndex + 1;
         levelTitle.Text = $"Level {level}";
     }
 

@@ -45,9 +45,9 @@ public sealed class SettingsView : PopupView
     protected override void OnEnable()
     {
         var environment = GameEnvironment.Current.BuildSettings;
-        var build = GameController.Instance?.GameVersionInfo.BuildVersion ?? "";
+        var build = GameController.Instance.GameVersionInfo.BuildVersion ?? "";
         versionText.Text = $"Game Version: {environment.ApplicationVersion} ({build})";
-        configVersionText.Text = "Config Version: " + (FirebaseRemoteConfigManager.Instance?.FireBaseVersion ?? "");
+        configVersionText.Text = "Config Version: " + (FirebaseRemoteConfigManager.Instance.FireBaseVersion ?? "");
         userIdText.Text = "UserID: " + (FirebaseAuthController.CurrentUserId ?? "");
         CheckSettings();
         ShowAccount();
@@ -73,7 +73,7 @@ public sealed class SettingsView : PopupView
 
     private void OnLinked()
     {
-        TooltipController.Instance?.ShowTooltip(LinkedTooltip);
+        TooltipController.Instance.ShowTooltip(LinkedTooltip);
         ShowAccount();
     }
 
@@ -81,8 +81,8 @@ public sealed class SettingsView : PopupView
     public void CheckSettings()
     {
         var audio = AudioController.Instance;
-        ShowSwitch(soundButtonImage, soundButtonText, audio?.IsEnabled(AudioType.Audio) ?? false);
-        ShowSwitch(vibrationButtonImage, vibrationButtonText, audio?.IsEnabled(AudioType.Vibration) ?? false);
+        ShowSwitch(soundButtonImage, soundButtonText, audio.IsEnabled(AudioType.Audio));
+        ShowSwitch(vibrationButtonImage, vibrationButtonText, audio.IsEnabled(AudioType.Vibration));
     }
 
     private void ShowSwitch(Image image, Label text, bool on)
@@ -118,11 +118,11 @@ public sealed class SettingsView : PopupView
         // Beside the card on the view's root, so they draw (and take the pointer) over it; built before the buttons that open them.
         view.linkForm = AccountForm.Build(root, "LinkForm", "Link Account",
             "Link an e-mail and a password to keep your progress safe and restore it on another device.", "Link",
-            (email, password) => FirebaseAuthController.Instance!.Link(email, password));
+            (email, password) => FirebaseAuthController.Instance.Link(email, password));
         view.linkForm.Succeeded += view.OnLinked;
         view.restoreForm = AccountForm.Build(root, "RestoreForm", "Restore Account",
             "Sign in with the e-mail and password of a linked account. The game restarts on that account.", "Restore",
-            (email, password) => FirebaseAuthController.Instance!.RestoreAccount(email, password));
+            (email, password) => FirebaseAuthController.Instance.RestoreAccount(email, password));
         const float account = 962f;
         view.linkAccountButton = GridButton(card, "LinkAccountButton", "Link Account", account, -1, new OpenAccountFormAction { form = view.linkForm }, ButtonStyle.Secondary);
         view.restoreAccountButton = GridButton(card, "RestoreAccountButton", "Restore Account", account, 1, new OpenAccountFormAction { form = view.restoreForm });

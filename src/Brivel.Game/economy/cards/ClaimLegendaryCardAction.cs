@@ -16,5 +16,5 @@ public sealed class ClaimLegendaryCardAction : PlayerAction
         targetState = target;
     }
 
-    protected override void InheritedDoAction() => PrizeController.Instance?.ClaimCardReward(prize, targetState);
+    protected override void InheritedDoAction() => PrizeController.Instance.ClaimCardReward(prize, targetState);
 }

@@ -12,7 +12,7 @@ public sealed class OwnedWatermark : Behaviour
     public const float Size = 84f;
 
     /// <summary>Shows the badge exactly when the player owns at least one copy.</summary>
-    public void Initialize(EconomyObjectDef def) => ToggleActive((FirestoreController.Instance?.GetPrizeCount(def.ID) ?? 0) > 0);
+    public void Initialize(EconomyObjectDef def) => ToggleActive(FirestoreController.Instance.GetPrizeCount(def.ID) > 0);
 
     public void ToggleActive(bool active) => GameObject.SetActive(active);
 

@@ -61,14 +61,14 @@ public sealed class Prize : Behaviour
     public static string FormatValue(float dollarValue) =>
         "£" + Math.Floor(Math.Max(dollarValue, 0f)).ToString("N0", CultureInfo.InvariantCulture);
 
-    private static int CountOf(PrizeDef def) => FirestoreController.Instance?.GetPrizeCount(def.ID) ?? 0;
+    private static int CountOf(PrizeDef def) => FirestoreController.Instance.GetPrizeCount(def.ID);
 
     /// <summary>Shows a card face. The two display flags are kept for the callers' sake: every face shows its icon and rarity.</summary>
     public void Initialize(PrizeDef def, bool forceDisplayIcon, bool displayRarityText, bool initializeNotification)
     {
         prizeDef = def;
         var prizes = PrizeController.Instance;
-        rarityBackground.Sprite = prizes?.GetRaritySprite(def.Rarity);
+        rarityBackground.Sprite = prizes.GetRaritySprite(def.Rarity);
         border.GetComponent<Image>()!.Color = RarityColor(def.Rarity);
         rarityContainer.Initialize(def.Rarity);
         nameText.Text = def.DisplayName;
@@ -90,9 +90,9 @@ public sealed class Prize : Behaviour
         SetProgress();
         if (isEvent)
         {
-            eventBg.Sprite = prizes?.GetEventRaritySprite(def.Rarity, def.EventID);
+            eventBg.Sprite = prizes.GetEventRaritySprite(def.Rarity, def.EventID);
             // The event's logo is its theme's icon.
-            var logo = prizes?.GetCategoryIcon(def.Category);
+            var logo = prizes.GetCategoryIcon(def.Category);
             eventIconCorner.Sprite = logo;
             eventIconNoPrize.Sprite = logo;
         }
@@ -127,7 +127,7 @@ public sealed class Prize : Behaviour
             return;
         }
         claimButton?.SetPrize(def, StateType.Collection);
-        var (current, max) = PrizeController.Instance?.GetUnlockProgress(def) ?? (0, 0);
+        var (current, max) = PrizeController.Instance.GetUnlockProgress(def);
         progressBar.Show(current, max);
         if (current < max || claimButton is null) return;
         // The claim button takes the value's place at the foot of the card.
@@ -148,14 +148,14 @@ public sealed class Prize : Behaviour
         rarityBackground.Color = Color.White;
         activeIcon.Color = Color.White;
         nameText.Color = Color.White;
-        if (prizeDef is { } def) rarityBackground.Sprite = PrizeController.Instance?.GetRaritySprite(def.Rarity);
+        if (prizeDef is { } def) rarityBackground.Sprite = PrizeController.Instance.GetRaritySprite(def.Rarity);
         tradeInstance = true;
     }
 
     /// <summary>An empty slot of a rarity: only the rarity's background.</summary>
     public void PreviewEmptyPrize(Rarity rarity)
     {
-        rarityBackground.Sprite = PrizeController.Instance?.GetRaritySprite(rarity);
+        rarityBackground.Sprite = PrizeController.Instance.GetRaritySprite(rarity);
         border.GetComponent<Image>()!.Color = RarityColor(rarity);
         rarityContainer.Initialize(rarity);
         cardIcon.GameObject.SetActive(false);
@@ -186,7 +186,7 @@ public sealed class Prize : Behaviour
     public void PrizeOpened() => notificationIcon.SetActive(false);
 
     private static Color RarityColor(Rarity rarity) =>
-        PrizeController.Instance is { } prizes && prizes.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
+        PrizeController.Instance.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
 
     /// <summary>Builds a card of <see cref="Width"/> x <see cref="Height"/> units under the parent.</summary>
     public static Prize Build(GameObject parent, string name, bool withClaim = true)

@@ -39,7 +39,7 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
 
     public override void Initialize()
     {
-        var definitions = EconomyController.Instance!.Definitions;
+        var definitions = EconomyController.Instance.Definitions;
         prizeRarities = [.. definitions.Rarities];
         prizeCategoryIcons = [.. definitions.Categories];
         prizeDefs = [.. definitions.Prizes];
@@ -88,8 +88,8 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
     /// </summary>
     public PrizeDef? GetBonusTileReward()
     {
-        if (TutorialController.Instance?.IsFeatureUnlocked(TutorialID.Prizes) != true) return null;
-        var game = GameController.Instance!;
+        if (TutorialController.Instance.IsFeatureUnlocked(TutorialID.Prizes) != true) return null;
+        var game = GameController.Instance;
         var tutorialPrize = !game.SaveSettings.TutorialTilePrizeGiven;
         var roll = tutorialPrize ? 0f : GameRandom.Shared.Range(0f, 100f);
         if (roll > prizeDropChance) return null;
@@ -135,7 +135,7 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
 
     /// <summary>Whether the definition is a prize the player already owns; false for none and for other kinds.</summary>
     public bool IsDuplicate(EconomyObjectDef? definition) =>
-        definition is PrizeDef prize && FirestoreController.Instance!.GetPrizeCount(prize.ID) > 0;
+        definition is PrizeDef prize && FirestoreController.Instance.GetPrizeCount(prize.ID) > 0;
 
     public bool HasAnyPrizes() => OwnedIDs() is { } owned && prizeDefs.Any(prize => owned.Contains(prize.ID));
 
@@ -144,7 +144,7 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
     /// <summary>The collection's worth: every owned card's value times its count.</summary>
     public double GetUserPrizeValues()
     {
-        if (FirestoreController.Instance?.LoadAllUserPrizes() is not { } owned)
+        if (FirestoreController.Instance.LoadAllUserPrizes() is not { } owned)
         {
             Log.Error("Prize collection was null!");
             return 0;
@@ -169,7 +169,7 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
     /// </summary>
     public (int Current, int Max) GetUnlockProgress(PrizeDef prize)
     {
-        var store = FirestoreController.Instance!;
+        var store = FirestoreController.Instance;
         var condition = prize.UnlockCondition;
         if (condition.CollectAll)
         {
@@ -190,11 +190,11 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
             return;
         }
         var itemType = prize.IsEventDef() ? "event" : "collections";
-        if (!EconomyController.Instance!.UpdatePrizeCount(prize.ID, 1, 0, true, itemType, "categoryReward")) return;
-        AnalyticsManager.Instance?.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(prize), 1, itemType, "categoryReward");
+        if (!EconomyController.Instance.UpdatePrizeCount(prize.ID, 1, 0, true, itemType, "categoryReward")) return;
+        AnalyticsManager.Instance.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(prize), 1, itemType, "categoryReward");
         var rewards = new OrderedDictionary<EconomyObjectDef, CountDuplicatePair> { [prize] = new(1, false) };
-        RewardController.Instance!.SetRewards(rewards, targetState, false, true, false, false, false);
-        GameController.Instance!.SetState(StateType.RewardDisplay, true);
+        RewardController.Instance.SetRewards(rewards, targetState, false, true, false, false, false);
+        GameController.Instance.SetState(StateType.RewardDisplay, true);
     }
 
     // ----- Pictures and texts -----
@@ -221,5 +221,5 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
     };
 
     private static HashSet<string>? OwnedIDs() =>
-        FirestoreController.Instance?.LoadAllUserPrizes() is { } owned ? [.. owned.Keys] : null;
+        FirestoreController.Instance.LoadAllUserPrizes() is { } owned ? [.. owned.Keys] : null;
 }

@@ -16,8 +16,8 @@ public sealed class RarityContainer : Behaviour
     public void Initialize(Rarity rarity)
     {
         var prizes = PrizeController.Instance;
-        bg.Color = prizes is not null && prizes.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
-        text.Text = prizes?.GetRarityDisplayText(rarity) ?? rarity.ToString();
+        bg.Color = prizes.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
+        text.Text = prizes.GetRarityDisplayText(rarity) ?? rarity.ToString();
     }
 
     public static RarityContainer Build(GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -38,7 +38,7 @@ public sealed class PrizeDef : EconomyObjectDef
 
     /// <summary>How many copies of the required card unlock this one: the remote value, truncated toward zero.</summary>
     public int GetUnlockConditionRequiredCount() =>
-        cardUnlockCondition.CountConfigID.Length == 0 ? 0 : FirebaseRemoteConfigManager.Instance!.GetInt(cardUnlockCondition.CountConfigID);
+        cardUnlockCondition.CountConfigID.Length == 0 ? 0 : FirebaseRemoteConfigManager.Instance.GetInt(cardUnlockCondition.CountConfigID);
 
     /// <summary>The hint shown under the card in the collection.</summary>
     public string GetUnlockText()

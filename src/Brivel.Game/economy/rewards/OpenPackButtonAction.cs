@@ -12,7 +12,7 @@ public sealed class OpenPackButtonAction : PlayerAction
 
     protected override void InheritedDoAction()
     {
-        var view = RewardController.Instance?.activeView ?? ViewController.Instance?.GetView<RewardDisplayView>(StateType.RewardDisplay);
+        var view = RewardController.Instance.activeView ?? ViewController.Instance.GetView<RewardDisplayView>(StateType.RewardDisplay);
         if (displayPack) view?.OpenPack();
         else view?.OpenChest();
     }

@@ -71,7 +71,7 @@ public sealed class RewardContainer : Behaviour
     {
         if (coinsDoubled || EconomyObjectDef is not { } def || !string.Equals(def.ID, nameof(CurrencyID.Coin), StringComparison.OrdinalIgnoreCase))
             return 0;
-        if (initializedCount <= 0 || EconomyController.Instance?.UpdateCurrencyCount(CurrencyID.Coin, initializedCount) != true) return 0;
+        if (initializedCount <= 0 || EconomyController.Instance.UpdateCurrencyCount(CurrencyID.Coin, initializedCount) != true) return 0;
         coinsDoubled = true;
         countText.Text = (2L * initializedCount).ToString("N0", CultureInfo.InvariantCulture);
         Log.Info("Coin reward doubled");

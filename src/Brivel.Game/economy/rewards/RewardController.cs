@@ -73,7 +73,7 @@ public sealed class RewardController : ControllerBehaviour<RewardController>
         sequenceEnded = false;
 
         var views = ViewController.Instance;
-        activeView = views?.GetView<RewardDisplayView>(isPopupView ? StateType.BonusRewardDisplay : StateType.RewardDisplay);
+        activeView = views.GetView<RewardDisplayView>(isPopupView ? StateType.BonusRewardDisplay : StateType.RewardDisplay);
         activeView?.Initialize(0, rewardsList, earnedRewards, craftingTokenList, displayDoubleCoins, isPurchasedItem, isCraftedItem);
     }
 
@@ -85,7 +85,7 @@ public sealed class RewardController : ControllerBehaviour<RewardController>
         bool isCraftedItem, List<PrizeDef> craftingTokenList)
     {
         List<EconomyObjectDef> boosters = [], currencies = [], others = [], plain = [], mascots = [], events = [];
-        var token = EconomyController.Instance?.GetCurrencyDef(CurrencyID.CraftingToken);
+        var token = EconomyController.Instance.GetCurrencyDef(CurrencyID.CraftingToken);
         foreach (var (def, pair) in rewards)
         {
             if (pair.Count <= 0) continue;
@@ -148,7 +148,7 @@ public sealed class RewardController : ControllerBehaviour<RewardController>
     {
         if (sequenceEnded) return;
         sequenceEnded = true;
-        GameController.Instance?.SetStateDelayed(isPopupView ? StateType.Bonus : targetState);
+        GameController.Instance.SetStateDelayed(isPopupView ? StateType.Bonus : targetState);
     }
 
     /// <summary>Ends the sequence in the state the caller named; the bonus pop-up returns to its game without a camera move.</summary>
@@ -157,7 +157,7 @@ public sealed class RewardController : ControllerBehaviour<RewardController>
         if (sequenceEnded) return;
         sequenceEnded = true;
         var game = GameController.Instance;
-        if (isPopupView) game?.SetState(StateType.Bonus, false);
-        else game?.SetState(targetState, true);
+        if (isPopupView) game.SetState(StateType.Bonus, false);
+        else game.SetState(targetState, true);
     }
 }

@@ -9,6 +9,6 @@ public sealed class RewardDisplayState(StateType stateType, params State[] child
     public override void OnStateEnter()
     {
         base.OnStateEnter();
-        AudioController.Instance?.PlayMusic(MusicType.Menu, true);
+        AudioController.Instance.PlayMusic(MusicType.Menu, true);
     }
 }

@@ -128,11 +128,11 @@ public sealed class RewardDisplayView : ViewBehaviour
         base.Enable(isInstant);
         ResetScreen();
         var controller = RewardController.Instance;
-        if (controller?.activeView == this) controller.SequenceShown();
+        if (controller.activeView == this) controller.SequenceShown();
         if (rewardsList.Count == 0)
         {
             // Nothing was earned after all: rather than an empty screen, the sequence ends where it would have.
-            controller?.SkipEmptySequence();
+            controller.SkipEmptySequence();
             return;
         }
         if (isCraftedItem) DisplayCrafting();
@@ -218,7 +218,7 @@ public sealed class RewardDisplayView : ViewBehaviour
                 break;
         }
         if (claimAtEnd) sequence.AppendCallback(ShowClaim);
-        AudioController.Instance?.PlaySound(def.Type == EconomyObjectType.Currency ? SoundType.PrizeMoney : SoundType.PrizeItem, 1f);
+        AudioController.Instance.PlaySound(def.Type == EconomyObjectType.Currency ? SoundType.PrizeMoney : SoundType.PrizeItem, 1f);
     }
 
     /// <summary>
@@ -231,7 +231,7 @@ public sealed class RewardDisplayView : ViewBehaviour
         var economy = EconomyController.Instance;
         var isToken = string.Equals(def.ID, nameof(CurrencyID.CraftingToken), StringComparison.OrdinalIgnoreCase);
         if (isToken && index > 0 && rewardsList[index - 1] is PrizeDef duplicate && craftingTokenList.Contains(duplicate))
-            return economy?.GetPrizeCraftingTokenValue(duplicate) ?? 0;
+            return economy.GetPrizeCraftingTokenValue(duplicate);
         return rewardsDictionary.TryGetValue(def, out var pair) ? pair.Count : 0;
     }
 
@@ -251,15 +251,15 @@ public sealed class RewardDisplayView : ViewBehaviour
             PrepareReveal(prize);
             if (isPack) PreparePack();
             else PrepareChest(prize.EventID);
-            if (isPack && TutorialController.Instance is { } tutorials && !tutorials.IsTutorialCompleted(TutorialID.MrTobbinCards))
-                tutorials.DisplayTutorial(TutorialID.MrTobbinCards);
+            if (isPack && !TutorialController.Instance.IsTutorialCompleted(TutorialID.MrTobbinCards))
+                TutorialController.Instance.DisplayTutorial(TutorialID.MrTobbinCards);
             openButton.GameObject.SetActive(true);
             openButton.Rect.LocalScale = Vector2.One;
             TweenIn(sequence, revealGroup, isPack ? mascotGroup : chestGroup);
             return false;
         }
         var owned = currentRewardAlreadyOwned;
-        var category = PrizeController.Instance?.GetCategoryData(prize.Category);
+        var category = PrizeController.Instance.GetCategoryData(prize.Category);
         categoryText.Text = category?.DisplayName ?? prize.Category.ToString();
         categoryIcon.Sprite = category?.Icon ?? prize.Icon();
         headerText.Text = owned ? "DUPLICATE" : "NEW PRIZE";
@@ -280,8 +280,8 @@ public sealed class RewardDisplayView : ViewBehaviour
         factsText.Text = prize.Description;
         valueText.Text = Prize.FormatValue(prize.DollarValue);
         var economy = EconomyController.Instance;
-        var tokens = economy?.GetPrizeCraftingTokenValue(prize) ?? 0;
-        var tokenName = economy?.GetCurrencyDef(CurrencyID.CraftingToken)?.DisplayName ?? "Crafting Tokens";
+        var tokens = economy.GetPrizeCraftingTokenValue(prize);
+        var tokenName = economy.GetCurrencyDef(CurrencyID.CraftingToken)?.DisplayName ?? "Crafting Tokens";
         duplicateText.Text = "Duplicate! Turns into " + tokens.ToString("N0", CultureInfo.InvariantCulture) + " " + tokenName;
         duplicateText.GameObject.SetActive(false);
     }
@@ -391,13 +391,13 @@ public sealed class RewardDisplayView : ViewBehaviour
         var at = isPack ? packPosition : chestPosition + new Vector2(0, -120);
         var particles = ParticleController.Instance;
         for (var i = -1; i <= 1; i++)
-            particles?.InstantiateParticleSystem(ParticleType.Impact, new Vector2(540 + i * 140, at.Y + MathF.Abs(i) * 60), i * 40f);
+            particles.InstantiateParticleSystem(ParticleType.Impact, new Vector2(540 + i * 140, at.Y + MathF.Abs(i) * 60), i * 40f);
         flash.GameObject.SetActive(true);
         flash.Color = Color.White.WithAlpha(0.75f);
         var tweens = World.Current.Tweens;
         tweens.To(() => flash.Color, value => flash.Color = value, Color.White.WithAlpha(0f), 0.35f)
             .OnComplete(() => flash.GameObject.SetActive(false));
-        AudioController.Instance?.PlaySound(SoundType.PrizeItem, 1f);
+        AudioController.Instance.PlaySound(SoundType.PrizeItem, 1f);
     }
 
     private void Revealed(bool isPack)
@@ -410,7 +410,7 @@ public sealed class RewardDisplayView : ViewBehaviour
         cardTextGroup.SetActive(true);
         cardTextGroup.Rect.LocalScale = Vector2.Zero;
         if (!previousTweenedObjects.Contains(cardTextGroup)) previousTweenedObjects.Add(cardTextGroup);
-        AudioController.Instance?.PlaySound(SoundType.PrizeItem2, 1f);
+        AudioController.Instance.PlaySound(SoundType.PrizeItem2, 1f);
     }
 
     /// <summary>The card as if turned about its upright axis: past a quarter turn its back shows.</summary>
@@ -454,8 +454,8 @@ public sealed class RewardDisplayView : ViewBehaviour
             doubleAction.SetContainer(line);
         }
         var economy = EconomyController.Instance;
-        var tokens = craftingTokenList.Sum(prize => economy?.GetPrizeCraftingTokenValue(prize) ?? 0);
-        if (tokens > 0 && economy?.GetCurrencyDef(CurrencyID.CraftingToken) is { } token) AddLine(sequence, token, tokens);
+        var tokens = craftingTokenList.Sum(prize => economy.GetPrizeCraftingTokenValue(prize));
+        if (tokens > 0 && economy.GetCurrencyDef(CurrencyID.CraftingToken) is { } token) AddLine(sequence, token, tokens);
         LayoutSummary(offerDouble);
         if (offerDouble)
         {
@@ -638,7 +638,7 @@ public sealed class RewardDisplayView : ViewBehaviour
         World.Current.Tweens.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, position, duration).SetEase(Ease.InOutQuad);
 
     private static void AnalyticsSend(string offer) =>
-        AnalyticsManager.Instance?.SendDesignEvent("ads", offer, RewardController.Instance?.AnalyticsMode ?? "Double", 1);
+        AnalyticsManager.Instance.SendDesignEvent("ads", offer, RewardController.Instance.AnalyticsMode ?? "Double", 1);
     /// <summary>A full-screen layer that scales about a point of the screen (its content's centre).</summary>
     private static GameObject Layer(GameObject parent, string name, float pivotY)
     {

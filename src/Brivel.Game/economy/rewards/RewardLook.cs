@@ -35,7 +35,7 @@ public static class RewardLook
     public static readonly ISprite ChestLid = new ShapeSprite("chest-lid", DrawChestLid);
 
     public static Color RarityColor(Rarity rarity) =>
-        PrizeController.Instance is { } prizes && prizes.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
+        PrizeController.Instance.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
 
     /// <summary>Each event's chest and screen colour; any other event gets the adventure look.</summary>
     public static Color EventColor(EventID id) => Color.FromHex(id switch

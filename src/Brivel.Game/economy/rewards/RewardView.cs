@@ -31,7 +31,7 @@ public sealed class RewardView : ViewBehaviour
 
     protected override void OnEnable()
     {
-        answerText.Text = BrivelQuestionController.Instance?.TargetBrivel ?? "";
+        answerText.Text = BrivelQuestionController.Instance.TargetBrivel ?? "";
         PlayEntrance();
     }
 
@@ -59,7 +59,7 @@ public sealed class RewardView : ViewBehaviour
 
     private void ShowReward()
     {
-        var coins = RewardController.Instance?.CoinsEarned ?? 0;
+        var coins = RewardController.Instance.CoinsEarned;
         rewardText.Text = "+" + coins.ToString("N0", CultureInfo.InvariantCulture);
     }
 

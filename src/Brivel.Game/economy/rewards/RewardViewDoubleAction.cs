@@ -28,26 +28,26 @@ public sealed class RewardViewDoubleAction : PlayerAction
         // While the advert is up, or once the coins were doubled, further presses do nothing: the coins double once.
         if (waitingForAdvert || containerToUpdate is not { CoinsDoubled: false } container) return;
         if (App.Ads?.RewardedAdController is not { IsLoaded: true } rewarded) return;
-        var mode = RewardController.Instance?.AnalyticsMode ?? "Double";
+        var mode = RewardController.Instance.AnalyticsMode ?? "Double";
         var analytics = AnalyticsManager.Instance;
-        analytics?.SendDesignEvent("ads", "selectRV", mode, 1);
-        analytics?.SendAdEvent(AdAction.Show, AdType.RewardedVideo, rewarded.Name, Placement);
+        analytics.SendDesignEvent("ads", "selectRV", mode, 1);
+        analytics.SendAdEvent(AdAction.Show, AdType.RewardedVideo, rewarded.Name, Placement);
         waitingForAdvert = true;
         rewarded.Show(rewardEarned =>
         {
             waitingForAdvert = false;
             if (!rewardEarned)
             {
-                TooltipController.Instance?.ShowTooltip(TooltipType.AdFailed);
+                TooltipController.Instance.ShowTooltip(TooltipType.AdFailed);
                 Log.Info("Reward not earned");
-                analytics?.SendAdEvent(AdAction.FailedShow, AdType.RewardedVideo, rewarded.Name, Placement);
+                analytics.SendAdEvent(AdAction.FailedShow, AdType.RewardedVideo, rewarded.Name, Placement);
                 return;
             }
             Log.Info("ShowRewardAd success");
-            analytics?.SendAdEvent(AdAction.RewardReceived, AdType.RewardedVideo, rewarded.Name, Placement);
-            ChallengeController.Instance?.CheckWatchAdChallenge(new ChallengeConditions(), 1);
+            analytics.SendAdEvent(AdAction.RewardReceived, AdType.RewardedVideo, rewarded.Name, Placement);
+            ChallengeController.Instance.CheckWatchAdChallenge(new ChallengeConditions(), 1);
             var paid = container.DoubleCoins();
-            if (paid > 0) analytics?.SendResourceEvent(ResourceFlow.Source, "coins", paid, "gamePlay", mode);
+            if (paid > 0) analytics.SendResourceEvent(ResourceFlow.Source, "coins", paid, "gamePlay", mode);
             doubleButton?.ToggleEnabled(false);
         });
     }

@@ -16,7 +16,7 @@ public abstract class AnswerRevealView : ViewBehaviour
 {
     public Label answerText = null!;
 
-    protected override void OnEnable() => answerText.Text = BrivelQuestionController.Instance?.TargetBrivel ?? "";
+    protected override void OnEnable() => answerText.Text = BrivelQuestionController.Instance.TargetBrivel ?? "";
 
     protected static T Build<T>(GameObject parent, string title, string subtitle) where T : AnswerRevealView, new()
     {

@@ -29,7 +29,7 @@ public sealed class TextPrefiller : Engine.Scenes.Behaviour
     /// <summary>Fills the listed words of the early brivels; the fill checks and so locks them.</summary>
     public void PrefillWords(IReadOnlyList<WordHelper> selectedWords)
     {
-        if (prefillCount < (BrivelQuestionController.Instance?.TargetBrivelOrder ?? int.MaxValue)) return;
+        if (prefillCount < BrivelQuestionController.Instance.TargetBrivelOrder) return;
         foreach (var word in selectedWords)
             if (prefillableWords.Contains(word.TargetWord, StringComparer.Ordinal)) word.SetContent(word.TargetWord);
     }

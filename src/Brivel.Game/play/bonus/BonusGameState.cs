@@ -11,6 +11,6 @@ public sealed class BonusGameState(StateType stateType, params State[] children)
     public override void OnStateEnter()
     {
         base.OnStateEnter();
-        GameController.Instance?.SetStateDelayed(StateType.Start);
+        GameController.Instance.SetStateDelayed(StateType.Start);
     }
 }

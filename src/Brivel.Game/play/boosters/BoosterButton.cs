@@ -157,7 +157,7 @@ public sealed class BoosterButton : Behaviour
         if (TutorialFor(boosterType) is { } tutorial)
         {
             // The three letter boosters open one by one as the player progresses, and never in the bonus game.
-            GameObject.SetActive(brivelType != BrivelType.Bonus && TutorialController.Instance?.IsFeatureUnlocked(tutorial) == true);
+            GameObject.SetActive(brivelType != BrivelType.Bonus && TutorialController.Instance.IsFeatureUnlocked(tutorial) == true);
         }
         if (!GameObject.ActiveInHierarchy) StopListening();
         UpdateVisuals();
@@ -190,8 +190,8 @@ public sealed class BoosterButton : Behaviour
     public void SetIcon()
     {
         var boosters = BoosterController.Instance;
-        icon.Sprite = boosters?.GetBoosterDef(boosterType)?.Icon();
-        if (boosters?.GetBoosterBG(boosterType) is { } background) bg.Sprite = background.bgIcon;
+        icon.Sprite = boosters.GetBoosterDef(boosterType)?.Icon();
+        if (boosters.GetBoosterBG(boosterType) is { } background) bg.Sprite = background.bgIcon;
     }
 
     /// <summary>
@@ -200,7 +200,8 @@ public sealed class BoosterButton : Behaviour
     /// </summary>
     public void OnPress()
     {
-        if (BoosterController.Instance is not { } boosters || EconomyController.Instance is not { } economy) return;
+        var boosters = BoosterController.Instance;
+        var economy = EconomyController.Instance;
         if (boosters.IsUseInFlight || waitingForAdvert)
         {
             Log.Info("A booster use is still under way.");
@@ -229,7 +230,7 @@ public sealed class BoosterButton : Behaviour
     {
         if (item.Price > economy.GetCurrencyCount(CurrencyID.Coin))
         {
-            TooltipController.Instance?.ShowTooltip(TooltipType.NotEnoughCoins);
+            TooltipController.Instance.ShowTooltip(TooltipType.NotEnoughCoins);
             Log.Info("Not Enough Coins");
             return;
         }
@@ -238,8 +239,8 @@ public sealed class BoosterButton : Behaviour
         {
             if (!economy.UpdateCurrencyCount(CurrencyID.Coin, -cost)) return false;
             var analytics = AnalyticsManager.Instance;
-            analytics?.SendResourceEvent(ResourceFlow.Sink, "coins", cost, "gamePlay", AnalyticsId(item.BoosterType));
-            analytics?.SendResourceEvent(ResourceFlow.Source, BoostsResource, 1, "gamePlay", AnalyticsId(item.BoosterType));
+            analytics.SendResourceEvent(ResourceFlow.Sink, "coins", cost, "gamePlay", AnalyticsId(item.BoosterType));
+            analytics.SendResourceEvent(ResourceFlow.Source, BoostsResource, 1, "gamePlay", AnalyticsId(item.BoosterType));
             return true;
         }
         if (boosters.UseBooster(item.BoosterType, UpdateVisuals, Pay)) Used(item.BoosterType);
@@ -249,7 +250,7 @@ public sealed class BoosterButton : Behaviour
     private void WatchAdvert(BoosterController boosters)
     {
         if (App.Ads?.RewardedAdController is not { IsLoaded: true } rewarded) return;
-        AnalyticsManager.Instance?.SendDesignEvent("ads", "selectRV", "bonusGameBooster", 1);
+        AnalyticsManager.Instance.SendDesignEvent("ads", "selectRV", "bonusGameBooster", 1);
         waitingForAdvert = true;
         rewarded.Show(rewardEarned =>
         {
@@ -257,7 +258,7 @@ public sealed class BoosterButton : Behaviour
             if (!rewardEarned)
             {
                 Log.Info("reward not earned");
-                TooltipController.Instance?.ShowTooltip(TooltipType.AdFailed);
+                TooltipController.Instance.ShowTooltip(TooltipType.AdFailed);
                 return;
             }
             Log.Info("ShowRewardAd success");
@@ -268,14 +269,14 @@ public sealed class BoosterButton : Behaviour
     /// <summary>After a successful use: the strip learns how many letters are left, and the use is reported.</summary>
     private void Used(BoosterType used)
     {
-        if (BoosterController.Instance?.currentInputHandler is { } answer) lettersLeft = answer.Letters.Count(static letter => !letter.IsLocked);
+        if (BoosterController.Instance.currentInputHandler is { } answer) lettersLeft = answer.Letters.Count(static letter => !letter.IsLocked);
         UpdateVisuals();
         var analytics = AnalyticsManager.Instance;
-        analytics?.SendResourceEvent(ResourceFlow.Sink, BoostsResource, 1, "gamePlay", AnalyticsId(used));
-        analytics?.SendDesignEvent("gamePlay", "useBoost", used.ToString(), 1);
-        AudioController.Instance?.PlayVibration(HapticType.Selection);
+        analytics.SendResourceEvent(ResourceFlow.Sink, BoostsResource, 1, "gamePlay", AnalyticsId(used));
+        analytics.SendDesignEvent("gamePlay", "useBoost", used.ToString(), 1);
+        AudioController.Instance.PlayVibration(HapticType.Selection);
         // The bonus grid's invitation to pick a tile comes with the bonus game.
-        if (used == BoosterType.SelectTile) GameController.Instance?.SetState(StateType.Bonus, true);
+        if (used == BoosterType.SelectTile) GameController.Instance.SetState(StateType.Bonus, true);
     }
 
     private void Paint(Color background, Color picture)
@@ -288,11 +289,11 @@ public sealed class BoosterButton : Behaviour
         iconVeil.GameObject.SetActive(picture.A < 1f);
     }
 
-    private int OwnedCount() => EconomyController.Instance?.GetBoosterCount(boosterType) ?? 0;
+    private int OwnedCount() => EconomyController.Instance.GetBoosterCount(boosterType);
 
     /// <summary>The shop's offer of this booster; its price is the quick-buy price.</summary>
     private ShopItemDef? ShopItem() =>
-        EconomyController.Instance?.Definitions.ShopItems.FirstOrDefault(item => item.Category == ShopCategory.Boosters && item.BoosterType == boosterType);
+        EconomyController.Instance.Definitions.ShopItems.FirstOrDefault(item => item.Category == ShopCategory.Boosters && item.BoosterType == boosterType);
 
     private static TutorialID? TutorialFor(BoosterType type) => type switch
     {

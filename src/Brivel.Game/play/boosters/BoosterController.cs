@@ -66,18 +66,18 @@ public sealed class BoosterController : ControllerBehaviour<BoosterController>
     private bool Use(BoosterType type, Action? callback, bool quickBuyUsed, Func<bool>? payment)
     {
         Log.Info("Booster use!");
-        AudioController.Instance?.PlaySound(SoundType.Booster, 1f);
+        AudioController.Instance.PlaySound(SoundType.Booster, 1f);
         if (useInFlight)
         {
             Log.Warning("A booster use is still being saved; this one is refused.");
             return false;
         }
-        if (!quickBuyUsed && (EconomyController.Instance?.GetBoosterCount(type) ?? 0) <= 0) return false;
+        if (!quickBuyUsed && EconomyController.Instance.GetBoosterCount(type) <= 0) return false;
         if (PlanEffect(type) is not { } effect) return false;
         if (payment is not null && !payment()) return false;
         effect();
-        if (!quickBuyUsed) EconomyController.Instance!.UpdateBoosterCount(type.ToString(), -1, callback);
-        ChallengeController.Instance?.CheckBoosterChallenge(new ChallengeConditions(), 1);
+        if (!quickBuyUsed) EconomyController.Instance.UpdateBoosterCount(type.ToString(), -1, callback);
+        ChallengeController.Instance.CheckBoosterChallenge(new ChallengeConditions(), 1);
         HoldUntilSaved();
         return true;
     }
@@ -194,7 +194,7 @@ public sealed class BoosterController : ControllerBehaviour<BoosterController>
     private void HoldUntilSaved()
     {
         useInFlight = true;
-        StartRoutine(ReleaseWhenSaved(FirestoreController.Instance?.WhenWritesCommitted() ?? Task.CompletedTask));
+        StartRoutine(ReleaseWhenSaved(FirestoreController.Instance.WhenWritesCommitted() ?? Task.CompletedTask));
     }
 
     private IEnumerator ReleaseWhenSaved(Task writes)
@@ -206,7 +206,7 @@ public sealed class BoosterController : ControllerBehaviour<BoosterController>
 
     private List<EconomyObjectDef> Defs()
     {
-        if (boosterDefs.Count == 0 && EconomyController.Instance is { } economy) boosterDefs.AddRange(economy.Definitions.Boosters);
+        if (boosterDefs.Count == 0) boosterDefs.AddRange(EconomyController.Instance.Definitions.Boosters);
         return boosterDefs;
     }
 

@@ -31,9 +31,9 @@ public sealed class BrivelProvider : ControllerBehaviour<BrivelProvider>
     /// <summary>The ids the random mode draws from, in their order.</summary>
     public IReadOnlyList<string> LeastSeenStandardBrivels => [.. leastSeenStandardBrivels.Keys];
 
-    private static SaveSettings Settings => GameController.Instance!.SaveSettings;
+    private static SaveSettings Settings => GameController.Instance.SaveSettings;
 
-    public override void Initialize() => LoadBrivelDefs(true, GameController.Instance!.GameSettings.EnableQualityTest);
+    public override void Initialize() => LoadBrivelDefs(true, GameController.Instance.GameSettings.EnableQualityTest);
 
     public override void Enable() { }
 
@@ -167,8 +167,8 @@ public sealed class BrivelProvider : ControllerBehaviour<BrivelProvider>
             }
         }
         Settings.RandomBrivelIndex = index;
-        GameController.Instance!.UpdateSaveSettings();
-        FirestoreController.Instance?.SaveLevelIndex(index, BrivelType.Random);
+        GameController.Instance.UpdateSaveSettings();
+        FirestoreController.Instance.SaveLevelIndex(index, BrivelType.Random);
     }
 
     /// <summary>The random mode's current brivel, drawing the first one when there is none yet.</summary>
@@ -179,7 +179,7 @@ public sealed class BrivelProvider : ControllerBehaviour<BrivelProvider>
         {
             RandomizeRandomIndex();
             Settings.RandomStandardIndexInitialized = true;
-            GameController.Instance!.UpdateSaveSettings();
+            GameController.Instance.UpdateSaveSettings();
         }
         return GetStandardBrivelDef(Settings.RandomBrivelIndex);
     }
@@ -192,5 +192,5 @@ public sealed class BrivelProvider : ControllerBehaviour<BrivelProvider>
         RandomizeRandomIndex();
     }
 
-    private static Dictionary<string, LevelProgress> StandardProgress() => FirestoreController.Instance?.LoadAllStandardLevelProgress() ?? [];
+    private static Dictionary<string, LevelProgress> StandardProgress() => FirestoreController.Instance.LoadAllStandardLevelProgress() ?? [];
 }

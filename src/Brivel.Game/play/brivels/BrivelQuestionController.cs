@@ -32,8 +32,8 @@ public sealed class BrivelQuestionController : ControllerBehaviour<BrivelQuestio
     /// </summary>
     public void Initialize(BrivelType type)
     {
-        var provider = BrivelProvider.Instance!;
-        var settings = GameController.Instance!.SaveSettings;
+        var provider = BrivelProvider.Instance;
+        var settings = GameController.Instance.SaveSettings;
         var chosen = type switch
         {
             BrivelType.Speed => provider.GetSpeedBrivelDef(settings.SelectedLevelIndex),
@@ -55,7 +55,7 @@ public sealed class BrivelQuestionController : ControllerBehaviour<BrivelQuestio
 
     private static BrivelDef? ChooseStandard(BrivelProvider provider, SaveSettings settings)
     {
-        var newSelection = FirebaseRemoteConfigManager.Instance?.GetBool(NewStandardSelectionKey) ?? false;
+        var newSelection = FirebaseRemoteConfigManager.Instance.GetBool(NewStandardSelectionKey);
         var random = settings.IsRandomLevelSelected;
         if (newSelection)
             return random && provider.AllStandardBrivelsSeenSlowMethod() ? provider.GetRandomBrivelDef() : provider.GetFirstUnseenStandard();

@@ -31,13 +31,13 @@ public sealed class VideoPlayerController : ControllerBehaviour<VideoPlayerContr
     /// <summary>Plays the clip of a brivel, or its quality override while the video-quality test is on.</summary>
     public void PlayVideo(string id)
     {
-        if (BrivelProvider.Instance?.GetBrivelDef(id) is not { } def)
+        if (BrivelProvider.Instance.GetBrivelDef(id) is not { } def)
         {
-            AnalyticsManager.Instance?.SendErrorEvent(ErrorSeverity.Error, "PlayVideo(), Brivel def not found with id: " + id);
+            AnalyticsManager.Instance.SendErrorEvent(ErrorSeverity.Error, "PlayVideo(), Brivel def not found with id: " + id);
             Log.Error("Brivel def not found with id: " + id);
             return;
         }
-        var settings = GameController.Instance?.GameSettings;
+        var settings = GameController.Instance.GameSettings;
         if (settings is { EnableQualityTest: true })
         {
             var quality = def.GetVideoQualityOverride(settings.QualityTestLevel);

@@ -11,10 +11,10 @@ public sealed class VideoQualityAction : PlayerAction
 
     protected override void InheritedDoAction()
     {
-        var settings = GameController.Instance!.GameSettings;
+        var settings = GameController.Instance.GameSettings;
         if (!settings.EnableQualityTest) return;
         settings.QualityTestLevel = settings.QualityTestLevel >= maximumQuality ? minimumQuality : settings.QualityTestLevel + 1;
-        if (BrivelQuestionController.Instance is { TargetBrivelId.Length: > 0 } question)
-            VideoPlayerController.Instance?.PlayVideo(question.TargetBrivelId);
+        var question = BrivelQuestionController.Instance;
+        if (question.TargetBrivelId.Length > 0) VideoPlayerController.Instance.PlayVideo(question.TargetBrivelId);
     }
 }

@@ -19,7 +19,7 @@ public sealed class KeyboardButtonOnEvent : PressAnimatedButton<KeyboardButtonOn
     {
         if (IsBlockedByForcing) return;
         if (heldKey is { IsPressed: true } other && other != this) other.OnPointerUp();
-        AudioController.Instance?.PlayVibration(HapticType.LightImpact);
+        AudioController.Instance.PlayVibration(HapticType.LightImpact);
         if (!IsInteractable) return;
         base.OnPointerDown();
         heldKey = this;

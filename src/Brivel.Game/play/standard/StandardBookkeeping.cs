@@ -13,22 +13,22 @@ public static class StandardBookkeeping
 {
     /// <summary>Whether the brivel being finished is a random-mode one.</summary>
     public static bool IsRandomBrivel =>
-        GameController.Instance!.SaveSettings.IsRandomLevelSelected && BrivelProvider.Instance!.AllStandardBrivelsSeen();
+        GameController.Instance.SaveSettings.IsRandomLevelSelected && BrivelProvider.Instance.AllStandardBrivelsSeen();
 
     /// <summary>The position in the standard list of the brivel being played.</summary>
     public static int CurrentPosition =>
-        IsRandomBrivel ? GameController.Instance!.SaveSettings.RandomBrivelIndex : GameController.Instance!.SaveSettings.StandardBrivelIndex;
+        IsRandomBrivel ? GameController.Instance.SaveSettings.RandomBrivelIndex : GameController.Instance.SaveSettings.StandardBrivelIndex;
 
     /// <summary>Advances the sequence and raises the brivel's completed or skipped count.</summary>
     public static void FinishBrivel(bool completed)
     {
-        var game = GameController.Instance!;
+        var game = GameController.Instance;
         var settings = game.SaveSettings;
-        var provider = BrivelProvider.Instance!;
+        var provider = BrivelProvider.Instance;
         var random = IsRandomBrivel;
         var position = CurrentPosition;
         // The record is taken before the sequence moves on, so it is the finished brivel's.
-        var record = LevelController.Instance!.GetStandardLevelProgress(position);
+        var record = LevelController.Instance.GetStandardLevelProgress(position);
         var id = provider.GetStandardBrivelDef(position)?.Id;
         if (random)
         {
@@ -38,10 +38,10 @@ public static class StandardBookkeeping
         {
             settings.StandardBrivelIndex++;
             game.UpdateSaveSettings();
-            FirestoreController.Instance!.SaveLevelIndex(settings.StandardBrivelIndex, BrivelType.Standard);
+            FirestoreController.Instance.SaveLevelIndex(settings.StandardBrivelIndex, BrivelType.Standard);
         }
         if (completed) record.timesCompleted++;
         else record.timesSkipped++;
-        if (id is not null) FirestoreController.Instance!.SaveLevelProgressData(record, BrivelType.Standard, id);
+        if (id is not null) FirestoreController.Instance.SaveLevelProgressData(record, BrivelType.Standard, id);
     }
 }

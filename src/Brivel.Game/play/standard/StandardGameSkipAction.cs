@@ -15,7 +15,7 @@ public sealed class StandardGameSkipAction : PlayerAction
 
     protected override void InheritedDoAction()
     {
-        var game = GameController.Instance!;
+        var game = GameController.Instance;
         var settings = game.SaveSettings;
         var ads = App.Ads;
         var analytics = AnalyticsManager.Instance;
@@ -23,7 +23,7 @@ public sealed class StandardGameSkipAction : PlayerAction
         if (settings.DailyAdSkipsDone < ads.DailyFreeStandardGameAdSkips)
         {
             Engine.Logging.Log.Info("Free skip");
-            analytics?.SendDesignEvent("gamePlay", "skip", "free", 1);
+            analytics.SendDesignEvent("gamePlay", "skip", "free", 1);
             game.SetState(StateType.StandardSkip, true);
             settings.DailyAdSkipsDone++;
             game.UpdateSaveSettings();
@@ -34,8 +34,8 @@ public sealed class StandardGameSkipAction : PlayerAction
             AdManager.Log("Reward video not loaded");
             return;
         }
-        analytics?.SendDesignEvent("ads", "selectRV", "standardGameSkip", 1);
-        analytics?.SendAdEvent(AdAction.Show, AdType.RewardedVideo, rewarded.Name, Placement);
+        analytics.SendDesignEvent("ads", "selectRV", "standardGameSkip", 1);
+        analytics.SendAdEvent(AdAction.Show, AdType.RewardedVideo, rewarded.Name, Placement);
         rewarded.Show(earned => OnAdvertClosed(earned, rewarded.Name));
     }
 
@@ -44,15 +44,15 @@ public sealed class StandardGameSkipAction : PlayerAction
         var analytics = AnalyticsManager.Instance;
         if (!rewardEarned)
         {
-            TooltipController.Instance?.ShowTooltip(TooltipType.AdFailed);
+            TooltipController.Instance.ShowTooltip(TooltipType.AdFailed);
             Engine.Logging.Log.Info("reward not earned");
-            analytics?.SendAdEvent(AdAction.FailedShow, AdType.RewardedVideo, advertName, Placement);
+            analytics.SendAdEvent(AdAction.FailedShow, AdType.RewardedVideo, advertName, Placement);
             return;
         }
         Engine.Logging.Log.Info("ShowRewardAd success");
-        analytics?.SendDesignEvent("gamePlay", "skip", "RV", 1);
-        analytics?.SendAdEvent(AdAction.RewardReceived, AdType.RewardedVideo, advertName, Placement);
-        var game = GameController.Instance!;
+        analytics.SendDesignEvent("gamePlay", "skip", "RV", 1);
+        analytics.SendAdEvent(AdAction.RewardReceived, AdType.RewardedVideo, advertName, Placement);
+        var game = GameController.Instance;
         game.SetState(StateType.StandardSkip, true);
         game.SaveSettings.DailyAdSkipsDone++;
         game.SaveSettings.LastStandardSkipResetTicks = GameEnvironment.Current.Clock.GetUtcNow().UtcDateTime.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -22,28 +22,28 @@ public sealed class StandardGameState(StateType stateType, params State[] childr
         base.OnStateEnter();
         BrivelQuestionController.OnBrivelChanged += OnBrivelChanged;
         var question = BrivelQuestionController.Instance;
-        question?.Initialize(BrivelType.Standard);
-        AudioController.Instance?.PlayRandomQuickMusic();
-        var skipped = question is null ? 0 : FirestoreController.Instance?.LoadStandardLevelProgress(question.TargetBrivelId).timesSkipped ?? 0;
-        var levelName = AnalyticsManager.LevelName(GameController.Instance?.SaveSettings.StandardBrivelIndex ?? 0);
-        AnalyticsManager.Instance?.SendProgressionEvent(ProgressionStatus.Start, "standard", levelName, skipped);
-        ChallengeController.Instance?.StartPlayTimeCounter();
-        StatisticsController.Instance?.StartGameLengthCounter();
+        question.Initialize(BrivelType.Standard);
+        AudioController.Instance.PlayRandomQuickMusic();
+        var skipped = FirestoreController.Instance.LoadStandardLevelProgress(question.TargetBrivelId).timesSkipped;
+        var levelName = AnalyticsManager.LevelName(GameController.Instance.SaveSettings.StandardBrivelIndex);
+        AnalyticsManager.Instance.SendProgressionEvent(ProgressionStatus.Start, "standard", levelName, skipped);
+        ChallengeController.Instance.StartPlayTimeCounter();
+        StatisticsController.Instance.StartGameLengthCounter();
     }
 
     public override void OnStateExit()
     {
         base.OnStateExit();
-        ResetController.Instance?.CheckStandardAdSkipReset(false);
+        ResetController.Instance.CheckStandardAdSkipReset(false);
         BrivelQuestionController.OnBrivelChanged -= OnBrivelChanged;
-        ChallengeController.Instance?.StopPlayTimeCounter();
-        StatisticsController.Instance?.StopGameLengthCounter();
-        ChallengeController.Instance?.CheckGamePlayTime(StandardGame);
+        ChallengeController.Instance.StopPlayTimeCounter();
+        StatisticsController.Instance.StopGameLengthCounter();
+        ChallengeController.Instance.CheckGamePlayTime(StandardGame);
     }
 
     private static void OnBrivelChanged(string id)
     {
         Log.Info("OnBrivelChanged: " + id);
-        VideoPlayerController.Instance?.PlayVideo(id);
+        VideoPlayerController.Instance.PlayVideo(id);
     }
 }

@@ -26,9 +26,9 @@ public sealed class StandardGameView : ViewBehaviour
     protected override void OnEnable()
     {
         ToggleInput(true);
-        videoQualityButton.SetActive(GameController.Instance?.GameSettings.EnableQualityTest ?? false);
-        if (VideoPlayerController.Instance is { } video) clip.Player = video.videoPlayer;
-        levelText.Text = "Level " + ((GameController.Instance?.SaveSettings.SelectedLevelIndex ?? 0) + 1);
+        videoQualityButton.SetActive(GameController.Instance.GameSettings.EnableQualityTest);
+        clip.Player = VideoPlayerController.Instance.videoPlayer;
+        levelText.Text = "Level " + (GameController.Instance.SaveSettings.SelectedLevelIndex + 1);
     }
 
     public static ViewBehaviour Build(GameObject parent)

@@ -13,14 +13,14 @@ public sealed class StandardLoseState(StateType stateType, params State[] childr
     public override void OnStateEnter()
     {
         // Reported and recorded before the screen appears, with the position the player was on.
-        var settings = GameController.Instance!.SaveSettings;
+        var settings = GameController.Instance.SaveSettings;
         var position = settings.IsRandomLevelSelected ? settings.RandomBrivelIndex : settings.StandardBrivelIndex;
-        AnalyticsManager.Instance?.SendProgressionEvent(ProgressionStatus.Fail, "standard", AnalyticsManager.LevelName(position), 0);
+        AnalyticsManager.Instance.SendProgressionEvent(ProgressionStatus.Fail, "standard", AnalyticsManager.LevelName(position), 0);
         StandardBookkeeping.FinishBrivel(completed: false);
         base.OnStateEnter();
-        AudioController.Instance?.PlayMusic(MusicType.Menu, false);
-        ChallengeController.Instance?.CheckGamePlayedChallenge(ChallengeConditions.ForGame(BrivelType.Standard), 1);
-        StatisticsController.Instance?.SaveStatisticsData("CurrentStreak", 0, true);
-        VideoPlayerController.Instance?.StopVideo();
+        AudioController.Instance.PlayMusic(MusicType.Menu, false);
+        ChallengeController.Instance.CheckGamePlayedChallenge(ChallengeConditions.ForGame(BrivelType.Standard), 1);
+        StatisticsController.Instance.SaveStatisticsData("CurrentStreak", 0, true);
+        VideoPlayerController.Instance.StopVideo();
     }
 }

@@ -13,13 +13,13 @@ public sealed class StandardSkipState(StateType stateType, params State[] childr
     public override void OnStateEnter()
     {
         base.OnStateEnter();
-        var levelName = AnalyticsManager.LevelName(GameController.Instance!.SaveSettings.StandardBrivelIndex);
-        AnalyticsManager.Instance?.SendProgressionEvent(ProgressionStatus.Fail, "standard", levelName, 0);
+        var levelName = AnalyticsManager.LevelName(GameController.Instance.SaveSettings.StandardBrivelIndex);
+        AnalyticsManager.Instance.SendProgressionEvent(ProgressionStatus.Fail, "standard", levelName, 0);
         StandardBookkeeping.FinishBrivel(completed: false);
-        AudioController.Instance?.PlayMusic(MusicType.Menu, false);
-        AudioController.Instance?.PlaySound(SoundType.LevelSkip, 1f);
-        ChallengeController.Instance?.CheckGamePlayedChallenge(ChallengeConditions.ForGame(BrivelType.Standard), 1);
-        StatisticsController.Instance?.SaveStatisticsData("CurrentStreak", 0, true);
-        VideoPlayerController.Instance?.StopVideo();
+        AudioController.Instance.PlayMusic(MusicType.Menu, false);
+        AudioController.Instance.PlaySound(SoundType.LevelSkip, 1f);
+        ChallengeController.Instance.CheckGamePlayedChallenge(ChallengeConditions.ForGame(BrivelType.Standard), 1);
+        StatisticsController.Instance.SaveStatisticsData("CurrentStreak", 0, true);
+        VideoPlayerController.Instance.StopVideo();
     }
 }

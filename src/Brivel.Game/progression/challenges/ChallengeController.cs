@@ -30,14 +30,14 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
     /// </summary>
     public DateTimeOffset NextResetDate()
     {
-        var store = FirestoreController.Instance!;
+        var store = FirestoreController.Instance;
         var initialReset = store.GetInitialChallengeResetTime().ToDateTimeOffset();
         var days = (long)Math.Floor((store.GetUserUpdatedTime().ToDateTimeOffset() - initialReset).TotalDays);
         return initialReset.AddDays((Math.Floor(days / 7d) * 7) + 7).AddSeconds(30);
     }
 
     /// <summary>Takes the progress the challenge document now holds.</summary>
-    public void UpdateLocalChallengeProgress() => localChallengeProgress = FirestoreController.Instance!.GetAllChallengeProgress();
+    public void UpdateLocalChallengeProgress() => localChallengeProgress = FirestoreController.Instance.GetAllChallengeProgress();
 
     /// <summary>Seconds of game time since the play timer was started.</summary>
     public float PlayTime { get; private set; }

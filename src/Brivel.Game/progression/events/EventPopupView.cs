@@ -6,15 +6,9 @@ namespace Brivel.Game.Progression.Events;
 /// <summary>The live event's pop-up over the map. No event runs until events exist.</summary>
 public sealed class EventPopupView : PopupView
 {
-    static EventPopupView() => StaticState.Register(StaticScope.Scene, () => Instance = null);
+    protected override void OnAttached() => World.Current.Instances.Register(this);
 
-    public static EventPopupView? Instance { get; private set; }
-
-    protected override void Awake()
-    {
-        Instance = this;
-        base.Awake();
-    }
+    protected override void OnDetached() => World.Current.Instances.Unregister(this);
 
     /// <summary>Once per run, when an event is live, fills the pop-up and opens it.</summary>
     public void Initialize() { }

@@ -145,7 +145,7 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
     /// <summary>The first rule that matches the key decides what the value fills; false when the value was refused.</summary>
     private bool Apply(string key, string value)
     {
-        var definitions = EconomyController.Instance?.Definitions;
+        var definitions = EconomyController.Instance.Definitions;
         if (key.StartsWith("challenge", StringComparison.Ordinal) || key == "eventRewardChest")
         {
             FillReward(key, value);
@@ -182,22 +182,22 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
         switch (key)
         {
             case "commonPrizeChance":
-                PrizeController.Instance?.SetPrizeChance(Rarity.Common, (float)ParseNumber(value));
+                PrizeController.Instance.SetPrizeChance(Rarity.Common, (float)ParseNumber(value));
                 return;
             case "rarePrizeChance":
-                PrizeController.Instance?.SetPrizeChance(Rarity.Rare, (float)ParseNumber(value));
+                PrizeController.Instance.SetPrizeChance(Rarity.Rare, (float)ParseNumber(value));
                 return;
             case "veryRarePrizeChance":
-                PrizeController.Instance?.SetPrizeChance(Rarity.VeryRare, (float)ParseNumber(value));
+                PrizeController.Instance.SetPrizeChance(Rarity.VeryRare, (float)ParseNumber(value));
                 return;
             case "prizeDropChance":
                 var chance = (float)ParseNumber(value) * 100f;
-                if (PrizeController.Instance is { } prizes) prizes.prizeDropChance = chance;
+                PrizeController.Instance.prizeDropChance = chance;
                 return;
         }
         if (key.Contains("CoinReward", StringComparison.Ordinal) || key.Contains("eventToken", StringComparison.Ordinal))
         {
-            EconomyController.Instance?.SetRewards(key, TruncateToInt(ParseNumber(value)));
+            EconomyController.Instance.SetRewards(key, TruncateToInt(ParseNumber(value)));
         }
         else if (key.Contains("booster", StringComparison.Ordinal) && key.Contains("Cost", StringComparison.Ordinal))
         {

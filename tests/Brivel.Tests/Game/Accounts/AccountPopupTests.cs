@@ -24,7 +24,7 @@ public sealed class AccountPopupTests
     {
         BackendSteps.Game.SetState(StateType.Settings, false);
         world.Step(30);
-        return ViewController.Instance!.GetView<SettingsView>(StateType.Settings)!;
+        return ViewController.Instance.GetView<SettingsView>(StateType.Settings)!;
     }
 
     private static void Press(GameObject within, string buttonName) =>
@@ -36,7 +36,7 @@ public sealed class AccountPopupTests
         Press(settings.GameObject, buttonName);
         world.StepUntil(() => BackendSteps.Game.IsEnabledState(popup));
         world.Step(20);
-        return ViewController.Instance!.GetView<AccountConfirmView>(popup)!;
+        return ViewController.Instance.GetView<AccountConfirmView>(popup)!;
     }
 
     /// <summary>Types into the form as a player does: the e-mail, Enter to move on, the password, Enter to send.</summary>
@@ -95,7 +95,7 @@ public sealed class AccountPopupTests
         Assert.True(FirebaseAuthController.IsLinked);
         Assert.False(form.IsActive);
         Assert.Equal("", form.passwordField.Text);
-        Assert.Equal(SettingsView.LinkedTooltip, TooltipController.Instance!.text!.Text);
+        Assert.Equal(SettingsView.LinkedTooltip, TooltipController.Instance.text!.Text);
         Assert.Contains(Email, settings.accountStatusText.Text, StringComparison.Ordinal);
         Assert.False(settings.linkAccountButton.GameObject.ActiveSelf);
     }
@@ -136,7 +136,7 @@ public sealed class AccountPopupTests
     public void TheSignOutPopupWarnsOfLostProgressOnlyWhenTheAccountIsNotLinked(bool linked)
     {
         using var world = new TestWorld().StartAtMapWithData();
-        if (linked) world.Await(FirebaseAuthController.Instance!.Link(Email, Password));
+        if (linked) world.Await(FirebaseAuthController.Instance.Link(Email, Password));
         var settings = OpenSettings(world);
 
         var popup = OpenPopup(world, settings, "SignOutButton", StateType.SignOutPopup);

@@ -14,7 +14,7 @@ public sealed class AccountOperationTests
     private const string Email = "player@example.com";
     private const string Password = "secret-words";
 
-    private static FirebaseAuthController Auth => FirebaseAuthController.Instance!;
+    private static FirebaseAuthController Auth => FirebaseAuthController.Instance;
 
     [Theory]
     [InlineData("", "", "The email field is empty.")]
@@ -59,11 +59,11 @@ public sealed class AccountOperationTests
             Assert.Equal(AccountResult.Done, world.Await(Auth.RestoreAccount(Email, Password)));
             // The restore reloads the main scene: the game starts again from Loading on the restored account.
             world.Step();
-            Assert.Equal(StateType.Loading, GameController.Instance!.GetCurrentState());
-            world.StepUntilSettled(() => GameController.Instance!.IsEnabledState(StateType.Start));
+            Assert.Equal(StateType.Loading, GameController.Instance.GetCurrentState());
+            world.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
 
             Assert.Equal(userId, FirebaseAuthController.CurrentUserId);
-            Assert.Equal(userId, GameController.Instance!.SaveSettings.UserID);
+            Assert.Equal(userId, GameController.Instance.SaveSettings.UserID);
             Assert.Equal(1234, Store.LoadCurrencyData("Coin"));
             Assert.True(FirebaseAuthController.IsLinked);
         }
@@ -77,7 +77,7 @@ public sealed class AccountOperationTests
         using (var world = new TestWorld().StartAtMapWithData(folder.Path))
         {
             userId = FirebaseAuthController.CurrentUserId!;
-            GameController.Instance!.SaveSettings.IsMusicEnabled = false;
+            GameController.Instance.SaveSettings.IsMusicEnabled = false;
             GameController.Instance.UpdateSaveSettings();
             Assert.False(FirebaseAuthController.IsLinked);
 
@@ -101,7 +101,7 @@ public sealed class AccountOperationTests
         using var world = new TestWorld().StartAtMapWithData();
         var userId = FirebaseAuthController.CurrentUserId!;
         Store.SaveStatisticsData("GamesPlayed", 4);
-        GameController.Instance!.SaveSettings.IsMusicEnabled = false;
+        GameController.Instance.SaveSettings.IsMusicEnabled = false;
 
         Assert.Equal(AccountResult.Done, world.Await(Auth.DeleteUser()));
 
@@ -118,7 +118,7 @@ public sealed class AccountOperationTests
         var databasePath = folder.File("cloud.db");
         using var world = new TestWorld().StartAtMapWithData(folder.Folder("data"), databasePath);
         var userId = FirebaseAuthController.CurrentUserId!;
-        GameController.Instance!.SaveSettings.IsMusicEnabled = false;
+        GameController.Instance.SaveSettings.IsMusicEnabled = false;
         CloudConnection.Current!.Database.Dispose();
 
         var result = world.Await(Auth.DeleteUser());

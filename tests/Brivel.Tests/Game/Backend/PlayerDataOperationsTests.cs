@@ -24,7 +24,7 @@ public sealed class PlayerDataOperationsTests
 
         Assert.Equal(-1, Store.LoadLevelIndex(BrivelType.Random));
         Assert.Equal(9, Store.LoadLevelIndex(BrivelType.Standard));
-        GameController.Instance!.SaveSettings.RandomStandardIndexInitialized = true;
+        GameController.Instance.SaveSettings.RandomStandardIndexInitialized = true;
         Assert.Equal(4, Store.LoadLevelIndex(BrivelType.Random));
     }
 
@@ -59,12 +59,12 @@ public sealed class PlayerDataOperationsTests
         using var world = new TestWorld().StartAtMapWithData(folder.Path);
         // The later run's own grant found nothing to pay; let it run again on a collection with duplicates.
         Store.SaveOneTimeDuplicateCraftingTokenStatus(0);
-        PrizeController.Instance!.prizeDefs.AddRange(
+        PrizeController.Instance.prizeDefs.AddRange(
         [
             new PrizeDef { ID = "Teapot", Rarity = Rarity.Common },
             new PrizeDef { ID = "Comet", Rarity = Rarity.Rare },
         ]);
-        FirebaseRemoteConfigManager.Instance!.Service.SetDefaults(new Dictionary<string, string>
+        FirebaseRemoteConfigManager.Instance.Service.SetDefaults(new Dictionary<string, string>
         {
             ["craftingTokenValueCommon"] = "5", ["craftingTokenValueRare"] = "20",
         });
@@ -88,7 +88,7 @@ public sealed class PlayerDataOperationsTests
         new TestWorld().StartAtMapWithData(folder.Path).Dispose();
         using var world = new TestWorld().StartAtMapWithData(folder.Path);
         world.WaitForWrites();
-        var cutoff = ChallengeController.Instance!.NextResetDate().AddDays(-7);
+        var cutoff = ChallengeController.Instance.NextResetDate().AddDays(-7);
         DocValue Entry(DateTimeOffset lastUpdated) => FirestoreRecords.ToDoc(new ChallengeProgress { currentProgress = 2.5f, lastUpdated = lastUpdated });
         Store.WriteUpdates(Store.UserPath + "/Challenge/Challenge", new Dictionary<string, DocValue>
         {
@@ -129,7 +129,7 @@ public sealed class PlayerDataOperationsTests
     public void ClaimedChallengesCountOnlyWhenTheirDefinitionIsActiveAndOfThatDifficulty()
     {
         using var world = new TestWorld().StartAtMapWithData();
-        var challenges = ChallengeController.Instance!;
+        var challenges = ChallengeController.Instance;
         var active = new ChallengeDef { ID = "PLAY_X_STANDARD", Difficulty = ChallengeDifficulty.Easy };
         challenges.challengeDefs.AddRange([active, new ChallengeDef { ID = "PLAY_X_SPEED", Difficulty = ChallengeDifficulty.Easy }]);
         challenges.activeChallenges.Add(active);

@@ -21,7 +21,7 @@ public sealed class PlayerDataStartTests
         "Economy/Prize", "Challenge/Challenge", "Stats/Stats", "Tutorial/Tutorial",
     ];
 
-    private static LoadingView LoadingView => ViewController.Instance!.GetView<LoadingView>(StateType.Loading)!;
+    private static LoadingView LoadingView => ViewController.Instance.GetView<LoadingView>(StateType.Loading)!;
 
     [Fact]
     public void AFirstStartWritesExactlyTheStartingDocumentsAndASecondStartWritesNone()
@@ -35,7 +35,7 @@ public sealed class PlayerDataStartTests
             userId = FirebaseAuthController.CurrentUserId!;
             Assert.True(Store.newUser);
             first = UserTree(Operator, userId);
-            Assert.Equal(200, AnalyticsManager.Instance!.InitialResourceAnalytics[BoosterType.None]);
+            Assert.Equal(200, AnalyticsManager.Instance.InitialResourceAnalytics[BoosterType.None]);
         }
 
         string[] expected = ["", .. EmptyStartingDocuments, "Economy/Booster", "Economy/Currency"];
@@ -54,7 +54,7 @@ public sealed class PlayerDataStartTests
             Assert.Equal(userId, FirebaseAuthController.CurrentUserId);
             Assert.False(Store.newUser);
             Assert.False(world.LogLines.Contains("No user record found, creating a new one."));
-            Assert.Empty(AnalyticsManager.Instance!.InitialResourceAnalytics);
+            Assert.Empty(AnalyticsManager.Instance.InitialResourceAnalytics);
             var second = UserTree(Operator, userId);
             Assert.Equal(first.Keys.Order(StringComparer.Ordinal), second.Keys.Order(StringComparer.Ordinal));
             Assert.All(EmptyStartingDocuments.Append("Economy/Booster"), path => Assert.Equal(first[path], second[path]));
@@ -161,7 +161,7 @@ public sealed class PlayerDataStartTests
 
         world.StepUntilSettled(() => world.LogLines.Contains(error));
 
-        Assert.Equal(StateType.Loading, GameController.Instance!.GetCurrentState());
+        Assert.Equal(StateType.Loading, GameController.Instance.GetCurrentState());
         Assert.True(updatePopup == LoadingView.updatePopup.ActiveSelf, change);
         Assert.Equal(noConnectionPopup, LoadingView.noConnectionPopup.ActiveSelf);
         Assert.Null(UserTree(Operator, FirebaseAuthController.CurrentUserId!).GetValueOrDefault(""));
@@ -194,7 +194,7 @@ public sealed class PlayerDataStartTests
         var shownBefore = world.LogLines.Count("No internet");
         world.StepUntilSettled(() => world.LogLines.Count("No internet") > shownBefore + 1);
 
-        Assert.Equal(StateType.Loading, GameController.Instance!.GetCurrentState());
+        Assert.Equal(StateType.Loading, GameController.Instance.GetCurrentState());
         Assert.True(LoadingView.noConnectionPopup.ActiveSelf);
         Assert.Null(FirebaseAuthController.CurrentUserId);
     }

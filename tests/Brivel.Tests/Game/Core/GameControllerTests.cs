@@ -94,7 +94,7 @@ public sealed class GameControllerTests
     {
         using var world = new TestWorld().StartAtMap();
         // A camera position for the transition state itself must still not start a move.
-        CameraController.Instance!.GameObject.Destroy();
+        CameraController.Instance.GameObject.Destroy();
         new GameObject("Cameras").AddComponent(new CameraController
         {
             virtualCameraStates =

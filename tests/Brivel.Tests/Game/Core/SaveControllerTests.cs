@@ -225,7 +225,7 @@ public sealed class SaveControllerTests : IDisposable
         world.StartGame();
         world.Step(5);
 
-        var settings = GameController.Instance!.SaveSettings;
+        var settings = GameController.Instance.SaveSettings;
         Assert.True(settings.IsMusicEnabled);
         Assert.Equal(-1, settings.RandomBrivelIndex);
         Assert.Equal("IsMusicEnabled=0", File.ReadAllText(FilePath + ".broken"));

@@ -20,16 +20,15 @@ public sealed class SceneReloadTests
         using var world = new TestWorld();
         var index = BuildProbeScene(world);
         world.World.Scenes.LoadSceneNow(index);
-        var controller = ProbeController.Instance!;
-        var singleton = ProbeSingleton.Instance!;
+        var controller = ProbeController.Instance;
+        var singleton = ProbeSingleton.Instance;
 
         world.World.Scenes.LoadScene(index);
         world.Step();
 
         Assert.True(controller.IsDestroyed);
-        Assert.NotNull(ProbeController.Instance);
         Assert.NotSame(controller, ProbeController.Instance);
-        Assert.False(ProbeController.Instance!.IsDestroyed);
+        Assert.False(ProbeController.Instance.IsDestroyed);
         Assert.Same(singleton, ProbeSingleton.Instance);
         Assert.False(singleton.IsDestroyed);
         Assert.Equal(1, singleton.CreatedCount);
@@ -76,9 +75,9 @@ public sealed class SceneReloadTests
     public void ReloadingTheMainSceneRebuildsTheSceneControllersAndKeepsTheRunLongOnes()
     {
         using var world = new TestWorld().StartAtMap();
-        var views = ViewController.Instance!;
-        var game = GameController.Instance!;
-        var analytics = AnalyticsManager.Instance!;
+        var views = ViewController.Instance;
+        var game = GameController.Instance;
+        var analytics = AnalyticsManager.Instance;
 
         game.ReloadMainScene();
         world.Step();
@@ -89,6 +88,6 @@ public sealed class SceneReloadTests
         Assert.Same(analytics, AnalyticsManager.Instance);
         Assert.False(analytics.IsDestroyed);
         Assert.Equal(StateType.Loading, game.GetCurrentState());
-        Assert.Equal(StateType.Loading, ViewController.Instance!.CurrentViewState);
+        Assert.Equal(StateType.Loading, ViewController.Instance.CurrentViewState);
     }
 }

@@ -14,7 +14,7 @@ public sealed class SettingsViewTests
         world.StartAtMap();
         GameSteps.Game.SetState(StateType.Settings, false);
         world.Step(30);
-        return ViewController.Instance!.GetView<SettingsView>(StateType.Settings)!;
+        return ViewController.Instance.GetView<SettingsView>(StateType.Settings)!;
     }
 
     private static void Press(SettingsView view, string buttonName) =>
@@ -49,7 +49,7 @@ public sealed class SettingsViewTests
     {
         using var world = new TestWorld();
         var view = OpenSettings(world);
-        var audio = AudioController.Instance!;
+        var audio = AudioController.Instance;
 
         Press(view, "VibrationButton");
         Assert.Null(audio.LastVibration);

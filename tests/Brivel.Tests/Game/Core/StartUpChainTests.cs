@@ -17,7 +17,7 @@ public sealed class StartUpChainTests
 
     private static GameController Game => GameSteps.Game;
 
-    private static LoadingView LoadingView => ViewController.Instance!.GetView<LoadingView>(StateType.Loading)!;
+    private static LoadingView LoadingView => ViewController.Instance.GetView<LoadingView>(StateType.Loading)!;
 
     [Fact]
     public void AFreshStartGoesFromLoadingThroughSignInToTheMap()
@@ -31,7 +31,7 @@ public sealed class StartUpChainTests
         Assert.True(world.LogLines.Contains("This is a debug build!"));
         Assert.True(world.LogLines.Contains("Is development build: False"));
         Assert.Equal(1, world.LogLines.Count(AnalyticsStarted));
-        Assert.True(MapController.Instance!.IsInitialized);
+        Assert.True(MapController.Instance.IsInitialized);
         Assert.True(MapController.Instance.IsEnabled);
         Assert.False(LoadingView.noConnectionPopup.ActiveSelf);
         Assert.False(LoadingView.updatePopup.ActiveSelf);
@@ -62,7 +62,7 @@ public sealed class StartUpChainTests
         Assert.Equal(updatePopup, LoadingView.updatePopup.ActiveSelf);
         Assert.Equal(noConnectionPopup, LoadingView.noConnectionPopup.ActiveSelf);
         Assert.Contains((LogLevel.Error, error), world.LogLines.Lines);
-        Assert.False(MapController.Instance!.ArePrefabsInitialized);
+        Assert.False(MapController.Instance.ArePrefabsInitialized);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class StartUpChainTests
 
         Assert.Equal(StateType.Loading, Game.GetCurrentState());
         Assert.Contains(world.LogLines.Lines, line => line.Level == LogLevel.Error && line.Message.StartsWith("ERROR: ", StringComparison.Ordinal));
-        Assert.False(MapController.Instance!.ArePrefabsInitialized);
+        Assert.False(MapController.Instance.ArePrefabsInitialized);
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public sealed class StartUpChainTests
     {
         using var world = new TestWorld().StartAtMap();
         Game.SetState(StateType.Standard, false);
-        Assert.False(MapController.Instance!.IsEnabled);
+        Assert.False(MapController.Instance.IsEnabled);
         // A fresh map controller shows whether the second entry initialises it.
         MapController.Instance.GameObject.Destroy();
         var map = new GameObject("Map").AddComponent(new MapController());
@@ -127,7 +127,7 @@ public sealed class StartUpChainTests
     public void AfterASceneReloadTheFirstTimeInTheRunIsStillOver()
     {
         using var world = new TestWorld().StartAtMap();
-        var firstMap = MapController.Instance!;
+        var firstMap = MapController.Instance;
 
         Game.ReloadMainScene();
         world.Step();
@@ -136,7 +136,7 @@ public sealed class StartUpChainTests
 
         Assert.NotSame(firstMap, MapController.Instance);
         Assert.True(firstMap.IsDestroyed);
-        AssertEnabledWithoutASecondSetUp(world, MapController.Instance!);
+        AssertEnabledWithoutASecondSetUp(world, MapController.Instance);
     }
 
     private static void AssertEnabledWithoutASecondSetUp(TestWorld world, MapController map)
@@ -150,7 +150,7 @@ public sealed class StartUpChainTests
     public void ASignInThatCannotStartShowsTheNoConnectionPopupAndLogsTheError()
     {
         using var world = new TestWorld().StartAtMap();
-        FirebaseAuthController.Instance!.Enabled = false;
+        FirebaseAuthController.Instance.Enabled = false;
         world.LogLines.Clear();
 
         Game.SetState(StateType.Loading, false);

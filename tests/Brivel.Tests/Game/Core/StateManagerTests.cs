@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brivel.Engine.Input;
 using Brivel.Game.Core;
 using Brivel.Tests.Game.Core.Fixtures;
@@ -5,8 +6,9 @@ using Xunit;
 
 namespace Brivel.Tests.Game.Core;
 
-public sealed class StateManagerTests
+public sealed class StateManagerTests : IDisposable
 {
+    private readonly TestWorld world = StateMachineWorld.Create();
     private readonly List<string> calls = [];
 
     /// <summary>Start (with LevelSelection, which has its shop pop-up, and Debug) and Shop (with ShopPopup) under the root.</summary>
@@ -50,6 +52,9 @@ public sealed class StateManagerTests
         Assert.Equal(to, manager.EnabledState!.StateType);
     }
 
+    /// <summary>The machine's own lines, among everything else the running game logs.</summary>
+    private static readonly Regex StateStepLine = new(@"^(Disabling|Exiting|Entering|Enabling) state \w+\.$");
+
     public static TheoryData<StateType, StateType, string[]> LoggedSwitches => new()
     {
         { StateType.Start, StateType.LevelSelection, ["Disabling state Start.", "Entering state LevelSelection.", "Enabling state LevelSelection."] },
@@ -66,13 +71,15 @@ public sealed class StateManagerTests
     public void ADevelopmentBuildLogsEachStepOfASwitchInTheGamesTree(StateType from, StateType to, string[] expected)
     {
         using var world = new TestWorld(development: true);
-        var manager = new StateManager(StateTree.Create());
-        manager.SetState(from);
+        world.StartGame();
+        world.StepUntil(() => GameController.Instance.GetCurrentState() == StateType.Start);
+        var game = GameController.Instance;
+        game.SetState(from, false);
         world.LogLines.Clear();
 
-        manager.SetState(to);
+        game.SetState(to, false);
 
-        Assert.Equal(expected, world.LogLines.Messages);
+        Assert.Equal(expected, world.LogLines.Messages.Where(line => StateStepLine.IsMatch(line)));
     }
 
     [Theory]
@@ -80,7 +87,7 @@ public sealed class StateManagerTests
     [InlineData(false, new string[0])]
     public void BuildingTheManagerEntersTheRootAndOnlyADevelopmentBuildSaysSo(bool development, string[] expected)
     {
-        using var world = new TestWorld(development: development);
+        using var world = StateMachineWorld.Create(development: development);
 
         var manager = new StateManager(StateTree.Create());
 
@@ -118,7 +125,7 @@ public sealed class StateManagerTests
     [InlineData(StateType.TutorialPopup)]
     public void SwitchingToATypeOutsideTheTreeLogsAndChangesNothing(StateType missing)
     {
-        using var world = new TestWorld();
+        using var world = StateMachineWorld.Create();
         var manager = ManagerAt(StateType.LevelSelection);
 
         manager.SetState(missing);
@@ -222,4 +229,6 @@ public sealed class StateManagerTests
         Assert.Same(start, StateManager.FindCommonAncestor(start, popup, scratch));
         Assert.Same(tree, StateManager.FindCommonAncestor(tree.Children[1].Children[0], popup, scratch));
     }
+
+    public void Dispose() => world.Dispose();
 }

@@ -1,18 +1,20 @@
 using Brivel.Game.Core;
+using Brivel.Tests.Game.Core.Fixtures;
 using Xunit;
 
 namespace Brivel.Tests.Game.Core;
 
-public sealed class StateTreeTests
+public sealed class StateTreeTests : IDisposable
 {
-    private static readonly StateManager Manager = new(StateTree.Create());
+    private readonly TestWorld world = StateMachineWorld.Create();
+    private readonly StateManager manager = new(StateTree.Create());
 
     [Fact]
     public void TheTreeHas41NodesAndTheRootHas23ChildrenInOrder()
     {
-        var root = Manager.States[StateType.Root];
+        var root = manager.States[StateType.Root];
 
-        Assert.Equal(41, Manager.States.Count);
+        Assert.Equal(41, manager.States.Count);
         Assert.Equal(
         [
             StateType.Loading, StateType.Start, StateType.Standard, StateType.Speed, StateType.SpeedReward, StateType.Reward,
@@ -68,7 +70,7 @@ public sealed class StateTreeTests
     [InlineData(StateType.CameraTransition, StateType.Root, "CameraTransitionState")]
     public void EveryNodeHasItsClassAndItsParent(StateType stateType, StateType parent, string className)
     {
-        var node = Manager.States[stateType];
+        var node = manager.States[stateType];
 
         Assert.Equal(className, node.GetType().Name);
         Assert.Equal(parent, node.Parent!.StateType);
@@ -80,5 +82,7 @@ public sealed class StateTreeTests
     [InlineData(StateType.SpeedLevelSelection)]
     [InlineData(StateType.RandomLevelSelection)]
     public void TheSpeedAndRandomLevelSelectionsAreLevelSelections(StateType stateType) =>
-        Assert.IsAssignableFrom(Manager.States[StateType.LevelSelection].GetType(), Manager.States[stateType]);
+        Assert.IsAssignableFrom(manager.States[StateType.LevelSelection].GetType(), manager.States[stateType]);
+
+    public void Dispose() => world.Dispose();
 }

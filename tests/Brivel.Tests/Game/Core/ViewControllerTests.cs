@@ -8,7 +8,7 @@ namespace Brivel.Tests.Game.Core;
 
 public sealed class ViewControllerTests
 {
-    private static ViewController Views => ViewController.Instance!;
+    private static ViewController Views => ViewController.Instance;
 
     private static Dictionary<StateType, bool> Shown(params StateType[] types) =>
         types.ToDictionary(type => type, type => Views.GetViewByStateType(type)!.IsActive);
@@ -86,7 +86,7 @@ public sealed class ViewControllerTests
 
         new GameObject("Views").AddComponent(new ViewController
         {
-            viewReferences = [new(StateType.Start, StartView.Build), new(StateType.Start, StartView.Build)],
+            viewReferences = [new(StateType.Start, LoadingView.Build), new(StateType.Start, LoadingView.Build)],
         });
 
         Assert.Contains(world.LogLines.Messages, line => line.Contains("The view of state Start is listed twice.", StringComparison.Ordinal));

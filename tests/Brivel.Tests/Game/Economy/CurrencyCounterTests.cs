@@ -17,17 +17,17 @@ namespace Brivel.Tests.Game.Economy;
 public sealed class CurrencyCounterTests
 {
     private static CurrencyCounter CounterOf<TView>(StateType state) where TView : ViewBehaviour =>
-        ViewController.Instance!.GetView<TView>(state)!.GameObject.Find("CoinCounter")!.GetComponent<CurrencyCounter>()!;
+        ViewController.Instance.GetView<TView>(state)!.GameObject.Find("CoinCounter")!.GetComponent<CurrencyCounter>()!;
 
     [Fact]
     public void TheCoinsOfASolvedStandardGameShowInTheGameHeaderAndOnTheMap()
     {
         using var play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE"]);
         play.SetNewStandardSelection(false);
-        play.Store.SaveEconomyData(EconomyController.Instance!.GetCurrencyDef(CurrencyID.Coin)!, 1190);
+        play.Store.SaveEconomyData(EconomyController.Instance.GetCurrencyDef(CurrencyID.Coin)!, 1190);
         play.World.WaitForWrites();
         play.Game.SetState(StateType.Standard, false);
-        var handler = ViewController.Instance!.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
+        var handler = ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
         play.World.StepUntilSettled(() => handler.IsInitialized);
         Assert.Equal("1,190", CounterOf<StandardGameView>(StateType.Standard).currencyCount.Text);
 

@@ -23,6 +23,8 @@ public sealed class AudioControllerTests : IDisposable
     {
         var sound = new SoundSetup(SoundType.UIClick, soundVolume);
         sound.Clips.Add(Clip("click"));
+        // The switches live in the game's save settings.
+        new GameObject("Game").AddComponent(new GameController());
         var controller = new GameObject("Audio").AddComponent(new AudioController
         {
             musicSetups = [.. music.Select(type => new MusicSetup(type) { Clip = Clip(type.ToString()) })],
@@ -65,7 +67,7 @@ public sealed class AudioControllerTests : IDisposable
             {
                 first.StartGame(dataDirectory: folder.FullName);
                 first.Step(5);
-                var audio = AudioController.Instance!;
+                var audio = AudioController.Instance;
                 Assert.Equal((true, true, true), Switches(audio));
                 var enabled = type switch
                 {
@@ -79,7 +81,7 @@ public sealed class AudioControllerTests : IDisposable
             using var second = new TestWorld(KeyValueStore.Open(path));
             second.StartGame(dataDirectory: folder.FullName);
             second.Step(5);
-            Assert.Equal((music, sound, vibration), Switches(AudioController.Instance!));
+            Assert.Equal((music, sound, vibration), Switches(AudioController.Instance));
             Assert.Equal(!music, Device(second).IsMusicMuted);
             Assert.Equal(!sound, Device(second).AreSoundsMuted);
         }
@@ -99,7 +101,7 @@ public sealed class AudioControllerTests : IDisposable
         world.StartGame();
         world.Step(5);
         GameRandom.Shared = new GameRandom(seed);
-        var audio = AudioController.Instance!;
+        var audio = AudioController.Instance;
         Assert.Equal([MusicType.Quick1, MusicType.Quick2, MusicType.Quick3, MusicType.Quick4], audio.QuickMusics);
 
         var played = new List<MusicType>();
@@ -190,9 +192,9 @@ public sealed class AudioControllerTests : IDisposable
         world.StartGame();
         world.Step(5);
         bool? recorded = null;
-        AudioController.OnAudioChanged += () => recorded = GameController.Instance!.SaveSettings.IsSoundEnabled;
+        AudioController.OnAudioChanged += () => recorded = GameController.Instance.SaveSettings.IsSoundEnabled;
 
-        AudioController.Instance!.ToggleMuteSound();
+        AudioController.Instance.ToggleMuteSound();
 
         Assert.False(recorded);
     }
@@ -211,8 +213,8 @@ public sealed class AudioControllerTests : IDisposable
     private static MusicSetup StartWithMenuTune(TestWorld world)
     {
         world.StartGame();
-        world.StepUntil(() => GameController.Instance?.GetCurrentState() == StateType.Start);
-        var menu = AudioController.Instance!.musicSetups.Single(setup => setup.Type == MusicType.Menu);
+        world.StepUntil(() => GameController.TryGet(out var game) && game.GetCurrentState() == StateType.Start);
+        var menu = AudioController.Instance.musicSetups.Single(setup => setup.Type == MusicType.Menu);
         StepUntilRendered(world, () => menu.Clip is not null && Device(world).Music == menu.Clip);
         return menu;
     }
@@ -224,7 +226,7 @@ public sealed class AudioControllerTests : IDisposable
         var menu = StartWithMenuTune(world);
         var starts = Device(world).MusicStarts;
 
-        GameController.Instance!.SetState(StateType.Settings, false);
+        GameController.Instance.SetState(StateType.Settings, false);
         world.Step(30);
         GameController.Instance.SetState(StateType.Start, false);
         world.Step(30);

@@ -13,7 +13,7 @@ public sealed class CameraControllerTests
 {
     private static CameraBrain Brain => World.Current.Cameras;
 
-    private static CameraController Cameras => CameraController.Instance!;
+    private static CameraController Cameras => CameraController.Instance;
 
     [Fact]
     public void TheTileViewBlendsInOnAPointAndAStateCameraBringsTheViewBack()

@@ -71,7 +71,7 @@ public sealed class ParticleControllerTests
     {
         using var world = new TestWorld().StartGame();
         world.Step();
-        var effects = ParticleController.Instance!.GameObject;
+        var effects = ParticleController.Instance.GameObject;
         var siblings = effects.Parent!.Children;
         var index = siblings.ToList().IndexOf(effects);
 

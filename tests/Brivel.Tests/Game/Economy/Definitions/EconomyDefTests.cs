@@ -30,7 +30,7 @@ public sealed class EconomyDefTests
     public void A_card_unlocked_by_copies_names_the_remote_count_and_the_card(string remoteCount, string expected)
     {
         using var economy = new EconomyWorld();
-        FirebaseRemoteConfigManager.Instance!.Service.SetDefaults(new Dictionary<string, string> { ["copiesForTest"] = remoteCount });
+        FirebaseRemoteConfigManager.Instance.Service.SetDefaults(new Dictionary<string, string> { ["copiesForTest"] = remoteCount });
         var sheriff = new PrizeDef { ID = "TobbinSheriff", DisplayName = "Sheriff Tobbin" };
         var card = Card("TobbinCowpoke", EventID.WildWest, new CardUnlockCondition { RequiredPrize = sheriff, CountConfigID = "copiesForTest" });
 

@@ -26,14 +26,14 @@ public sealed class EconomyWorld : IDisposable
     }
 
     public TestWorld World { get; } = new();
-    public EconomyController Economy => EconomyController.Instance!;
-    public PrizeController Prizes => PrizeController.Instance!;
-    public FirestoreController Store => FirestoreController.Instance!;
-    public SaveSettings Settings => GameController.Instance!.SaveSettings;
+    public EconomyController Economy => EconomyController.Instance;
+    public PrizeController Prizes => PrizeController.Instance;
+    public FirestoreController Store => FirestoreController.Instance;
+    public SaveSettings Settings => GameController.Instance.SaveSettings;
     public MemoryLogSink Log => World.LogLines;
 
     /// <summary>Plays the player past the bonus level at which prizes open.</summary>
-    public void OpenPrizes() => Store.SaveLevelIndex(FirebaseRemoteConfigManager.Instance!.GetInt("unlockPrizes"), BrivelType.Bonus);
+    public void OpenPrizes() => Store.SaveLevelIndex(FirebaseRemoteConfigManager.Instance.GetInt("unlockPrizes"), BrivelType.Bonus);
 
     public void SetCurrency(CurrencyID id, int count) => Store.SaveEconomyData(Economy.GetCurrencyDef(id)!, count);
 

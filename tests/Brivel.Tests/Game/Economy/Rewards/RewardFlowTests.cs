@@ -46,7 +46,7 @@ public sealed class RewardFlowTests
 
     private static string Format(int amount) => amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static RewardDisplayView Display => ViewController.Instance!.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
+    private static RewardDisplayView Display => ViewController.Instance.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
 
     /// <summary>Plays the screen on show to its end as a player would: opens a pack or chest, skips, then claims.</summary>
     private static void ClaimScreen(TestWorld world)
@@ -73,7 +73,7 @@ public sealed class RewardFlowTests
     public void TheSequenceShowsEachThingInTurnAndEveryDuplicateCopyWithItsTokens(string entries, bool crafted, string screens, string duplicates)
     {
         using var economy = new EconomyWorld();
-        var rewards = RewardController.Instance!;
+        var rewards = RewardController.Instance;
 
         rewards.SetRewards(Rewards(economy, entries), StateType.Bonus, true, true, false, crafted, false);
 
@@ -89,9 +89,9 @@ public sealed class RewardFlowTests
         var mascot = (PrizeDef)Def(economy, 'M');
         var value = economy.Economy.GetPrizeCraftingTokenValue(mascot);
         Assert.True(value > 0);
-        var rewards = RewardController.Instance!;
+        var rewards = RewardController.Instance;
         rewards.SetRewards(Rewards(economy, "C:25,M:3"), StateType.Start, false, true, false, false, false);
-        GameController.Instance!.SetState(StateType.RewardDisplay, false);
+        GameController.Instance.SetState(StateType.RewardDisplay, false);
         var view = Display;
 
         var seen = new List<(string Header, string Claim, string Amount)>();
@@ -129,9 +129,9 @@ public sealed class RewardFlowTests
     public void ASetWithNothingToShowMovesStraightOnToItsTargetState()
     {
         using var economy = new EconomyWorld();
-        RewardController.Instance!.SetRewards(Rewards(economy, "C:0,M:-2"), StateType.Start, true, true, false, false, false);
+        RewardController.Instance.SetRewards(Rewards(economy, "C:0,M:-2"), StateType.Start, true, true, false, false, false);
 
-        GameController.Instance!.SetState(StateType.RewardDisplay, false);
+        GameController.Instance.SetState(StateType.RewardDisplay, false);
         economy.World.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
 
         Assert.Empty(Display.SummaryLines);
@@ -141,8 +141,8 @@ public sealed class RewardFlowTests
     public void AClickOnTheScreenHurriesEachAnimationToItsEndButAPackWaitsToBeOpened()
     {
         using var economy = new EconomyWorld();
-        RewardController.Instance!.SetRewards(Rewards(economy, "C:25,M:1"), StateType.Start, false, false, false, false, false);
-        GameController.Instance!.SetState(StateType.RewardDisplay, false);
+        RewardController.Instance.SetRewards(Rewards(economy, "C:25,M:1"), StateType.Start, false, false, false, false, false);
+        GameController.Instance.SetState(StateType.RewardDisplay, false);
         var view = Display;
         var skip = view.GameObject.Find("SkipArea")!.GetComponent<Brivel.Engine.Ui.Button>()!;
         economy.World.Step();
@@ -195,10 +195,10 @@ public sealed class RewardFlowTests
     public void TheDoubleOfferIsReportedUnderTheModeOfTheScreenThatHandedTheRewardsOver(StateType previous, string mode)
     {
         using var economy = new EconomyWorld();
-        var rewards = RewardController.Instance!;
+        var rewards = RewardController.Instance;
         rewards.SetRewards(Rewards(economy, "C:40"), StateType.Start, true, true, false, false, false);
         rewards.previousState = previous;
-        GameController.Instance!.SetState(StateType.RewardDisplay, false);
+        GameController.Instance.SetState(StateType.RewardDisplay, false);
 
         ClaimScreen(economy.World);
         economy.World.StepUntil(() => Display.claimButton.GameObject.ActiveSelf);
@@ -213,20 +213,20 @@ public sealed class RewardFlowTests
         using var play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE"]);
         play.SetNewStandardSelection(false);
         play.Game.SetState(StateType.Standard, false);
-        var handler = ViewController.Instance!.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
+        var handler = ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
         play.World.StepUntilSettled(() => handler.IsInitialized);
         foreach (var letter in handler.Letters.Select(slot => slot.TargetLetter).ToList()) handler.KeyPressed(letter);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
         play.World.WaitForWrites();
         var coins = play.Store.LoadCurrencyData("Coin");
-        var reward = EconomyController.Instance!.standardReward;
+        var reward = EconomyController.Instance.standardReward;
 
         var level = ViewController.Instance.GetView<RewardView>(StateType.Reward)!;
         play.World.StepUntil(() => level.continueButton.Rect.LocalScale.X >= 1f);
         level.continueButton.OnPointerClick();
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.RewardDisplay));
         var view = Display;
-        var rewards = RewardController.Instance!;
+        var rewards = RewardController.Instance;
         while (rewards.currentRewardIndex < rewards.rewardsList.Count) ClaimScreen(play.World);
         play.World.StepUntil(() => view.claimButton.GameObject.ActiveSelf);
         Assert.Equal("SUMMARY", view.headerText.Text);

@@ -14,7 +14,7 @@ public sealed class VideoPlayerTests
     public void A_clip_shown_by_a_graphic_advances_with_game_time_and_draws_into_its_rect()
     {
         using var play = new PlayWorld(["TIME FLIES"]);
-        var video = VideoPlayerController.Instance!;
+        var video = VideoPlayerController.Instance;
         var canvas = new GameObject("Canvas");
         canvas.AddComponent(new Canvas { SortingOrder = 50 });
         canvas.Rect.Stretch();
@@ -39,7 +39,7 @@ public sealed class VideoPlayerTests
     public void An_unknown_brivel_changes_nothing_and_is_reported()
     {
         using var play = new PlayWorld(["TIME FLIES"]);
-        var video = VideoPlayerController.Instance!;
+        var video = VideoPlayerController.Instance;
         video.SetVideoClip("time_flies");
 
         video.PlayVideo("9999");
@@ -56,7 +56,7 @@ public sealed class VideoPlayerTests
         play.Game.GameSettings.EnableQualityTest = true;
         play.Game.GameSettings.QualityTestLevel = 2;
 
-        VideoPlayerController.Instance!.PlayVideo("0000");
+        VideoPlayerController.Instance.PlayVideo("0000");
 
         Assert.Contains((LogLevel.Warning, "Playing video with quality override: clip_0000 (Q: 2)"), play.World.LogLines.Lines);
         Assert.Contains((LogLevel.Error, "No clip named: clip_0000"), play.World.LogLines.Lines);

@@ -28,7 +28,7 @@ public sealed class BoosterGame : IDisposable
         Play.Settings.RandomWordBoosterBought = unlocked;
         Boosters.random = new GameRandom(seed);
         Play.Game.SetState(StateType.Standard, false);
-        Handler = ViewController.Instance!.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
+        Handler = ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
         Play.World.StepUntilSettled(() => Handler.IsInitialized);
         Handler.ToggleKeyboard(true);
         Play.World.Step(30);
@@ -36,8 +36,8 @@ public sealed class BoosterGame : IDisposable
 
     public PlayWorld Play { get; }
     public BrivelInputHandler Handler { get; }
-    public BoosterController Boosters => BoosterController.Instance!;
-    public EconomyController Economy => EconomyController.Instance!;
+    public BoosterController Boosters => BoosterController.Instance;
+    public EconomyController Economy => EconomyController.Instance;
 
     public int Coins => Economy.GetCurrencyCount(CurrencyID.Coin);
 

@@ -39,18 +39,18 @@ public sealed class PlayWorld : IDisposable
 
     public TestWorld World { get; } = new();
     public string Root { get; }
-    public GameController Game => GameController.Instance!;
-    public FirestoreController Store => FirestoreController.Instance!;
-    public BrivelProvider Provider => BrivelProvider.Instance!;
-    public BrivelQuestionController Questions => BrivelQuestionController.Instance!;
-    public LevelController Levels => LevelController.Instance!;
-    public StatisticsController Statistics => StatisticsController.Instance!;
+    public GameController Game => GameController.Instance;
+    public FirestoreController Store => FirestoreController.Instance;
+    public BrivelProvider Provider => BrivelProvider.Instance;
+    public BrivelQuestionController Questions => BrivelQuestionController.Instance;
+    public LevelController Levels => LevelController.Instance;
+    public StatisticsController Statistics => StatisticsController.Instance;
     public SaveSettings Settings => Game.SaveSettings;
 
     public void SetNewStandardSelection(bool on)
     {
         remoteDefaults[BrivelQuestionController.NewStandardSelectionKey] = on ? "true" : "false";
-        FirebaseRemoteConfigManager.Instance!.Service.SetDefaults(remoteDefaults);
+        FirebaseRemoteConfigManager.Instance.Service.SetDefaults(remoteDefaults);
     }
 
     /// <summary>Gives the standard brivel at a position a record with these counts.</summary>

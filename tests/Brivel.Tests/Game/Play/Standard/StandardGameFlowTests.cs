@@ -27,7 +27,7 @@ public sealed class StandardGameFlowTests
     private static BrivelInputHandler EnterStandard(PlayWorld play)
     {
         play.Game.SetState(StateType.Standard, false);
-        var handler = ViewController.Instance!.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
+        var handler = ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
         play.World.StepUntilSettled(() => handler.IsInitialized);
         return handler;
     }
@@ -39,7 +39,7 @@ public sealed class StandardGameFlowTests
     }
 
     private static void Skip(PlayWorld play) =>
-        ViewController.Instance!.GetView<StandardGameView>(StateType.Standard)!.GameObject.Find("SkipButton")!
+        ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.GameObject.Find("SkipButton")!
             .GetComponent<StandardGameSkipAction>()!.DoAction();
 
     [Fact]
@@ -58,8 +58,8 @@ public sealed class StandardGameFlowTests
         Assert.Equal(5, play.World.Store.GetInt("StandardBrivelIndex", -1));
         Assert.Equal(5, play.Store.LoadLevelIndex(BrivelType.Standard));
         Assert.Equal(1, play.Store.LoadStandardLevelProgress("0004").timesCompleted);
-        Assert.Equal(coinsBefore + EconomyController.Instance!.standardReward, play.Store.LoadCurrencyData("Coin"));
-        Assert.Equal(StateType.Bonus, RewardController.Instance!.targetState);
+        Assert.Equal(coinsBefore + EconomyController.Instance.standardReward, play.Store.LoadCurrencyData("Coin"));
+        Assert.Equal(StateType.Bonus, RewardController.Instance.targetState);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class StandardGameFlowTests
         using var play = StartAt(0);
         TypeAnswer(EnterStandard(play));
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
-        var view = ViewController.Instance!.GetView<RewardView>(StateType.Reward)!;
+        var view = ViewController.Instance.GetView<RewardView>(StateType.Reward)!;
         play.World.Step(150);
 
         Assert.Equal("+25", view.rewardText.Text);
@@ -76,7 +76,7 @@ public sealed class StandardGameFlowTests
         view.continueButton.OnPointerClick();
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.RewardDisplay));
         // The reward display shows the coins, then the summary; its claim button moves on, by way of the bonus game.
-        var display = ViewController.Instance!.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
+        var display = ViewController.Instance.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
         play.World.StepUntilSettled(() =>
         {
             if (display.claimButton.GameObject.ActiveSelf) display.claimButton.OnPointerClick();
@@ -125,7 +125,7 @@ public sealed class StandardGameFlowTests
     {
         using var play = StartAt(1);
         EnterStandard(play);
-        var first = BrivelQuestionController.Instance!.TargetBrivelId;
+        var first = BrivelQuestionController.Instance.TargetBrivelId;
 
         play.Game.SetState(StateType.Start, false);
         play.World.WaitForWrites();
@@ -143,7 +143,7 @@ public sealed class StandardGameFlowTests
         var ads = App.Ads!;
         Assert.Equal(2, ads.DailyFreeStandardGameAdSkips);
         // The first check of a new player starts the period; later checks within it change nothing.
-        Brivel.Game.Progression.ResetController.Instance!.CheckStandardAdSkipReset(true);
+        Brivel.Game.Progression.ResetController.Instance.CheckStandardAdSkipReset(true);
         var stamp = play.Settings.LastStandardSkipResetTicks;
 
         for (var skip = 1; skip <= 2; skip++)
@@ -180,7 +180,7 @@ public sealed class StandardGameFlowTests
         play.Settings.StandardBrivelIndex = Phrases.Length;
         play.Settings.IsRandomLevelSelected = true;
         var handler = EnterStandard(play);
-        var replayed = BrivelQuestionController.Instance!.TargetBrivelId;
+        var replayed = BrivelQuestionController.Instance.TargetBrivelId;
 
         TypeAnswer(handler);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
@@ -188,6 +188,6 @@ public sealed class StandardGameFlowTests
 
         Assert.Equal(Phrases.Length, play.Settings.StandardBrivelIndex);
         Assert.Equal(2, play.Store.LoadStandardLevelProgress(replayed).timesCompleted);
-        Assert.Equal(StateType.RandomLevelSelection, RewardController.Instance!.targetState);
+        Assert.Equal(StateType.RandomLevelSelection, RewardController.Instance.targetState);
     }
 }

@@ -12,7 +12,7 @@ namespace Brivel.Tests.Game.Progression.RemoteConfig;
 /// <summary>How the structured remote values reach the game's data objects: routing by key, parsing, and bad values.</summary>
 public sealed class RemoteConfigStructuredValuesTests
 {
-    private static FirebaseRemoteConfigManager Remote => FirebaseRemoteConfigManager.Instance!;
+    private static FirebaseRemoteConfigManager Remote => FirebaseRemoteConfigManager.Instance;
 
     /// <summary>Applies exactly these values, as the start-up does once the values in force are known.</summary>
     private static void Apply(params (string Key, string Value)[] values)
@@ -22,7 +22,7 @@ public sealed class RemoteConfigStructuredValuesTests
         Remote.UpdateRemoteConfigDefs();
     }
 
-    private static float Weight(Rarity rarity) => PrizeController.Instance!.prizeRarities.First(entry => entry.Rarity == rarity).ProbabilityPercentage;
+    private static float Weight(Rarity rarity) => PrizeController.Instance.prizeRarities.First(entry => entry.Rarity == rarity).ProbabilityPercentage;
 
     [Theory]
     [InlineData("0,25")]
@@ -45,7 +45,7 @@ public sealed class RemoteConfigStructuredValuesTests
         }
 
         Assert.Equal(25f, Weight(Rarity.Common), 3);
-        Assert.Equal(30f, PrizeController.Instance!.prizeDropChance, 3);
+        Assert.Equal(30f, PrizeController.Instance.prizeDropChance, 3);
         var crafting = Remote.GetCraftingBoosterDef("craftingBoosterReward")!;
         Assert.Equal([1f, 2f], crafting.amounts);
         Assert.Equal([0.75f, 0.25f], crafting.amountProbarilities);
@@ -140,7 +140,7 @@ public sealed class RemoteConfigStructuredValuesTests
         Assert.Contains(world.LogLines.Messages, line => line.StartsWith("ERROR: The remote configuration fetch failed", StringComparison.Ordinal));
         Assert.Equal("defaults", Remote.FireBaseVersion);
         Assert.Equal(1000f, Remote.GetRewardDef("challengeAllCompleted")!.Value);
-        Assert.Equal(25f, PrizeController.Instance!.prizeDropChance, 3);
+        Assert.Equal(25f, PrizeController.Instance.prizeDropChance, 3);
         Assert.Equal(200, BackendSteps.Store.LoadCurrencyData("Coin"));
     }
 }
