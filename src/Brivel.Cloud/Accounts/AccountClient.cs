@@ -11,13 +11,16 @@ public sealed class AccountClient
     public const string SessionFileName = "account-session.json";
 
     private readonly AccountStore store;
+    private readonly string dataFolder;
     private readonly SessionFile sessionFile;
     private readonly SemaphoreSlim serial = new(1, 1);
     private DeviceCredential? session;
+    private string? installationId;
 
     private AccountClient(AccountStore store, string dataFolder)
     {
         this.store = store;
+        this.dataFolder = dataFolder;
         sessionFile = new SessionFile(Path.Combine(dataFolder, SessionFileName));
     }
 
@@ -27,15 +30,23 @@ public sealed class AccountClient
     public string? CurrentUserId => CurrentUser?.UserId;
 
     /// <summary>
+    /// Why <see cref="OpenAsync"/> found a session file and still left nobody signed in (the file is broken or
+    /// unreadable, or the session was ended), for the log; null when there was no file or it was restored.
+    /// </summary>
+    public string? SavedSessionProblem { get; private set; }
+
+    /// <summary>
     /// Opens the client and signs in again the user saved in <paramref name="dataFolder"/>, if any and still valid
-    /// (a deleted account or a revoked device leaves nobody signed in).
+    /// (a deleted account, a revoked device, a password changed on another device or a broken session file leave
+    /// nobody signed in).
     /// </summary>
     public static async Task<AccountClient> OpenAsync(AccountStore store, string dataFolder)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var client = new AccountClient(store, dataFolder);
-        DeviceCredential? saved = client.sessionFile.Load();
+        DeviceCredential? saved = client.sessionFile.Load(out string? problem);
+        client.SavedSessionProblem = problem;
         if (saved is not null)
         {
             try
@@ -45,15 +56,19 @@ public sealed class AccountClient
             }
             catch (AccountException exception) when (exception.Error == AccountError.InvalidCredentials)
             {
-                client.sessionFile.Delete();
+                client.SavedSessionProblem = ("The saved session has ended. " + client.TryDeleteSessionFile()).TrimEnd();
             }
         }
 
         return client;
     }
 
-    /// <summary>The provider ids registered for an e-mail address ("password"), or none.</summary>
-    public Task<IReadOnlyList<string>> FetchProvidersForEmailAsync(string email) => store.FetchProvidersForEmailAsync(email);
+    /// <summary>
+    /// The provider ids to sign in with for an e-mail address: "password" for every well-formed address, registered or
+    /// not (none for one that is not an address), so the answer tells nobody who plays. A wrong password and an unknown
+    /// address then fail the sign-in with one message.
+    /// </summary>
+    public Task<IReadOnlyList<string>> FetchProvidersForEmailAsync(string email) => Task.FromResult(AccountStore.ProvidersForEmail(email));
 
     /// <summary>Creates an anonymous account for this device; returns the already signed-in user when there is one.</summary>
     public Task<UserAccount> SignInAnonymouslyAsync() => Serial(async () =>
@@ -68,10 +83,14 @@ public sealed class AccountClient
         return account;
     });
 
-    /// <summary>Signs in an e-mail account (replacing whoever was signed in on this device).</summary>
+    /// <summary>
+    /// Signs in an e-mail account (replacing whoever was signed in on this device). Repeated failures for the address
+    /// or from this data folder make further tries wait (<see cref="AccountError.TooManyAttempts"/>).
+    /// </summary>
     public Task<UserAccount> SignInWithEmailAndPasswordAsync(string email, string password) => Serial(async () =>
     {
-        (UserAccount account, DeviceCredential device) = await store.SignInWithPasswordAsync(email, password).ConfigureAwait(false);
+        installationId ??= InstallationIdFile.LoadOrCreate(dataFolder);
+        (UserAccount account, DeviceCredential device) = await store.SignInWithPasswordAsync(email, password, installationId).ConfigureAwait(false);
         if (session is { } previous && previous.DeviceId != device.DeviceId)
         {
             await store.RevokeDeviceAsync(previous.DeviceId).ConfigureAwait(false);
@@ -83,17 +102,18 @@ public sealed class AccountClient
 
     /// <summary>Adds an e-mail and password to the signed-in account; the user id and its data stay.</summary>
     public Task<UserAccount> LinkWithEmailAndPasswordAsync(string email, string password) =>
-        Serial(async () => Update(await store.LinkPasswordAsync(RequireUser().UserId, email, password).ConfigureAwait(false)));
+        Serial(async () => Update(await store.LinkPasswordAsync(RequireSession(), email, password).ConfigureAwait(false)));
 
     public Task<UserAccount> UpdateEmailAsync(string email) =>
-        Serial(async () => Update(await store.UpdateEmailAsync(RequireUser().UserId, email).ConfigureAwait(false)));
+        Serial(async () => Update(await store.UpdateEmailAsync(RequireSession(), email).ConfigureAwait(false)));
 
+    /// <summary>Sets a new password; every other device signed in to the account is signed out, this one stays.</summary>
     public Task<UserAccount> UpdatePasswordAsync(string password) =>
-        Serial(async () => Update(await store.UpdatePasswordAsync(RequireUser().UserId, password).ConfigureAwait(false)));
+        Serial(async () => Update(await store.UpdatePasswordAsync(RequireSession(), password).ConfigureAwait(false)));
 
     /// <summary>Sets the profile's display name (null clears it).</summary>
     public Task<UserAccount> UpdateDisplayNameAsync(string? displayName) =>
-        Serial(async () => Update(await store.UpdateDisplayNameAsync(RequireUser().UserId, displayName).ConfigureAwait(false)));
+        Serial(async () => Update(await store.UpdateDisplayNameAsync(RequireSession(), displayName).ConfigureAwait(false)));
 
     /// <summary>
     /// Deletes the signed-in account and every document under users/{id}/** in one transaction, then signs out.
@@ -101,7 +121,7 @@ public sealed class AccountClient
     /// </summary>
     public Task DeleteUserAsync() => Serial(async () =>
     {
-        await store.DeleteUserAsync(RequireUser().UserId).ConfigureAwait(false);
+        await store.DeleteUserAsync(RequireSession()).ConfigureAwait(false);
         Forget();
         return true;
     });
@@ -118,7 +138,8 @@ public sealed class AccountClient
         return true;
     });
 
-    private UserAccount RequireUser() => CurrentUser ?? throw AccountException.NotSignedIn();
+    /// <summary>The signed-in device's session; account changes are made through it, so an ended session changes nothing.</summary>
+    private DeviceCredential RequireSession() => session ?? throw AccountException.NotSignedIn();
 
     private UserAccount Update(UserAccount account)
     {
@@ -141,11 +162,26 @@ public sealed class AccountClient
         CurrentUser = account;
     }
 
+    /// <summary>The server has ended the session already: a file that cannot be deleted now holds nothing usable and is dropped again at the next start.</summary>
     private void Forget()
     {
-        sessionFile.Delete();
         session = null;
         CurrentUser = null;
+        _ = TryDeleteSessionFile();
+    }
+
+    /// <summary>Deletes the session file; returns why it could not, or null.</summary>
+    private string? TryDeleteSessionFile()
+    {
+        try
+        {
+            sessionFile.Delete();
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"The session file '{sessionFile.Path}' could not be deleted: {exception.Message}";
+        }
     }
 
     private async Task<T> Serial<T>(Func<Task<T>> operation)

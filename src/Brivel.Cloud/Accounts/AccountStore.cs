@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using Brivel.Cloud.Documents;
 using Microsoft.Data.Sqlite;
@@ -31,24 +32,26 @@ public sealed class AccountStore
         CREATE INDEX IF NOT EXISTS account_devices_by_user ON account_devices (user_id);
         """;
 
+    private const string PasswordAssignments = "password_salt = $salt, password_hash = $hash, password_iterations = $iterations";
+
     private readonly DocumentDatabase database;
     private readonly SecretHasher hasher;
     private readonly AccountStoreOptions options;
+    private readonly SignInThrottle throttle;
 
     public AccountStore(DocumentDatabase database, AccountStoreOptions? options = null)
     {
         this.database = database ?? throw new ArgumentNullException(nameof(database));
         this.options = options ?? new AccountStoreOptions();
         hasher = new SecretHasher(this.options.Pbkdf2Iterations);
+        throttle = new SignInThrottle(this.options.SignInLimits);
         Run((connection, transaction) =>
         {
-            using SqliteCommand command = Command(connection, transaction, Schema);
+            using SqliteCommand command = Command(connection, transaction, Schema + SignInThrottle.Schema);
             command.ExecuteNonQuery();
             return true;
         }).GetAwaiter().GetResult();
     }
-
-    internal int MinimumPasswordLength => options.MinimumPasswordLength;
 
     internal async Task<(UserAccount Account, DeviceCredential Device)> CreateAnonymousAsync()
     {
@@ -92,12 +95,20 @@ public sealed class AccountStore
         return await GetAccountAsync(device.UserId).ConfigureAwait(false) ?? throw AccountException.InvalidCredentials();
     }
 
-    /// <summary>Checks e-mail and password and registers a new device session for the account.</summary>
-    internal async Task<(UserAccount Account, DeviceCredential Device)> SignInWithPasswordAsync(string email, string password)
+    /// <summary>
+    /// Checks e-mail and password and registers a new device session for the account. Failures are counted against
+    /// the address and against <paramref name="installationId"/> (see <see cref="SignInLimits"/>).
+    /// </summary>
+    internal async Task<(UserAccount Account, DeviceCredential Device)> SignInWithPasswordAsync(string email, string password, string installationId)
     {
-        string normalized = NormalizeEmail(email);
+        string normalized = EmailAddress.Normalize(email);
+        password ??= "";
+        RefuseOverlongPassword(password);
+        string[] subjects = SignInThrottle.Subjects(normalized, installationId);
+        DateTimeOffset now = options.TimeProvider.GetUtcNow();
         (string UserId, StoredSecret Secret)? row = await Run((connection, transaction) =>
         {
+            throttle.CountAttempt(connection, transaction, subjects, now);
             using SqliteCommand select = Command(connection, transaction,
                 "SELECT user_id, password_salt, password_hash, password_iterations FROM accounts WHERE email = $email AND password_hash IS NOT NULL;");
             select.Parameters.AddWithValue("$email", normalized);
@@ -111,10 +122,10 @@ public sealed class AccountStore
         {
             if (row is { } found)
             {
-                return SecretHasher.Verify(password ?? "", found.Secret);
+                return SecretHasher.Verify(password, found.Secret);
             }
 
-            hasher.VerifyNothing(password ?? "");
+            hasher.VerifyNothing(password);
             return false;
         }).ConfigureAwait(false);
         if (!valid)
@@ -125,127 +136,58 @@ public sealed class AccountStore
         string userId = row!.Value.UserId;
         DeviceCredential device = NewDevice(userId);
         StoredSecret secret = await HashAsync(device.Secret).ConfigureAwait(false);
-        long now = options.TimeProvider.GetUtcNow().ToUnixTimeSeconds();
         await Run((connection, transaction) =>
         {
-            InsertDevice(connection, transaction, device, secret, now);
+            InsertDevice(connection, transaction, device, secret, now.ToUnixTimeSeconds());
+            SignInThrottle.Clear(connection, transaction, subjects);
             return true;
         }).ConfigureAwait(false);
         return (await GetAccountAsync(userId).ConfigureAwait(false) ?? throw AccountException.InvalidCredentials(), device);
     }
 
-    internal async Task<IReadOnlyList<string>> FetchProvidersForEmailAsync(string email)
-    {
-        if (!TryNormalizeEmail(email, out string normalized))
-        {
-            return [];
-        }
+    /// <summary>
+    /// The provider ids to try for an address: "password" for every address that could be registered, so the answer
+    /// never tells whether one is. Whether the password is right is told only by signing in.
+    /// </summary>
+    internal static IReadOnlyList<string> ProvidersForEmail(string email) =>
+        EmailAddress.TryNormalize(email, out _, out _) ? [AccountProviders.Password] : [];
 
-        bool hasPassword = await Run((connection, transaction) =>
-        {
-            using SqliteCommand select = Command(connection, transaction,
-                "SELECT COUNT(*) FROM accounts WHERE email = $email AND password_hash IS NOT NULL;");
-            select.Parameters.AddWithValue("$email", normalized);
-            return Convert.ToInt64(select.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
-        }).ConfigureAwait(false);
-        return hasPassword ? [AccountProviders.Password] : [];
-    }
-
-    internal async Task<UserAccount> LinkPasswordAsync(string userId, string email, string password)
+    internal async Task<UserAccount> LinkPasswordAsync(DeviceCredential session, string email, string password)
     {
-        string normalized = NormalizeEmail(email);
+        string normalized = EmailAddress.Normalize(email);
         ValidatePassword(password);
         StoredSecret secret = await HashAsync(password).ConfigureAwait(false);
-        await Run((connection, transaction) =>
-        {
-            using SqliteCommand select = Command(connection, transaction, "SELECT email FROM accounts WHERE user_id = $user;");
-            select.Parameters.AddWithValue("$user", userId);
-            object? current = select.ExecuteScalar();
-            if (current is null)
-            {
-                throw AccountException.NotSignedIn();
-            }
-
-            if (current is string)
-            {
-                throw new AccountException(AccountError.AlreadyLinked, "This account already has an e-mail address.");
-            }
-
-            EnsureEmailFree(connection, transaction, normalized);
-            using SqliteCommand update = Command(connection, transaction, """
-                UPDATE accounts SET email = $email, password_salt = $salt, password_hash = $hash, password_iterations = $iterations
-                WHERE user_id = $user;
-                """);
-            AddSecret(update, secret);
-            update.Parameters.AddWithValue("$email", normalized);
-            update.Parameters.AddWithValue("$user", userId);
-            update.ExecuteNonQuery();
-            return true;
-        }).ConfigureAwait(false);
-        return await RequireAccountAsync(userId).ConfigureAwait(false);
+        return await ChangeAccountAsync(session,
+            "email = $email, " + PasswordAssignments,
+            update => AddSecret(update, secret),
+            refuse: account => account.Email is null
+                ? null
+                : new AccountException(AccountError.AlreadyLinked, "This account already has an e-mail address."),
+            claimedEmail: normalized).ConfigureAwait(false);
     }
 
-    internal async Task<UserAccount> UpdateEmailAsync(string userId, string email)
+    internal Task<UserAccount> UpdateEmailAsync(DeviceCredential session, string email)
     {
-        string normalized = NormalizeEmail(email);
-        await Run((connection, transaction) =>
-        {
-            using SqliteCommand select = Command(connection, transaction, "SELECT password_hash IS NOT NULL FROM accounts WHERE user_id = $user;");
-            select.Parameters.AddWithValue("$user", userId);
-            object? hasPassword = select.ExecuteScalar();
-            if (hasPassword is null)
-            {
-                throw AccountException.NotSignedIn();
-            }
-
-            if (Convert.ToInt64(hasPassword, System.Globalization.CultureInfo.InvariantCulture) == 0)
-            {
-                throw new AccountException(AccountError.NoPasswordCredential, "The account has no e-mail credential; link one first.");
-            }
-
-            EnsureEmailFree(connection, transaction, normalized, exceptUserId: userId);
-            using SqliteCommand update = Command(connection, transaction, "UPDATE accounts SET email = $email WHERE user_id = $user;");
-            update.Parameters.AddWithValue("$email", normalized);
-            update.Parameters.AddWithValue("$user", userId);
-            update.ExecuteNonQuery();
-            return true;
-        }).ConfigureAwait(false);
-        return await RequireAccountAsync(userId).ConfigureAwait(false);
+        string normalized = EmailAddress.Normalize(email);
+        return ChangeAccountAsync(session, "email = $email",
+            refuse: account => account.HasPassword ? null : AccountException.NoPasswordCredential(),
+            claimedEmail: normalized);
     }
 
-    internal async Task<UserAccount> UpdatePasswordAsync(string userId, string password)
+    /// <summary>Sets a new password and ends the account's other sessions; <paramref name="session"/> stays signed in.</summary>
+    internal async Task<UserAccount> UpdatePasswordAsync(DeviceCredential session, string password)
     {
         ValidatePassword(password);
         StoredSecret secret = await HashAsync(password).ConfigureAwait(false);
-        await Run((connection, transaction) =>
-        {
-            using SqliteCommand update = Command(connection, transaction, """
-                UPDATE accounts SET password_salt = $salt, password_hash = $hash, password_iterations = $iterations
-                WHERE user_id = $user AND email IS NOT NULL;
-                """);
-            AddSecret(update, secret);
-            update.Parameters.AddWithValue("$user", userId);
-            if (update.ExecuteNonQuery() == 0)
-            {
-                throw new AccountException(AccountError.NoPasswordCredential, "The account has no e-mail credential; link one first.");
-            }
-
-            return true;
-        }).ConfigureAwait(false);
-        return await RequireAccountAsync(userId).ConfigureAwait(false);
+        return await ChangeAccountAsync(session, PasswordAssignments,
+            update => AddSecret(update, secret),
+            refuse: account => account.Email is null ? AccountException.NoPasswordCredential() : null,
+            endOtherSessions: true).ConfigureAwait(false);
     }
 
-    internal async Task<UserAccount> UpdateDisplayNameAsync(string userId, string? displayName)
-    {
-        await Run((connection, transaction) =>
-        {
-            using SqliteCommand update = Command(connection, transaction, "UPDATE accounts SET display_name = $name WHERE user_id = $user;");
-            update.Parameters.AddWithValue("$name", (object?)displayName ?? DBNull.Value);
-            update.Parameters.AddWithValue("$user", userId);
-            return update.ExecuteNonQuery() > 0 ? true : throw AccountException.NotSignedIn();
-        }).ConfigureAwait(false);
-        return await RequireAccountAsync(userId).ConfigureAwait(false);
-    }
+    internal Task<UserAccount> UpdateDisplayNameAsync(DeviceCredential session, string? displayName) =>
+        ChangeAccountAsync(session, "display_name = $name",
+            update => update.Parameters.AddWithValue("$name", (object?)displayName ?? DBNull.Value));
 
     internal Task RevokeDeviceAsync(string deviceId) =>
         Run((connection, transaction) =>
@@ -256,23 +198,22 @@ public sealed class AccountStore
         });
 
     /// <summary>Deletes users/{id}/** and the account in one transaction: both go or neither does.</summary>
-    internal async Task DeleteUserAsync(string userId)
+    internal async Task DeleteUserAsync(DeviceCredential session)
     {
+        string userId = session.UserId;
         var deleteTree = new WriteOperation(WriteOperationKind.DeleteTree,
             DocumentPath.Combine(DocumentAccessRules.UsersCollection, DocumentPrincipal.User(userId).UserId!), null);
         try
         {
             await database.CommitAsync([deleteTree], alsoInTransaction: (connection, transaction) =>
             {
+                _ = ReadSessionAccount(connection, transaction, session);
                 using SqliteCommand devices = Command(connection, transaction, "DELETE FROM account_devices WHERE user_id = $user;");
                 devices.Parameters.AddWithValue("$user", userId);
                 devices.ExecuteNonQuery();
                 using SqliteCommand account = Command(connection, transaction, "DELETE FROM accounts WHERE user_id = $user;");
                 account.Parameters.AddWithValue("$user", userId);
-                if (account.ExecuteNonQuery() == 0)
-                {
-                    throw AccountException.NotSignedIn();
-                }
+                account.ExecuteNonQuery();
             }).ConfigureAwait(false);
         }
         catch (DocumentStoreException exception)
@@ -301,24 +242,86 @@ public sealed class AccountStore
             return new UserAccount(userId, reader.IsDBNull(0) ? null : reader.GetString(0), email, providers);
         });
 
-    internal static string NormalizeEmail(string email) =>
-        TryNormalizeEmail(email, out string normalized)
-            ? normalized
-            : throw new AccountException(AccountError.InvalidEmail, "The e-mail address is not valid.");
-
-    private static bool TryNormalizeEmail(string? email, out string normalized)
-    {
-        normalized = (email ?? "").Trim().ToLowerInvariant();
-        int at = normalized.IndexOf('@');
-        return at > 0 && at < normalized.Length - 1 && normalized.IndexOf('@', at + 1) < 0 && !normalized.Any(char.IsWhiteSpace);
-    }
-
     private void ValidatePassword(string password)
     {
         if (string.IsNullOrEmpty(password) || password.Length < options.MinimumPasswordLength)
         {
-            throw new AccountException(AccountError.WeakPassword, $"The password needs at least {options.MinimumPasswordLength} characters.");
+            throw new AccountException(AccountError.WeakPassword,
+                string.Create(CultureInfo.InvariantCulture, $"The password needs at least {options.MinimumPasswordLength} characters."));
         }
+
+        RefuseOverlongPassword(password);
+    }
+
+    private void RefuseOverlongPassword(string password)
+    {
+        if (password.Length > options.MaximumPasswordLength)
+        {
+            throw new AccountException(AccountError.PasswordTooLong,
+                string.Create(CultureInfo.InvariantCulture, $"The password is too long (at most {options.MaximumPasswordLength} characters)."));
+        }
+    }
+
+    /// <summary>
+    /// One change of the signed-in account in one transaction: the session must still be live, <paramref name="refuse"/>
+    /// may turn the change down given the account as it stands, <paramref name="claimedEmail"/> (bound as $email) must
+    /// be free, then <paramref name="assignments"/> are applied; <paramref name="endOtherSessions"/> signs out every other
+    /// device of the account.
+    /// </summary>
+    private async Task<UserAccount> ChangeAccountAsync(
+        DeviceCredential session,
+        string assignments,
+        Action<SqliteCommand>? bind = null,
+        Func<(string? Email, bool HasPassword), AccountException?>? refuse = null,
+        string? claimedEmail = null,
+        bool endOtherSessions = false)
+    {
+        await Run((connection, transaction) =>
+        {
+            (string? Email, bool HasPassword) account = ReadSessionAccount(connection, transaction, session);
+            if (refuse?.Invoke(account) is { } refusal)
+            {
+                throw refusal;
+            }
+
+            using SqliteCommand update = Command(connection, transaction, $"UPDATE accounts SET {assignments} WHERE user_id = $user;");
+            update.Parameters.AddWithValue("$user", session.UserId);
+            if (claimedEmail is not null)
+            {
+                EnsureEmailFree(connection, transaction, claimedEmail, exceptUserId: session.UserId);
+                update.Parameters.AddWithValue("$email", claimedEmail);
+            }
+
+            bind?.Invoke(update);
+            update.ExecuteNonQuery();
+            if (endOtherSessions)
+            {
+                using SqliteCommand revoke = Command(connection, transaction,
+                    "DELETE FROM account_devices WHERE user_id = $user AND device_id <> $device;");
+                revoke.Parameters.AddWithValue("$user", session.UserId);
+                revoke.Parameters.AddWithValue("$device", session.DeviceId);
+                revoke.ExecuteNonQuery();
+            }
+
+            return true;
+        }).ConfigureAwait(false);
+        return await RequireAccountAsync(session.UserId).ConfigureAwait(false);
+    }
+
+    /// <summary>The account behind a live session; a revoked session or a deleted account ends it.</summary>
+    private static (string? Email, bool HasPassword) ReadSessionAccount(SqliteConnection connection, SqliteTransaction transaction, DeviceCredential session)
+    {
+        using SqliteCommand select = Command(connection, transaction, """
+            SELECT accounts.email, accounts.password_hash IS NOT NULL FROM accounts
+            JOIN account_devices ON account_devices.user_id = accounts.user_id
+            WHERE accounts.user_id = $user AND account_devices.device_id = $device;
+            """);
+        select.Parameters.AddWithValue("$user", session.UserId);
+        select.Parameters.AddWithValue("$device", session.DeviceId);
+        using SqliteDataReader reader = select.ExecuteReader();
+        return reader.Read()
+            ? (reader.IsDBNull(0) ? null : reader.GetString(0), reader.GetBoolean(1))
+            : throw AccountException.SessionEnded();
     }
 
     private static void EnsureEmailFree(SqliteConnection connection, SqliteTransaction transaction, string email, string? exceptUserId = null)
@@ -353,14 +356,11 @@ public sealed class AccountStore
 
     private Task<StoredSecret> HashAsync(string secret) => Task.Run(() => hasher.Hash(secret));
 
-    private DeviceCredential NewDevice(string userId) =>
-        new(userId, RandomToken(16), Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)));
+    private static DeviceCredential NewDevice(string userId) =>
+        new(userId, RandomToken.Create(16), Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)));
 
     /// <summary>21 random bytes as 28 URL-safe characters.</summary>
-    private static string NewUserId() => RandomToken(21);
-
-    private static string RandomToken(int bytes) =>
-        Convert.ToBase64String(RandomNumberGenerator.GetBytes(bytes)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+    private static string NewUserId() => RandomToken.Create(21);
 
     private Task<T> Run<T>(Func<SqliteConnection, SqliteTransaction, T> work) =>
         database.RunAsync(connection =>
@@ -378,7 +378,7 @@ public sealed class AccountStore
             }
         });
 
-    private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql)
+    internal static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql)
     {
         SqliteCommand command = connection.CreateCommand();
         command.Transaction = transaction;

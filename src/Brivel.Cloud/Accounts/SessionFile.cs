@@ -2,61 +2,88 @@ using System.Text.Json;
 
 namespace Brivel.Cloud.Accounts;
 
-/// <summary>The signed-in session on this device: one small JSON file, written to a temporary file and renamed, mode 0600 on Unix.</summary>
+/// <summary>The signed-in session on this device: one small JSON file that only its owner may read.</summary>
 internal sealed class SessionFile(string path)
 {
+    private const string UserIdField = "userId";
+    private const string DeviceIdField = "deviceId";
+    private const string SecretField = "deviceSecret";
+
     public string Path { get; } = path;
 
-    public DeviceCredential? Load()
+    /// <summary>
+    /// The saved session, or null: with no <paramref name="problem"/> when there is none, else with why the file
+    /// cannot be used. A broken file is left alone; the next sign-in replaces it.
+    /// </summary>
+    public DeviceCredential? Load(out string? problem)
     {
-        if (!File.Exists(Path))
+        problem = null;
+        string text;
+        try
         {
+            if (Directory.Exists(Path))
+            {
+                problem = $"The session file '{Path}' is a folder.";
+                return null;
+            }
+
+            if (!File.Exists(Path))
+            {
+                return null;
+            }
+
+            text = File.ReadAllText(Path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = $"The session file '{Path}' could not be read: {exception.Message}";
             return null;
         }
 
         try
         {
-            using JsonDocument json = JsonDocument.Parse(File.ReadAllText(Path));
+            using JsonDocument json = JsonDocument.Parse(text);
+            if (json.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = $"The session file '{Path}' does not hold an object.";
+                return null;
+            }
+
             JsonElement root = json.RootElement;
-            return new DeviceCredential(
-                root.GetProperty("userId").GetString()!,
-                root.GetProperty("deviceId").GetString()!,
-                root.GetProperty("deviceSecret").GetString()!);
+            string? userId = NonEmptyString(root, UserIdField);
+            string? deviceId = NonEmptyString(root, DeviceIdField);
+            string? secret = NonEmptyString(root, SecretField);
+            if (userId is null || deviceId is null || secret is null)
+            {
+                string field = userId is null ? UserIdField : deviceId is null ? DeviceIdField : SecretField;
+                problem = $"The session file '{Path}' has no text in '{field}'.";
+                return null;
+            }
+
+            return new DeviceCredential(userId, deviceId, secret);
         }
-        catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException or IOException)
+        catch (JsonException exception)
         {
+            problem = $"The session file '{Path}' is not JSON: {exception.Message}";
             return null;
         }
     }
 
-    public void Save(DeviceCredential credential)
-    {
-        string directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
-        Directory.CreateDirectory(directory);
-        string temporary = Path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
+    public void Save(DeviceCredential credential) =>
+        PrivateFile.Write(Path, stream =>
         {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        File.Delete(temporary);
-        using (var stream = new FileStream(temporary, options))
-        {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                writer.WriteStartObject();
-                writer.WriteString("userId", credential.UserId);
-                writer.WriteString("deviceId", credential.DeviceId);
-                writer.WriteString("deviceSecret", credential.Secret);
-                writer.WriteEndObject();
-            }
-
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, Path, overwrite: true);
-    }
+            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            writer.WriteStartObject();
+            writer.WriteString(UserIdField, credential.UserId);
+            writer.WriteString(DeviceIdField, credential.DeviceId);
+            writer.WriteString(SecretField, credential.Secret);
+            writer.WriteEndObject();
+        });
 
     public void Delete() => File.Delete(Path);
+
+    private static string? NonEmptyString(JsonElement root, string name) =>
+        root.TryGetProperty(name, out JsonElement value) && value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text
+            ? text
+            : null;
 }

@@ -62,13 +62,11 @@ public sealed class AccountTests
         DocumentClient documents = world.Client(anonymous.UserId);
         world.MainThread.Pump(documents.SetAsync($"users/{anonymous.UserId}/Economy/Currency", Fields.Of(("Coin", 42L))));
 
-        Assert.Empty(await phone.FetchProvidersForEmailAsync("ann@example.com"));
         UserAccount linked = await phone.LinkWithEmailAndPasswordAsync("Ann@Example.com", "secret1");
         Assert.Equal(anonymous.UserId, linked.UserId);
         Assert.False(linked.IsAnonymous);
         Assert.True(linked.HasProvider(AccountProviders.Password));
         Assert.Equal("ann@example.com", linked.Email);
-        Assert.Equal([AccountProviders.Password], await phone.FetchProvidersForEmailAsync("ann@example.com"));
 
         AccountClient tablet = await AccountClient.OpenAsync(store, world.Folder.Folder("tablet"));
         UserAccount restored = await tablet.SignInWithEmailAndPasswordAsync("ann@example.com", "secret1");
@@ -109,9 +107,9 @@ public sealed class AccountTests
         await phone.LinkWithEmailAndPasswordAsync("ann@example.com", "secret1");
         await phone.UpdateEmailAsync("ann@new.example");
         await phone.UpdatePasswordAsync("better-secret");
-        Assert.Empty(await phone.FetchProvidersForEmailAsync("ann@example.com"));
 
         AccountClient tablet = await AccountClient.OpenAsync(store, world.Folder.Folder("tablet"));
+        await Assert.ThrowsAsync<AccountException>(() => tablet.SignInWithEmailAndPasswordAsync("ann@example.com", "better-secret"));
         await Assert.ThrowsAsync<AccountException>(() => tablet.SignInWithEmailAndPasswordAsync("ann@new.example", "secret1"));
         UserAccount signedIn = await tablet.SignInWithEmailAndPasswordAsync("ann@new.example", "better-secret");
         Assert.Equal("Player-1a2b3c4d", signedIn.DisplayName);
@@ -172,7 +170,8 @@ public sealed class AccountTests
         Assert.False((await admin.GetAsync($"users/{id}")).Exists);
         Assert.True((await admin.GetAsync($"users/{id}x/Economy/Currency")).Exists);
         Assert.True((await admin.GetAsync("config/Version")).Exists);
-        Assert.Empty(await phone.FetchProvidersForEmailAsync("ann@example.com"));
+        AccountException gone = await Assert.ThrowsAsync<AccountException>(() => phone.SignInWithEmailAndPasswordAsync("ann@example.com", "secret1"));
+        Assert.Equal(AccountError.InvalidCredentials, gone.Error);
         world.MainThread.PumpUntil(() => deliveries.Count == 2, "the deletion reaching the listener");
         Assert.False(deliveries[1].Exists);
 
