@@ -1,6 +1,7 @@
 using Brivel.Cloud.Accounts;
 using Brivel.Cloud.Documents;
 using Brivel.Engine.Core;
+using Brivel.Engine.Logging;
 using Brivel.Game.Core;
 
 namespace Brivel.Game.Backend;
@@ -77,6 +78,7 @@ public sealed class CloudConnection : IDisposable
         {
             var store = new AccountStore(database, new AccountStoreOptions { TimeProvider = environment.Clock });
             var auth = await AccountClient.OpenAsync(store, environment.DataDirectory).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            if (auth.SavedSessionProblem is { } problem) Log.Warning("The saved session was not used: " + problem);
             lock (gate)
             {
                 if (openedFor != run) throw new ObjectDisposedException(nameof(CloudConnection), "The run that opened the connection has ended.");
