@@ -5,9 +5,9 @@ namespace Brivel.Tests;
 /// <summary>Folders of the repository, found from wherever the test run starts.</summary>
 public static class TestPaths
 {
-    private static readonly Lazy<string> root = new(() => FindRoot());
+    private static readonly Lazy<string> Root = new(() => FindRoot());
 
-    public static string RepositoryRoot => root.Value;
+    public static string RepositoryRoot => Root.Value;
 
     public static string Content => Path.Combine(RepositoryRoot, "content");
 

@@ -10,7 +10,7 @@ namespace Brivel.Bench.Clips;
 public class ClipPlayerBenchmarks
 {
     private const float FrameTime = 1f / 60f;
-    private static readonly Rect area = new(40f, 200f, 1000f, 600f);
+    private static readonly Rect Area = new(40f, 200f, 1000f, 600f);
 
     private readonly NullRenderer renderer = new();
     private ClipPlayer[] players = [];
@@ -30,7 +30,7 @@ public class ClipPlayerBenchmarks
     public void BusiestClipFrame()
     {
         busiest.Advance(FrameTime);
-        busiest.Render(renderer, area);
+        busiest.Render(renderer, Area);
     }
 
     /// <summary>One frame of every clip; divide by the clip count for the average clip.</summary>
@@ -40,14 +40,14 @@ public class ClipPlayerBenchmarks
         foreach (var player in players)
         {
             player.Advance(FrameTime);
-            player.Render(renderer, area);
+            player.Render(renderer, Area);
         }
     }
 
     private int CallsPerFrame(ClipPlayer player)
     {
         var before = renderer.Calls;
-        player.RenderFrame(renderer, area, 0f);
+        player.RenderFrame(renderer, Area, 0f);
         return renderer.Calls - before;
     }
 

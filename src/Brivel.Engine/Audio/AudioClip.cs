@@ -60,10 +60,10 @@ public sealed class AudioClip
     /// <summary>16-bit PCM mono WAV bytes; out-of-range samples are clamped rather than wrapped.</summary>
     public byte[] ToWav()
     {
-        const short channels = 1;
-        const short bitsPerSample = 16;
-        const short blockAlign = channels * bitsPerSample / 8;
-        var dataSize = samples.Length * blockAlign;
+        const short Channels = 1;
+        const short BitsPerSample = 16;
+        const short BlockAlign = Channels * BitsPerSample / 8;
+        var dataSize = samples.Length * BlockAlign;
         var bytes = new byte[WavHeaderSize + dataSize];
         var span = bytes.AsSpan();
 
@@ -73,18 +73,18 @@ public sealed class AudioClip
         WriteTag(span, 12, "fmt ");
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], channels);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], Channels);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], SampleRate * blockAlign);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], blockAlign);
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], bitsPerSample);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], SampleRate * BlockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], BlockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], BitsPerSample);
         WriteTag(span, 36, "data");
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
 
         for (var i = 0; i < samples.Length; i++)
         {
             var value = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(WavHeaderSize + (i * blockAlign))..], value);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(WavHeaderSize + (i * BlockAlign))..], value);
         }
 
         return bytes;

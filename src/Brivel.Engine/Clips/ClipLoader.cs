@@ -14,9 +14,9 @@ namespace Brivel.Engine.Clips;
 /// </summary>
 public static class ClipLoader
 {
-    private static readonly string[] common = ["kind", "name", "position", "scale", "rotation", "color", "opacity"];
+    private static readonly string[] Common = ["kind", "name", "position", "scale", "rotation", "color", "opacity"];
 
-    private static readonly Dictionary<string, HashSet<string>> fieldsByKind = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, HashSet<string>> FieldsByKind = new(StringComparer.Ordinal)
     {
         ["group"] = Fields("children"),
         ["rect"] = Fields("size", "radius", "stroke", "gradientTo"),
@@ -32,8 +32,8 @@ public static class ClipLoader
             "thickness", "colors", "fade", "spin", "wobble", "wobbleFrequency"),
     };
 
-    private static readonly HashSet<string> clipFields = ["name", "duration", "poster", "background", "layers"];
-    private static readonly HashSet<string> gradientFields = ["top", "bottom"];
+    private static readonly HashSet<string> ClipFields = ["name", "duration", "poster", "background", "layers"];
+    private static readonly HashSet<string> GradientFields = ["top", "bottom"];
 
     public static ClipDef Load(string path) => Parse(File.ReadAllText(path), path);
 
@@ -54,7 +54,7 @@ public static class ClipLoader
         using (document)
         {
             var root = document.RootElement;
-            reader.CheckFields(root, "", clipFields);
+            reader.CheckFields(root, "", ClipFields);
             var name = reader.String(reader.Required(root, "name", ""), "name");
             if (name.Length == 0) throw reader.Error("name", "must not be empty.");
             var duration = reader.Number(reader.Required(root, "duration", ""), "duration");
@@ -75,7 +75,7 @@ public static class ClipLoader
             var color = reader.Color(element, "background");
             return new ClipBackground(color, color);
         }
-        reader.CheckFields(element, "background", gradientFields);
+        reader.CheckFields(element, "background", GradientFields);
         return new ClipBackground(
             reader.Color(reader.Required(element, "top", "background"), "background.top"),
             reader.Color(reader.Required(element, "bottom", "background"), "background.bottom"));
@@ -94,8 +94,8 @@ public static class ClipLoader
         if (element.ValueKind != JsonValueKind.Object) throw reader.Error(path, "must be an object.");
         var kindPath = ClipJsonReader.Join(path, "kind");
         var kind = reader.String(reader.Required(element, "kind", path), kindPath);
-        if (!fieldsByKind.TryGetValue(kind, out var fields))
-            throw reader.Error(kindPath, $"unknown layer kind '{kind}'; expected one of {string.Join(", ", fieldsByKind.Keys)}.");
+        if (!FieldsByKind.TryGetValue(kind, out var fields))
+            throw reader.Error(kindPath, $"unknown layer kind '{kind}'; expected one of {string.Join(", ", FieldsByKind.Keys)}.");
         reader.CheckFields(element, path, fields);
 
         var animation = new LayerAnimation
@@ -220,5 +220,5 @@ public static class ClipLoader
         return text.Trim().Length > 0 ? text : throw reader.Error(path, "must not be empty.");
     }
 
-    private static HashSet<string> Fields(params string[] own) => [.. common, .. own];
+    private static HashSet<string> Fields(params string[] own) => [.. Common, .. own];
 }

@@ -6,15 +6,15 @@ namespace Brivel.Engine.Clips;
 /// <summary>Builds tracks of the property types clips animate.</summary>
 public static class KeyframeTracks
 {
-    private static readonly Func<float, float, float, float> lerpFloat = float.Lerp;
-    private static readonly Func<Vector2, Vector2, float, Vector2> lerpVector = Vector2.Lerp;
-    private static readonly Func<Color, Color, float, Color> lerpColor = Color.Lerp;
+    private static readonly Func<float, float, float, float> LerpFloat = float.Lerp;
+    private static readonly Func<Vector2, Vector2, float, Vector2> LerpVector = Vector2.Lerp;
+    private static readonly Func<Color, Color, float, Color> LerpColor = Color.Lerp;
 
-    public static KeyframeTrack<float> Of(params Keyframe<float>[] keys) => new(keys, lerpFloat);
+    public static KeyframeTrack<float> Of(params Keyframe<float>[] keys) => new(keys, LerpFloat);
 
-    public static KeyframeTrack<Vector2> Of(params Keyframe<Vector2>[] keys) => new(keys, lerpVector);
+    public static KeyframeTrack<Vector2> Of(params Keyframe<Vector2>[] keys) => new(keys, LerpVector);
 
-    public static KeyframeTrack<Color> Of(params Keyframe<Color>[] keys) => new(keys, lerpColor);
+    public static KeyframeTrack<Color> Of(params Keyframe<Color>[] keys) => new(keys, LerpColor);
 
     public static KeyframeTrack<float> Constant(float value) => Of(new Keyframe<float>(0f, value));
 

@@ -6,7 +6,7 @@ namespace Brivel.Engine.Core;
 /// </summary>
 public static class StaticState
 {
-    private static readonly Dictionary<StaticScope, List<Action>> resets = new()
+    private static readonly Dictionary<StaticScope, List<Action>> Resets = new()
     {
         [StaticScope.Scene] = [],
         [StaticScope.World] = [],
@@ -14,16 +14,16 @@ public static class StaticState
 
     public static void Register(StaticScope scope, Action reset)
     {
-        lock (resets) resets[scope].Add(reset);
+        lock (Resets) Resets[scope].Add(reset);
     }
 
     /// <summary>Clears every registration of the scope; a world reset clears the scene scope too.</summary>
     public static void Reset(StaticScope scope)
     {
         Action[] toRun;
-        lock (resets)
+        lock (Resets)
         {
-            toRun = scope == StaticScope.World ? [.. resets[StaticScope.Scene], .. resets[StaticScope.World]] : [.. resets[scope]];
+            toRun = scope == StaticScope.World ? [.. Resets[StaticScope.Scene], .. Resets[StaticScope.World]] : [.. Resets[scope]];
         }
         foreach (var reset in toRun) reset();
     }

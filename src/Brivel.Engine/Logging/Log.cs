@@ -6,8 +6,8 @@ namespace Brivel.Engine.Logging;
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> sinks = [];
-    private static readonly Lock sinkLock = new();
+    private static readonly List<ILogSink> Sinks = [];
+    private static readonly Lock SinkLock = new();
 
     public static bool Enabled { get; set; } = true;
 
@@ -15,12 +15,12 @@ public static class Log
 
     public static void AddSink(ILogSink sink)
     {
-        lock (sinkLock) sinks.Add(sink);
+        lock (SinkLock) Sinks.Add(sink);
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (sinkLock) sinks.Remove(sink);
+        lock (SinkLock) Sinks.Remove(sink);
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -35,16 +35,16 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (!Enabled) return;
-        lock (sinkLock)
+        lock (SinkLock)
         {
-            foreach (var sink in sinks) sink.Write(level, message);
+            foreach (var sink in Sinks) sink.Write(level, message);
         }
     }
 
     /// <summary>Back to the state of a new process: no sinks, output on, release build.</summary>
     public static void Reset()
     {
-        lock (sinkLock) sinks.Clear();
+        lock (SinkLock) Sinks.Clear();
         Enabled = true;
         IsDevelopmentBuild = false;
     }

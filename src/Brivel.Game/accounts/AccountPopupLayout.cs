@@ -26,8 +26,8 @@ public static class AccountPopupLayout
     /// <summary>Places the two buttons side by side at the bottom of the card, the quiet one on the left.</summary>
     public static void ButtonPair(AnimatedButton cancel, AnimatedButton confirm)
     {
-        const float width = (ContentWidth - ButtonGap) / 2f;
-        cancel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-(width + ButtonGap) / 2f, -60), new Vector2(width, Theme.ControlHeight));
-        confirm.Rect.Place(new Vector2(0.5f, 1f), new Vector2((width + ButtonGap) / 2f, -60), new Vector2(width, Theme.ControlHeight));
+        const float Width = (ContentWidth - ButtonGap) / 2f;
+        cancel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-(Width + ButtonGap) / 2f, -60), new Vector2(Width, Theme.ControlHeight));
+        confirm.Rect.Place(new Vector2(0.5f, 1f), new Vector2((Width + ButtonGap) / 2f, -60), new Vector2(Width, Theme.ControlHeight));
     }
 }

@@ -10,21 +10,21 @@ namespace Brivel.Game.Backend;
 /// </summary>
 public static class BackendActivity
 {
-    private static readonly List<Task> pending = [];
+    private static readonly List<Task> Pending = [];
 
     static BackendActivity() => StaticState.Register(StaticScope.World, () =>
     {
-        lock (pending) pending.Clear();
+        lock (Pending) Pending.Clear();
     });
 
     public static bool IsBusy
     {
         get
         {
-            lock (pending)
+            lock (Pending)
             {
-                pending.RemoveAll(task => task.IsCompleted);
-                return pending.Count > 0;
+                Pending.RemoveAll(task => task.IsCompleted);
+                return Pending.Count > 0;
             }
         }
     }
@@ -34,7 +34,7 @@ public static class BackendActivity
 
     public static void Track(Task task)
     {
-        lock (pending) pending.Add(task);
+        lock (Pending) Pending.Add(task);
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class CloudConnection : IDisposable
     /// <summary>The config documents are seeded from this content folder when the database is new.</summary>
     public const string ConfigFolder = "Config";
 
-    private static readonly object gate = new();
+    private static readonly object Gate = new();
     private static Task<CloudConnection>? opening;
     private static int run;
 
@@ -28,10 +28,10 @@ public sealed class CloudConnection : IDisposable
     private static void Close()
     {
         Task<CloudConnection>? pending;
-        lock (gate) pending = opening;
+        lock (Gate) pending = opening;
         // The open runs on other threads only, so waiting here cannot dead-lock the main thread.
         if (pending is not null) ((IAsyncResult)pending).AsyncWaitHandle.WaitOne(OpenWaitAtEnd);
-        lock (gate)
+        lock (Gate)
         {
             run++;
             Current?.Dispose();
@@ -68,7 +68,7 @@ public sealed class CloudConnection : IDisposable
     private static async Task<CloudConnection> Open(GameEnvironment environment)
     {
         int openedFor;
-        lock (gate) openedFor = run;
+        lock (Gate) openedFor = run;
         var database = await Task.Run(() => DocumentDatabase.Open(environment.DatabasePath, new DocumentDatabaseOptions
         {
             ConfigSeedFolder = Path.Combine(environment.ContentRoot, ConfigFolder),
@@ -79,7 +79,7 @@ public sealed class CloudConnection : IDisposable
             var store = new AccountStore(database, new AccountStoreOptions { TimeProvider = environment.Clock });
             var auth = await AccountClient.OpenAsync(store, environment.DataDirectory).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
             if (auth.SavedSessionProblem is { } problem) Log.Warning("The saved session was not used: " + problem);
-            lock (gate)
+            lock (Gate)
             {
                 if (openedFor != run) throw new ObjectDisposedException(nameof(CloudConnection), "The run that opened the connection has ended.");
                 return Current = new CloudConnection(database, auth);

@@ -61,7 +61,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     private string challengeRef = "";
     private string statsRef = "";
     private string tutorialRef = "";
-    private const string versionRef = "config/Version";
+    private const string VersionRef = "config/Version";
     private const string challengeConfigRef = "config/Challenge";
     private const string configRef = "config/Config";
 
@@ -127,7 +127,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         DocumentSnapshot version;
         try
         {
-            version = await Client.GetAsync(versionRef);
+            version = await Client.GetAsync(VersionRef);
         }
         catch (Exception exception)
         {

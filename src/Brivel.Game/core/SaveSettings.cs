@@ -7,38 +7,12 @@ public sealed class SaveSettings
 
     public SaveSettings(SaveSettings other)
     {
-        IsMusicEnabled = other.IsMusicEnabled;
-        IsSoundEnabled = other.IsSoundEnabled;
-        IsVibrationEnabled = other.IsVibrationEnabled;
-        StandardBrivelIndex = other.StandardBrivelIndex;
-        BonusBrivelIndex = other.BonusBrivelIndex;
-        SpeedBrivelIndex = other.SpeedBrivelIndex;
-        RandomBrivelIndex = other.RandomBrivelIndex;
-        SelectedLevelIndex = other.SelectedLevelIndex;
-        LevelProgress = other.LevelProgress;
-        BonusLevelProgress = other.BonusLevelProgress;
+        foreach (var setting in SaveController.StoredSettings) setting.Copy(other, this);
         IsSpeedLevelSelected = other.IsSpeedLevelSelected;
         IsRandomLevelSelected = other.IsRandomLevelSelected;
-        UserID = other.UserID;
-        LastDailyResetTicks = other.LastDailyResetTicks;
-        DailyAdSkipsDone = other.DailyAdSkipsDone;
-        LastStandardSkipResetTicks = other.LastStandardSkipResetTicks;
-        ShopLimitedTime = other.ShopLimitedTime;
-        ShopLimitedItem1 = other.ShopLimitedItem1;
-        ShopLimitedItem2 = other.ShopLimitedItem2;
-        ShopLimitedItem3 = other.ShopLimitedItem3;
-        RandomLetterBoosterBought = other.RandomLetterBoosterBought;
-        RandomFirstLetterBoosterBought = other.RandomFirstLetterBoosterBought;
-        RandomWordBoosterBought = other.RandomWordBoosterBought;
-        TutorialTilePrizeGiven = other.TutorialTilePrizeGiven;
-        RandomStandardIndexInitialized = other.RandomStandardIndexInitialized;
-        RandomBrivelsCompleted = other.RandomBrivelsCompleted;
-        HasSeenReview = other.HasSeenReview;
-        NewPrizeIDs = other.NewPrizeIDs;
-        NewEventPrizeIDs = other.NewEventPrizeIDs;
-        NewTobbinIDs = other.NewTobbinIDs;
     }
 
+    // A new field that must survive a restart also needs its key in SaveController.StoredSettings.
     public bool IsMusicEnabled { get; set; } = true;
     public bool IsSoundEnabled { get; set; } = true;
     public bool IsVibrationEnabled { get; set; } = true;

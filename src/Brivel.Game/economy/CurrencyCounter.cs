@@ -43,10 +43,10 @@ public sealed class CurrencyCounter : Behaviour
         var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.BodySize, Theme.TextLight, Engine.Graphics.FontStyle.Bold);
         // The count fills the pill right of the icon; it pulses about its own centre.
         var left = size.Y * 0.14f + iconSize + 8f;
-        const float right = 20f;
+        const float Right = 20f;
         count.Rect.Stretch();
-        count.Rect.SizeDelta = new Vector2(-(left + right), 0);
-        count.Rect.AnchoredPosition = new Vector2((left - right) / 2f, 0);
+        count.Rect.SizeDelta = new Vector2(-(left + Right), 0);
+        count.Rect.AnchoredPosition = new Vector2((left - Right) / 2f, 0);
         count.Wrap = false;
         var counter = pill.GameObject.AddComponent<CurrencyCounter>();
         counter.currencyID = currency;

@@ -11,10 +11,10 @@ namespace Brivel.Tests.Content;
 /// <summary>Checks the shipped brivels and their clips as the game will load them.</summary>
 public sealed class BrivelContentTests
 {
-    private static readonly Lazy<IReadOnlyList<(string File, BrivelDef Def)>> brivels = new(LoadBrivels);
-    private static readonly Lazy<ClipLibrary> clips = new(() => ClipLibrary.LoadFolder(Path.Combine(TestPaths.Content, "Clips")));
+    private static readonly Lazy<IReadOnlyList<(string File, BrivelDef Def)>> LoadedBrivels = new(LoadBrivels);
+    private static readonly Lazy<ClipLibrary> Clips = new(() => ClipLibrary.LoadFolder(Path.Combine(TestPaths.Content, "Clips")));
 
-    private static IReadOnlyList<(string File, BrivelDef Def)> Brivels => brivels.Value;
+    private static IReadOnlyList<(string File, BrivelDef Def)> Brivels => LoadedBrivels.Value;
 
     private static IReadOnlyList<(string File, BrivelDef Def)> LoadBrivels() =>
         [.. Directory.GetFiles(Path.Combine(TestPaths.Content, "Brivels"), "*.json")
@@ -95,17 +95,17 @@ public sealed class BrivelContentTests
     {
         var named = Brivels.SelectMany(b => ClipNames(b.Def)).ToArray();
 
-        Assert.All(named, name => Assert.True(clips.Value.TryGet(name, out _), $"No clip named '{name}'."));
+        Assert.All(named, name => Assert.True(Clips.Value.TryGet(name, out _), $"No clip named '{name}'."));
         Assert.Equal(named.Length, named.Distinct(StringComparer.Ordinal).Count());
-        Assert.Empty(clips.Value.Names.Except(named, StringComparer.Ordinal));
+        Assert.Empty(Clips.Value.Names.Except(named, StringComparer.Ordinal));
     }
 
     [Fact]
     public void Every_clip_loops_in_a_few_seconds_and_draws_at_any_moment()
     {
-        Assert.All(clips.Value.Names, name =>
+        Assert.All(Clips.Value.Names, name =>
         {
-            var player = new ClipPlayer(clips.Value.Find(name));
+            var player = new ClipPlayer(Clips.Value.Find(name));
             Assert.InRange(player.Clip!.Duration, 3f, 6f);
             foreach (var share in (float[])[0f, 0.13f, 0.37f, 0.5f, 0.71f, 0.99f])
             {
@@ -126,7 +126,7 @@ public sealed class BrivelContentTests
             var answer = Squeeze(def.Brivel);
             foreach (var name in ClipNames(def))
             {
-                var text = Squeeze(string.Concat(clips.Value.Find(name)!.EnumerateLayers().OfType<TextLayer>().Select(layer => layer.Text)));
+                var text = Squeeze(string.Concat(Clips.Value.Find(name)!.EnumerateLayers().OfType<TextLayer>().Select(layer => layer.Text)));
                 Assert.False(text.Contains(answer, StringComparison.Ordinal), $"{name} spells '{def.Brivel}'.");
             }
         });

@@ -10,9 +10,9 @@ namespace Brivel.Tests.Content;
 /// <summary>Checks the shipped economy definitions and the card collection as the game loads them.</summary>
 public sealed class EconomyContentTests
 {
-    private static readonly Lazy<EconomyDefinitions> definitions = new(() => EconomyContent.Load(new ContentLoader(TestPaths.Content)));
+    private static readonly Lazy<EconomyDefinitions> Definitions = new(() => EconomyContent.Load(new ContentLoader(TestPaths.Content)));
 
-    private static EconomyDefinitions Defs => definitions.Value;
+    private static EconomyDefinitions Defs => Definitions.Value;
 
     private static IEnumerable<PrizeDef> Plain => Defs.Prizes.Where(static p => !p.IsMrTobbin && !p.IsEventDef());
 

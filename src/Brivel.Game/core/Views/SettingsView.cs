@@ -106,11 +106,11 @@ public sealed class SettingsView : PopupView
         (view.vibrationButtonImage, view.vibrationButtonText) = SwitchRow(card, "Vibration", "VibrationButton", 290f, AudioType.Vibration);
 
         Heading(card, "AboutHeading", "About", 446f);
-        const float pages = 506f;
-        GridButton(card, "TermsButton", "Terms", pages, -1, new OpenPageAction { eventName = "showTerms", page = settings => settings.TermsUrl });
-        GridButton(card, "PrivacyButton", "Privacy Policy", pages, 1, new OpenPageAction { eventName = "showPrivacy", page = settings => settings.PrivacyUrl });
-        GridButton(card, "PrivacySettingsButton", "Privacy Settings", pages + RowStep, -1, new PrivacyOptionsAction());
-        GridButton(card, "HelpButton", "Help", pages + RowStep, 1, new OpenPageAction { eventName = "showHelp", page = settings => settings.HelpUrl });
+        const float Pages = 506f;
+        GridButton(card, "TermsButton", "Terms", Pages, -1, new OpenPageAction { eventName = "showTerms", page = settings => settings.TermsUrl });
+        GridButton(card, "PrivacyButton", "Privacy Policy", Pages, 1, new OpenPageAction { eventName = "showPrivacy", page = settings => settings.PrivacyUrl });
+        GridButton(card, "PrivacySettingsButton", "Privacy Settings", Pages + RowStep, -1, new PrivacyOptionsAction());
+        GridButton(card, "HelpButton", "Help", Pages + RowStep, 1, new OpenPageAction { eventName = "showHelp", page = settings => settings.HelpUrl });
 
         Heading(card, "AccountHeading", "Account", 808f);
         view.accountStatusText = UiBuilder.Text(card, "AccountStatusText", "", Theme.SmallSize + 2f, Theme.TextMuted, FontStyle.Bold);
@@ -123,15 +123,15 @@ public sealed class SettingsView : PopupView
         view.restoreForm = AccountForm.Build(root, "RestoreForm", "Restore Account",
             "Sign in with the e-mail and password of a linked account. The game restarts on that account.", "Restore",
             (email, password) => FirebaseAuthController.Instance.RestoreAccount(email, password));
-        const float account = 962f;
-        view.linkAccountButton = GridButton(card, "LinkAccountButton", "Link Account", account, -1, new OpenAccountFormAction { form = view.linkForm }, ButtonStyle.Secondary);
-        view.restoreAccountButton = GridButton(card, "RestoreAccountButton", "Restore Account", account, 1, new OpenAccountFormAction { form = view.restoreForm });
-        GridButton(card, "SignOutButton", "Sign Out", account + RowStep, -1, UiBuilder.GoTo(StateType.SignOutPopup));
-        GridButton(card, "DeleteAccountButton", "Delete Account", account + RowStep, 1, UiBuilder.GoTo(StateType.DeleteUserPopup));
-        GridButton(card, "ContactSupportButton", "Contact Support", account + 2 * RowStep, 0, new EmailAction());
+        const float Account = 962f;
+        view.linkAccountButton = GridButton(card, "LinkAccountButton", "Link Account", Account, -1, new OpenAccountFormAction { form = view.linkForm }, ButtonStyle.Secondary);
+        view.restoreAccountButton = GridButton(card, "RestoreAccountButton", "Restore Account", Account, 1, new OpenAccountFormAction { form = view.restoreForm });
+        GridButton(card, "SignOutButton", "Sign Out", Account + RowStep, -1, UiBuilder.GoTo(StateType.SignOutPopup));
+        GridButton(card, "DeleteAccountButton", "Delete Account", Account + RowStep, 1, UiBuilder.GoTo(StateType.DeleteUserPopup));
+        GridButton(card, "ContactSupportButton", "Contact Support", Account + 2 * RowStep, 0, new EmailAction());
 
         var info = UiBuilder.Panel(card, "InfoPanel", Theme.PanelMuted, shadow: false);
-        info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, account + 3 * RowStep + 10f), new Vector2(ContentWidth, 210));
+        info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, Account + 3 * RowStep + 10f), new Vector2(ContentWidth, 210));
         view.versionText = InfoLine(info.GameObject, "VersionText", 20f);
         view.configVersionText = InfoLine(info.GameObject, "ConfigVersionText", 82f);
         view.userIdText = InfoLine(info.GameObject, "UserIdText", 144f);

@@ -19,8 +19,8 @@ public sealed class Prize : Behaviour
 {
     public const float Width = 300f;
     public const float Height = 460f;
-    private static readonly Vector2 top = new(0.5f, 0f);
-    private static readonly Vector2 pictureSize = new(264f, 158f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 PictureSize = new(264f, 158f);
 
     public Image rarityBackground = null!;
     public Image activeBackground = null!;
@@ -206,26 +206,26 @@ public sealed class Prize : Behaviour
         eventBgOverlay.Color = Color.White.WithAlpha(0.12f);
 
         var active = UiBuilder.Panel(root, "ActiveBackground", Theme.Reward, radius: 18f, shadow: false);
-        active.Rect.Place(top, new Vector2(0, 14), pictureSize + new Vector2(20, 20));
+        active.Rect.Place(Top, new Vector2(0, 14), PictureSize + new Vector2(20, 20));
         active.GameObject.SetActive(false);
         var window = UiBuilder.Panel(root, "DefaultBackground", Color.White, radius: 16f, shadow: false);
-        window.Rect.Place(top, new Vector2(0, 20), pictureSize + new Vector2(8, 8));
+        window.Rect.Place(Top, new Vector2(0, 20), PictureSize + new Vector2(8, 8));
         var prizeIcon = Picture(root, "PrizeIcon");
-        prizeIcon.Rect.Place(top, new Vector2(0, 24), pictureSize);
+        prizeIcon.Rect.Place(Top, new Vector2(0, 24), PictureSize);
         var cardIcon = Picture(root, "CardIcon");
-        cardIcon.Rect.Place(top, new Vector2(0, 24), pictureSize);
+        cardIcon.Rect.Place(Top, new Vector2(0, 24), PictureSize);
         var eventNoPrize = Picture(root, "EventIconNoPrize");
-        eventNoPrize.Rect.Place(top, new Vector2(0, 24), pictureSize);
+        eventNoPrize.Rect.Place(Top, new Vector2(0, 24), PictureSize);
         eventNoPrize.GameObject.SetActive(false);
         var question = UiBuilder.Panel(root, "QuestionMarkText", Theme.TextDark.WithAlpha(0.55f), radius: 14f, shadow: false);
-        question.Rect.Place(top, new Vector2(0, 24), pictureSize);
+        question.Rect.Place(Top, new Vector2(0, 24), PictureSize);
         var mark = UiBuilder.Text(question.GameObject, "QuestionMark", "?", Theme.TitleSize, Theme.TextLight, FontStyle.Bold);
         mark.Rect.Stretch();
         question.GameObject.SetActive(false);
 
-        var rarity = RarityContainer.Build(root, top, new Vector2(0, 196), new Vector2(220, 48));
+        var rarity = RarityContainer.Build(root, Top, new Vector2(0, 196), new Vector2(220, 48));
         var title = UiBuilder.Text(root, "NameText", "", Theme.SmallSize, Theme.TextLight, FontStyle.Bold);
-        title.Rect.Place(top, new Vector2(0, 248), new Vector2(272, 84));
+        title.Rect.Place(Top, new Vector2(0, 248), new Vector2(272, 84));
         title.MinFontSize = 32f;
         title.ShadowColor = Theme.Shadow;
 

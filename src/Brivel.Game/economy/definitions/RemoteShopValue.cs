@@ -10,14 +10,14 @@ namespace Brivel.Game.Economy.Definitions;
 /// </summary>
 internal static class RemoteShopValue
 {
-    private static readonly JsonSerializerOptions options = new() { RespectNullableAnnotations = true };
+    private static readonly JsonSerializerOptions Options = new() { RespectNullableAnnotations = true };
 
     /// <summary>Parses the value and builds the new fields; false (logged) when any part of it is bad.</summary>
     public static bool TryRead<TJson, TResult>(string name, string values, Func<TJson, TResult> read, out TResult result)
     {
         try
         {
-            var json = JsonSerializer.Deserialize<TJson>(values, options) ?? throw new FormatException("the value is null.");
+            var json = JsonSerializer.Deserialize<TJson>(values, Options) ?? throw new FormatException("the value is null.");
             result = read(json);
             return true;
         }

@@ -28,15 +28,15 @@ public sealed class RewardDisplayView : ViewBehaviour
     private const float ChestOpenWait = 1.943f;
     private const float CardScale = 1.45f;
     private const float LineStep = 0.075f;
-    private static readonly Vector2 top = new(0.5f, 0f);
-    private static readonly Vector2 centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Where a card rests, where it rises to out of its pack or chest, and where the pack leaves to.</summary>
-    private static readonly Vector2 cardBottomPosition = new(0, 760);
-    private static readonly Vector2 cardTopPosition = new(0, 470);
-    private static readonly Vector2 packPosition = new(0, 780);
-    private static readonly Vector2 packOffScreenPosition = new(0, 2300);
-    private static readonly Vector2 chestPosition = new(0, 900);
+    private static readonly Vector2 CardBottomPosition = new(0, 760);
+    private static readonly Vector2 CardTopPosition = new(0, 470);
+    private static readonly Vector2 PackPosition = new(0, 780);
+    private static readonly Vector2 PackOffScreenPosition = new(0, 2300);
+    private static readonly Vector2 ChestPosition = new(0, 900);
 
     public List<EconomyObjectDef> rewardsList = [];
     public OrderedDictionary<EconomyObjectDef, CountDuplicatePair> rewardsDictionary = [];
@@ -154,7 +154,7 @@ public sealed class RewardDisplayView : ViewBehaviour
         var jitter = new Vector2(MathF.Sin(time * 39f) * 14f * shake, 0f);
         pack.Rect.Rotation = wobble;
         // Only while it trembles: once it leaves, its tween alone places it.
-        if (shake > 0f) pack.Rect.AnchoredPosition = packPosition + jitter;
+        if (shake > 0f) pack.Rect.AnchoredPosition = PackPosition + jitter;
         chest.Rect.Rotation = wobble;
         if (cardRotating) revealCardHolder.Rect.Rotation = MathF.Sin(time * 1.7f) * 4f;
     }
@@ -301,9 +301,9 @@ public sealed class RewardDisplayView : ViewBehaviour
 
     private void PreparePack()
     {
-        revealCardHolder.Rect.AnchoredPosition = packPosition;
+        revealCardHolder.Rect.AnchoredPosition = PackPosition;
         SetCard(180f, 0.5f);
-        pack.Rect.AnchoredPosition = packPosition;
+        pack.Rect.AnchoredPosition = PackPosition;
         pack.Color = Color.White;
         packStrip.Rect.AnchoredPosition = new Vector2(0, -300);
         packStrip.Color = Color.White;
@@ -319,7 +319,7 @@ public sealed class RewardDisplayView : ViewBehaviour
         chestLid.Color = colour;
         chestLid.Rect.AnchoredPosition = new Vector2(0, -150);
         chestLid.Rect.Rotation = 0f;
-        revealCardHolder.Rect.AnchoredPosition = chestPosition;
+        revealCardHolder.Rect.AnchoredPosition = ChestPosition;
         SetCard(180f, 0.3f);
         packWaiting = false;
     }
@@ -360,19 +360,19 @@ public sealed class RewardDisplayView : ViewBehaviour
         var rise = firstWait;
         if (isPack)
         {
-            sequence.Insert(rise, MoveTo(pack.Rect, packOffScreenPosition, MoveTime));
+            sequence.Insert(rise, MoveTo(pack.Rect, PackOffScreenPosition, MoveTime));
         }
         else
         {
             sequence.Insert(rise, tweens.To(() => chestBody.Color, value => chestBody.Color = value, chestBody.Color.WithAlpha(0f), TweenInTime));
             sequence.Insert(rise, tweens.To(() => chestLid.Color, value => chestLid.Color = value, chestLid.Color.WithAlpha(0f), TweenInTime));
         }
-        sequence.Insert(rise, MoveTo(revealCardHolder.Rect, cardTopPosition, MoveTime));
+        sequence.Insert(rise, MoveTo(revealCardHolder.Rect, CardTopPosition, MoveTime));
         sequence.Insert(rise, tweens.To(() => cardScale, value => SetCard(cardAngle, value), 0.5f, MoveTime).SetEase(Ease.InOutQuad));
         sequence.Insert(rise, tweens.To(() => rarityGlow.Color, value => rarityGlow.Color = value, rarityGlow.Color.WithAlpha(0.9f), MoveTime));
 
         var settle = rise + MoveTime;
-        sequence.Insert(settle, MoveTo(revealCardHolder.Rect, cardBottomPosition, MoveTime));
+        sequence.Insert(settle, MoveTo(revealCardHolder.Rect, CardBottomPosition, MoveTime));
         sequence.Insert(settle, tweens.To(() => cardAngle, value => SetCard(value, cardScale), 0f, MoveTime).SetEase(Ease.InOutQuad));
         sequence.Insert(settle, tweens.To(() => cardScale, value => SetCard(cardAngle, value), 1f, MoveTime).SetEase(Ease.InOutQuad));
 
@@ -388,7 +388,7 @@ public sealed class RewardDisplayView : ViewBehaviour
 
     private void Burst(bool isPack)
     {
-        var at = isPack ? packPosition : chestPosition + new Vector2(0, -120);
+        var at = isPack ? PackPosition : ChestPosition + new Vector2(0, -120);
         var particles = ParticleController.Instance;
         for (var i = -1; i <= 1; i++)
             particles.InstantiateParticleSystem(ParticleType.Impact, new Vector2(540 + i * 140, at.Y + MathF.Abs(i) * 60), i * 40f);
@@ -471,7 +471,7 @@ public sealed class RewardDisplayView : ViewBehaviour
     {
         var line = RewardContainer.Build(summaryParent);
         line.Initialize(def, count);
-        line.Rect.Pivot = centre;
+        line.Rect.Pivot = Centre;
         line.Rect.LocalScale = Vector2.Zero;
         summaryLines.Add(line);
         sequence.Append(ScaleTo(line.Rect, Vector2.One, TweenInTime)).AppendInterval(LineStep);
@@ -481,14 +481,14 @@ public sealed class RewardDisplayView : ViewBehaviour
     /// <summary>Lines stack in the middle of the screen, closer together when there are many; the offer sits under them.</summary>
     private void LayoutSummary(bool offerDouble)
     {
-        const float room = 1160f;
-        const float offerGap = 50f;
-        var step = summaryLines.Count == 0 ? 0f : MathF.Min(RewardContainer.Height + 28f, room / summaryLines.Count);
-        var offer = offerDouble ? offerGap + doubleButton.Rect.SizeDelta.Y : 0f;
-        var first = MathF.Max(0f, (room - summaryLines.Count * step - offer) / 2f - 60f);
+        const float Room = 1160f;
+        const float OfferGap = 50f;
+        var step = summaryLines.Count == 0 ? 0f : MathF.Min(RewardContainer.Height + 28f, Room / summaryLines.Count);
+        var offer = offerDouble ? OfferGap + doubleButton.Rect.SizeDelta.Y : 0f;
+        var first = MathF.Max(0f, (Room - summaryLines.Count * step - offer) / 2f - 60f);
         for (var i = 0; i < summaryLines.Count; i++)
             summaryLines[i].Rect.AnchoredPosition = new Vector2(0, first + i * step + RewardContainer.Height / 2f);
-        if (offerDouble) doubleButton.Rect.AnchoredPosition = new Vector2(0, first + summaryLines.Count * step + offerGap + doubleButton.Rect.SizeDelta.Y / 2f);
+        if (offerDouble) doubleButton.Rect.AnchoredPosition = new Vector2(0, first + summaryLines.Count * step + OfferGap + doubleButton.Rect.SizeDelta.Y / 2f);
     }
 
     private void DestroySummaryLines()
@@ -643,7 +643,7 @@ public sealed class RewardDisplayView : ViewBehaviour
     private static GameObject Layer(GameObject parent, string name, float pivotY)
     {
         var layer = UiBuilder.Node(parent, name);
-        layer.Rect.Place(top, new Vector2(0, pivotY), new Vector2(DesignCanvas.Width, DesignCanvas.Height));
+        layer.Rect.Place(Top, new Vector2(0, pivotY), new Vector2(DesignCanvas.Width, DesignCanvas.Height));
         layer.Rect.Pivot = new Vector2(0.5f, pivotY / DesignCanvas.Height);
         layer.AddComponent<CanvasGroup>();
         return layer;
@@ -652,8 +652,8 @@ public sealed class RewardDisplayView : ViewBehaviour
     /// <summary>Places a rect by its centre, measured from the top middle of its parent.</summary>
     private static T At<T>(T component, Vector2 centreFromTop, Vector2 size) where T : Behaviour
     {
-        component.Rect.Place(top, centreFromTop, size);
-        component.Rect.Pivot = centre;
+        component.Rect.Place(Top, centreFromTop, size);
+        component.Rect.Pivot = Centre;
         return component;
     }
 
@@ -709,35 +709,35 @@ public sealed class RewardDisplayView : ViewBehaviour
         var boosterText = Caption(booster, "BoosterText", Theme.HeadingSize, Theme.TextLight, new Vector2(0, 1120), new Vector2(960, 120));
 
         var reveal = Layer(screen, "RevealGroup", 760);
-        var glow = At(Picture(reveal, "RarityGlow", RewardLook.Glow), cardBottomPosition, new Vector2(1000, 1000));
+        var glow = At(Picture(reveal, "RarityGlow", RewardLook.Glow), CardBottomPosition, new Vector2(1000, 1000));
         var holder = UiBuilder.Node(reveal, "RevealCard");
-        holder.Rect.Place(top, cardBottomPosition, new Vector2(Prize.Width, Prize.Height) * CardScale);
-        holder.Rect.Pivot = centre;
+        holder.Rect.Place(Top, CardBottomPosition, new Vector2(Prize.Width, Prize.Height) * CardScale);
+        holder.Rect.Pivot = Centre;
         var revealCard = Prize.Build(holder, "RevealPrize", withClaim: false);
-        revealCard.Rect.Place(centre, Vector2.Zero, new Vector2(Prize.Width, Prize.Height));
+        revealCard.Rect.Place(Centre, Vector2.Zero, new Vector2(Prize.Width, Prize.Height));
         revealCard.Rect.LocalScale = new Vector2(CardScale, CardScale);
         var cardBack = Picture(holder, "CardBack", RewardLook.CardBack);
         cardBack.Rect.Stretch();
 
-        var mascot = Layer(screen, "MascotGroup", packPosition.Y);
-        var pack = At(Picture(mascot, "CardPack", RewardLook.CardPack), packPosition, new Vector2(460, 640));
+        var mascot = Layer(screen, "MascotGroup", PackPosition.Y);
+        var pack = At(Picture(mascot, "CardPack", RewardLook.CardPack), PackPosition, new Vector2(460, 640));
         pack.RaycastTarget = true;
         var packButton = pack.GameObject.AddComponent<Button>();
         var strip = Picture(pack.GameObject, "PackStrip", RewardLook.PackStrip);
-        strip.Rect.Place(centre, new Vector2(0, -300), new Vector2(480, 90));
+        strip.Rect.Place(Centre, new Vector2(0, -300), new Vector2(480, 90));
 
-        var chestLayer = Layer(screen, "ChestGroup", chestPosition.Y);
+        var chestLayer = Layer(screen, "ChestGroup", ChestPosition.Y);
         var chest = UiBuilder.Node(chestLayer, "Chest");
-        chest.Rect.Place(top, chestPosition, new Vector2(560, 520));
-        chest.Rect.Pivot = centre;
+        chest.Rect.Place(Top, ChestPosition, new Vector2(560, 520));
+        chest.Rect.Pivot = Centre;
         var chestBody = Picture(chest, "ChestBody", RewardLook.ChestBody);
-        chestBody.Rect.Place(centre, new Vector2(0, 60), new Vector2(520, 330));
+        chestBody.Rect.Place(Centre, new Vector2(0, 60), new Vector2(520, 330));
         var chestLid = Picture(chest, "ChestLid", RewardLook.ChestLid);
-        chestLid.Rect.Place(centre, new Vector2(0, -150), new Vector2(560, 170));
+        chestLid.Rect.Place(Centre, new Vector2(0, -150), new Vector2(560, 170));
         chestLid.RaycastTarget = true;
         var chestButton = chestLid.GameObject.AddComponent<Button>();
 
-        var prizeLayer = Layer(screen, "PrizeGroup", cardBottomPosition.Y);
+        var prizeLayer = Layer(screen, "PrizeGroup", CardBottomPosition.Y);
         var categoryPill = At(UiBuilder.Panel(prizeLayer, "CategoryPill", Theme.TextDark.WithAlpha(0.45f), radius: 48f, shadow: false), new Vector2(0, 330), new Vector2(640, 96));
         var categoryIcon = Picture(categoryPill.GameObject, "CategoryIcon", null);
         categoryIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(76, 76));
@@ -745,12 +745,12 @@ public sealed class RewardDisplayView : ViewBehaviour
         categoryText.Rect.Place(new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(510, 84));
         categoryText.Alignment = HorizontalAlignment.Left;
         var prizeCard = Prize.Build(prizeLayer, "PrizeCard", withClaim: false);
-        At(prizeCard, cardBottomPosition, new Vector2(Prize.Width, Prize.Height));
+        At(prizeCard, CardBottomPosition, new Vector2(Prize.Width, Prize.Height));
         prizeCard.Rect.LocalScale = new Vector2(CardScale, CardScale);
 
         var cardText = Layer(screen, "CardTextGroup", 1290);
         var cardName = Caption(cardText, "CardNameText", Theme.HeadingSize, Theme.TextLight, new Vector2(0, 1165), new Vector2(980, 90));
-        var rarity = RarityContainer.Build(cardText, top, new Vector2(-160, 1215), new Vector2(290, 64));
+        var rarity = RarityContainer.Build(cardText, Top, new Vector2(-160, 1215), new Vector2(290, 64));
         var valuePill = At(UiBuilder.Panel(cardText, "ValuePill", Theme.TextDark.WithAlpha(0.5f), radius: 32f, shadow: false), new Vector2(160, 1247), new Vector2(260, 64));
         var value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.BodySize, Theme.Reward, FontStyle.Bold);
         value.Rect.Stretch(4f);
@@ -765,7 +765,7 @@ public sealed class RewardDisplayView : ViewBehaviour
 
         var summary = Layer(screen, "SummaryGroup", 960);
         var lines = UiBuilder.Node(summary, "SummaryLines");
-        lines.Rect.Place(top, new Vector2(0, 300), new Vector2(DesignCanvas.Width, 1300));
+        lines.Rect.Place(Top, new Vector2(0, 300), new Vector2(DesignCanvas.Width, 1300));
         var doubleButton = DoubleRewardAdButton.Build(lines);
         At(doubleButton, new Vector2(0, 200), new Vector2(640, 150));
         var doubleAction = UiBuilder.Bind(doubleButton.button, new RewardViewDoubleAction { doubleButton = doubleButton });

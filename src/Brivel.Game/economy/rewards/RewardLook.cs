@@ -50,11 +50,11 @@ public static class RewardLook
     {
         var centre = rect.Center;
         var radius = MathF.Min(rect.Width, rect.Height) / 2f;
-        const int rays = 16;
+        const int Rays = 16;
         var ray = new Color(1f, 1f, 1f, 0.1f * color.A);
-        for (var i = 0; i < rays; i++)
+        for (var i = 0; i < Rays; i++)
         {
-            var a = i * MathF.Tau / rays;
+            var a = i * MathF.Tau / Rays;
             var left = centre + radius * new Vector2(MathF.Cos(a - 0.07f), MathF.Sin(a - 0.07f));
             var right = centre + radius * new Vector2(MathF.Cos(a + 0.07f), MathF.Sin(a + 0.07f));
             renderer.FillTriangle(centre, right, left, ray);
@@ -81,9 +81,9 @@ public static class RewardLook
     private static void DrawStrip(IRenderer renderer, Rect rect, Color tint)
     {
         renderer.FillRoundedRect(rect, rect.Height * 0.3f, Color.FromHex("#C9512A") * tint);
-        const int teeth = 10;
-        var step = rect.Width / teeth;
-        for (var i = 0; i < teeth; i++)
+        const int Teeth = 10;
+        var step = rect.Width / Teeth;
+        for (var i = 0; i < Teeth; i++)
         {
             var x = rect.X + i * step;
             renderer.FillTriangle(new Vector2(x, rect.Bottom), new Vector2(x + step, rect.Bottom),

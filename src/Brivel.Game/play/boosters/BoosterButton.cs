@@ -74,16 +74,16 @@ public sealed class BoosterButton : Behaviour
         veil.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconHeight, IconHeight));
         veil.RaycastTarget = false;
 
-        const float columnLeft = 16f + IconHeight + 4f;
-        const float columnWidth = Width - columnLeft - 14f;
+        const float ColumnLeft = 16f + IconHeight + 4f;
+        const float ColumnWidth = Width - ColumnLeft - 14f;
         var caption = UiBuilder.Text(root, "Caption", BoosterLook.Caption(type), 38f, Theme.TextLight, FontStyle.Bold);
-        caption.Rect.PlaceTopLeft(columnLeft, 8f, columnWidth, 54f);
+        caption.Rect.PlaceTopLeft(ColumnLeft, 8f, ColumnWidth, 54f);
         caption.Wrap = false;
         caption.ShadowColor = Theme.Shadow;
 
-        var countPill = Pill(root, "CountContainer", columnLeft, columnWidth, 110f);
+        var countPill = Pill(root, "CountContainer", ColumnLeft, ColumnWidth, 110f);
         var countText = PillText(countPill, "CountText", 0f);
-        var buyPill = Pill(root, "BuyBoosterContainer", columnLeft, columnWidth, columnWidth);
+        var buyPill = Pill(root, "BuyBoosterContainer", ColumnLeft, ColumnWidth, ColumnWidth);
         var coin = UiBuilder.Node(buyPill, "CoinIcon").AddComponent<Image>();
         coin.Sprite = EconomyController.CoinIcon;
         coin.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(PillHeight - 14f, PillHeight - 14f));
@@ -92,7 +92,7 @@ public sealed class BoosterButton : Behaviour
         GameObject? advert = null;
         if (type == BoosterType.SelectTile)
         {
-            advert = Pill(root, "AdElementsContainer", columnLeft, columnWidth, columnWidth);
+            advert = Pill(root, "AdElementsContainer", ColumnLeft, ColumnWidth, ColumnWidth);
             var advertIcon = UiBuilder.Node(advert, "AdvertIcon").AddComponent<Image>();
             advertIcon.Sprite = BoosterLook.Advert;
             advertIcon.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PillHeight - 12f, PillHeight - 12f));

@@ -17,12 +17,12 @@ public sealed class ClipPlayerTests
         """,
         "dot.json");
 
-    private static readonly Rect canvas = new(0f, 0f, ClipDef.SpaceWidth, ClipDef.SpaceHeight);
+    private static readonly Rect Canvas = new(0f, 0f, ClipDef.SpaceWidth, ClipDef.SpaceHeight);
 
     private static float DotX(ClipPlayer player, float? time = null)
     {
         var renderer = new RecordingRenderer();
-        player.RenderFrame(renderer, canvas, time ?? player.Time);
+        player.RenderFrame(renderer, Canvas, time ?? player.Time);
         var push = renderer.Calls.Last(call => call.StartsWith("PushTransform", StringComparison.Ordinal));
         var x = push["PushTransform <".Length..push.IndexOf(',', StringComparison.Ordinal)];
         return float.Parse(x, System.Globalization.CultureInfo.InvariantCulture);
@@ -137,7 +137,7 @@ public sealed class ClipPlayerTests
             "g.json");
         var renderer = new RecordingRenderer();
 
-        new ClipPlayer(clip).RenderFrame(renderer, canvas, 0f);
+        new ClipPlayer(clip).RenderFrame(renderer, Canvas, 0f);
 
         var circle = Assert.Single(renderer.Calls, call => call.StartsWith("FillCircle", StringComparison.Ordinal));
         Assert.EndsWith(new Color(1f, 0f, 0f, 0.5f).ToString(), circle, StringComparison.Ordinal);

@@ -10,7 +10,7 @@ namespace Brivel.Tests.Game.Economy.Definitions;
 /// <summary>The operations the definitions carry: unlock hints and loading shop definitions from remote values.</summary>
 public sealed class EconomyDefTests
 {
-    private static readonly PrizeCategoryData wildWest = new() { Category = Category.WildWest, DisplayName = "Wild West" };
+    private static readonly PrizeCategoryData WildWest = new() { Category = Category.WildWest, DisplayName = "Wild West" };
 
     private static PrizeDef Card(string id, EventID eventId = EventID.NoEvent, CardUnlockCondition? unlock = null) => new()
     {
@@ -18,7 +18,7 @@ public sealed class EconomyDefTests
         DisplayName = id,
         Category = eventId == EventID.NoEvent ? Category.Food : Category.WildWest,
         EventID = eventId,
-        CategoryData = eventId == EventID.NoEvent ? null : wildWest,
+        CategoryData = eventId == EventID.NoEvent ? null : WildWest,
         cardUnlockCondition = unlock ?? new CardUnlockCondition(),
     };
 

@@ -6,7 +6,7 @@ namespace Brivel.Tests.Game.Play.Fixtures;
 /// <summary>The font the window draws with, found as the window finds it, so slot sizes here equal the window's.</summary>
 public static class RealFont
 {
-    private static readonly Lazy<ITextMeasurer> measurer = new(() => FontFiles.FindOnSystem().CreateMeasurer());
+    private static readonly Lazy<ITextMeasurer> SystemMeasurer = new(() => FontFiles.FindOnSystem().CreateMeasurer());
 
-    public static ITextMeasurer Measurer => measurer.Value;
+    public static ITextMeasurer Measurer => SystemMeasurer.Value;
 }
