@@ -29,34 +29,15 @@ internal sealed class SessionFile(string path)
         }
     }
 
-    public void Save(DeviceCredential credential)
-    {
-        string directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
-        Directory.CreateDirectory(directory);
-        string temporary = Path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
+    public void Save(DeviceCredential credential) =>
+        OwnerOnlyFile.ReplaceWithJson(Path, writer =>
         {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        File.Delete(temporary);
-        using (var stream = new FileStream(temporary, options))
-        {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                writer.WriteStartObject();
-                writer.WriteString("userId", credential.UserId);
-                writer.WriteString("deviceId", credential.DeviceId);
-                writer.WriteString("deviceSecret", credential.Secret);
-                writer.WriteEndObject();
-            }
-
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, Path, overwrite: true);
-    }
+            writer.WriteStartObject();
+            writer.WriteString("userId", credential.UserId);
+            writer.WriteString("deviceId", credential.DeviceId);
+            writer.WriteString("deviceSecret", credential.Secret);
+            writer.WriteEndObject();
+        });
 
     public void Delete() => File.Delete(Path);
 }
