@@ -99,14 +99,24 @@ public static class DocumentJson
             case DocValueKind.Maximum:
                 return 1; // may become a double that JSON cannot hold
             case DocValueKind.Array:
-                return 1 + value.AsArray().Select(StoredDepth).DefaultIfEmpty(0).Max();
+                return 1 + DeepestOf(value.AsArray());
             case DocValueKind.Map:
                 IReadOnlyDictionary<string, DocValue> fields = value.AsMap();
-                int wrapping = NeedsMapWrapper(fields) ? 1 : 0;
-                return 1 + wrapping + fields.Values.Select(StoredDepth).DefaultIfEmpty(0).Max();
+                return (NeedsMapWrapper(fields) ? 2 : 1) + DeepestOf(fields.Values);
             default:
                 return 0;
         }
+    }
+
+    private static int DeepestOf(IEnumerable<DocValue> values)
+    {
+        int deepest = 0;
+        foreach (DocValue value in values)
+        {
+            deepest = Math.Max(deepest, StoredDepth(value));
+        }
+
+        return deepest;
     }
 
     private static IReadOnlyDictionary<string, DocValue> AsFields(DocValue value) =>

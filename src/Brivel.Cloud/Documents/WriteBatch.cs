@@ -17,6 +17,8 @@ public sealed class WriteBatch
     /// <summary>The number of writes (checks not counted).</summary>
     public int Count => operations.Count;
 
+    internal IReadOnlyList<WriteOperation> Operations => operations;
+
     /// <summary>Replaces the document with exactly <paramref name="fields"/> (creating it when missing).</summary>
     public WriteBatch Set(string path, IReadOnlyDictionary<string, DocValue> fields) =>
         Add(WriteOperationKind.Set, path, DocValue.FromMap(fields));
@@ -82,8 +84,6 @@ public sealed class WriteBatch
     }
 
     internal WriteBatch AddTreeDeletion(string rootDocumentPath) => Add(WriteOperationKind.DeleteTree, rootDocumentPath, null);
-
-    internal IReadOnlyList<WriteOperation> Operations => operations;
 
     private WriteBatch Add(WriteOperationKind kind, string path, DocValue? fields)
     {

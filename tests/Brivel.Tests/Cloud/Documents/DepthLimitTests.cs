@@ -44,6 +44,22 @@ public sealed class DepthLimitTests
     }
 
     [Fact]
+    public async Task AMergeThatWouldNestTooDeepIsRefusedAtCommit()
+    {
+        using var world = new CloudWorld();
+        DocumentAdmin admin = world.Database.Admin;
+        // Two keys sit at the deepest level; deleting one leaves a lone "$" key, which is stored wrapped one level deeper.
+        await admin.SetAsync(Deep, Nested(DocumentJson.MaxDepth - 1, DocValue.FromMap(Fields.Of(("$a", 1L), ("b", 2L)))));
+        DocValue deletion = DocValue.FromMap(Fields.Of(("b", DocValue.Delete)));
+
+        DocumentStoreException refused = await Assert.ThrowsAsync<DocumentStoreException>(
+            () => admin.MergeAsync(Deep, Nested(DocumentJson.MaxDepth - 1, deletion)));
+        Assert.Contains($"'{Deep}'", refused.Message, StringComparison.Ordinal);
+        Assert.True((await admin.GetAsync(Deep)).Exists);
+        Assert.Equal(1, await admin.ImportUserAsync("u2", await admin.ExportUserAsync("u1")));
+    }
+
+    [Fact]
     public async Task AnUnreadableStoredDocumentNamesItselfAndStillLetsItsUserGo()
     {
         using var world = new CloudWorld();
