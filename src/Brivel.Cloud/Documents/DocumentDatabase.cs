@@ -181,11 +181,11 @@ public sealed class DocumentDatabase : IDisposable
         RunAsync(connection => Commit(connection, operations, preconditions ?? [], alsoInTransaction, origin: null, queueId: null, originBatchId: 0));
 
     /// <summary>
-    /// Runs on the worker: commits one batch of a client's write queue. With a <paramref name="queueId"/> the batch's id is
-    /// recorded in the same transaction, and a batch at or below the recorded mark is not applied again.
+    /// Runs on the worker: commits one batch of a client's write queue. A batch of a queue session records its id in the
+    /// same transaction, and one at or below its session's recorded mark is not applied again.
     /// </summary>
-    internal DocTimestamp CommitQueued(SqliteConnection connection, DocumentClient origin, string? queueId, QueuedBatch batch) =>
-        Commit(connection, batch.Operations, batch.Preconditions, alsoInTransaction: null, origin, queueId, batch.Id);
+    internal DocTimestamp CommitQueued(SqliteConnection connection, DocumentClient origin, QueuedBatch batch) =>
+        Commit(connection, batch.Operations, batch.Preconditions, alsoInTransaction: null, origin, batch.QueueId, batch.Id);
 
     /// <summary>Runs on the worker: the stored state of <paramref name="paths"/> and the commit sequence it belongs to.</summary>
     internal (IReadOnlyList<DocumentChange> Changes, long Sequence) ReadOnWorker(SqliteConnection connection, IEnumerable<string> paths) =>
@@ -197,8 +197,8 @@ public sealed class DocumentDatabase : IDisposable
             return (changes, sequence);
         });
 
-    /// <summary>Queues work for the worker without waiting; false when the database is closed.</summary>
-    internal bool TryRunOnWorker(Action<SqliteConnection> work) => Volatile.Read(ref disposed) == 0 && worker.TryPost(work);
+    /// <summary>Queues work for the worker without waiting (also while the database closes its clients); false once the worker stopped.</summary>
+    internal bool TryRunOnWorker(Action<SqliteConnection> work) => worker.TryPost(work);
 
     /// <summary>Runs storage work of another service (the accounts tables) in order with the document work.</summary>
     internal Task<T> RunAsync<T>(Func<SqliteConnection, T> work)

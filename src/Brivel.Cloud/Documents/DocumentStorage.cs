@@ -65,6 +65,18 @@ internal static class DocumentStorage
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Forgets the marks of queue sessions whose batches can no longer come back.</summary>
+    public static void DeleteQueueMarks(SqliteConnection connection, IEnumerable<string> queueIds)
+    {
+        using SqliteCommand command = Command(connection, null, "DELETE FROM write_queues WHERE queue_id = $queue;");
+        SqliteParameter queue = command.Parameters.Add("$queue", SqliteType.Text);
+        foreach (string queueId in queueIds)
+        {
+            queue.Value = queueId;
+            command.ExecuteNonQuery();
+        }
+    }
+
     /// <summary>SQLite's counter of changes committed by other connections to the file.</summary>
     public static long ReadDataVersion(SqliteConnection connection)
     {

@@ -10,9 +10,11 @@ namespace Brivel.Cloud.Documents;
 /// it leaves the queue and its caller is told.
 /// </summary>
 /// <remarks>
-/// Each commit of a durable queue also records, in the same transaction, the id of the last batch it committed; a batch
-/// read back from the file at or below that mark was committed before the file caught up (a kill in between) and is not
-/// applied again. Lock order: the client's lock may be held while taking this queue's lock, never the other way round.
+/// Batches of a durable queue are numbered 1, 2, ... within a queue session (one per client, a fresh id each time), and
+/// each commit records the session's last committed batch in the same transaction. A batch read back from the file at
+/// or below its session's mark was committed before the file caught up (a kill in between) and is not applied again.
+/// Once the file holds none of a session's batches its mark can go; a closing client lets go of the marks it knows.
+/// Lock order: the client's lock may be held while taking this queue's lock, never the other way round.
 /// </remarks>
 internal sealed class WriteQueue
 {
@@ -26,7 +28,8 @@ internal sealed class WriteQueue
     private readonly TimeProvider timeProvider;
     private readonly Action statusChanged;
     private readonly WriteQueueFile? file;
-    private readonly string? queueId;
+    private readonly string? sessionId;
+    private readonly HashSet<string> knownSessions = new(StringComparer.Ordinal);
     private readonly List<QueuedBatch> batches = [];
     private long lastBatchId;
     private bool draining;
@@ -49,25 +52,20 @@ internal sealed class WriteQueue
         }
 
         file = new WriteQueueFile(folder, owner.Principal);
-        WriteQueueContent? content = null;
+        sessionId = Guid.NewGuid().ToString("N");
+        knownSessions.Add(sessionId);
         try
         {
-            content = file.Load();
+            batches.AddRange(file.Load() ?? []);
         }
         catch (FormatException exception)
         {
             lastFailure = new DocumentStoreException($"{exception.Message} It was set aside as '{SetAside(file)}'; its writes are not replayed.", exception);
         }
 
-        queueId = content?.QueueId ?? Guid.NewGuid().ToString("N");
-        lastBatchId = content?.LastBatchId ?? 0;
-        batches.AddRange(content?.Batches ?? []);
+        knownSessions.UnionWith(batches.Select(b => b.QueueId!));
         fileHoldsBatches = batches.Count > 0;
         status = batches.Count > 0 ? StorageStatus.Saving : StorageStatus.Saved;
-        if (content is null)
-        {
-            Persist(); // the queue keeps its id from the first run on
-        }
     }
 
     public StorageStatus Status
@@ -117,7 +115,7 @@ internal sealed class WriteQueue
     {
         lock (gate)
         {
-            var batch = new QueuedBatch(++lastBatchId, operations, preconditions,
+            var batch = new QueuedBatch(sessionId, ++lastBatchId, operations, preconditions,
                 new TaskCompletionSource<DocTimestamp>(TaskCreationOptions.RunContinuationsAsynchronously));
             batches.Add(batch);
             if (status == StorageStatus.Saved)
@@ -153,24 +151,34 @@ internal sealed class WriteQueue
         }
     }
 
-    /// <summary>The client closed: no more retries. Batches that wait for one keep their place in the file and their callers are told.</summary>
+    /// <summary>
+    /// The client closed: no more retries. Batches that wait for one keep their place in the file and their callers are
+    /// told; a drain under way finishes what was handed to it. When the file holds nothing, the sessions' marks go.
+    /// </summary>
     public void Close()
     {
-        QueuedBatch[] abandoned;
+        QueuedBatch[] abandoned = [];
+        bool forgetMarks;
         lock (gate)
         {
             closed = true;
-            if (retryTimer is null)
+            if (retryTimer is not null)
             {
-                return; // a running drain finishes what was handed to it
+                retryTimer.Dispose();
+                retryTimer = null;
+                abandoned = [.. batches];
             }
 
-            retryTimer.Dispose();
-            retryTimer = null;
-            abandoned = [.. batches];
+            forgetMarks = file is not null && !fileHoldsBatches;
         }
 
         Abandon(abandoned);
+        if (forgetMarks)
+        {
+            // Queued behind any drain still under way: a batch that fails there is kept in the file and was never committed.
+            string[] sessions = [.. knownSessions];
+            database.TryRunOnWorker(connection => ForgetMarks(connection, sessions));
+        }
     }
 
     private void StartDraining()
@@ -204,7 +212,7 @@ internal sealed class WriteQueue
             DocTimestamp commitTime;
             try
             {
-                commitTime = database.CommitQueued(connection, owner, queueId, head);
+                commitTime = database.CommitQueued(connection, owner, head);
             }
             catch (Exception exception) when (StorageFailure.IsTransient(exception))
             {
@@ -273,7 +281,6 @@ internal sealed class WriteQueue
         {
             failures++;
             lastFailure = exception;
-            status = StorageFailure.IsDiskFull(exception) ? StorageStatus.StorageFull : StorageStatus.NotSavedYet;
             draining = false;
             if (closed)
             {
@@ -286,6 +293,15 @@ internal sealed class WriteQueue
         }
 
         Persist();
+        lock (gate)
+        {
+            // Told only now, so whoever sees the status finds the batches in the file (unless a retry already got through).
+            if (failures > 0)
+            {
+                status = StorageFailure.IsDiskFull(exception) ? StorageStatus.StorageFull : StorageStatus.NotSavedYet;
+            }
+        }
+
         statusChanged();
         Abandon(abandoned);
     }
@@ -328,10 +344,10 @@ internal sealed class WriteQueue
 
         lock (fileGate)
         {
-            WriteQueueContent content;
+            QueuedBatch[] content;
             lock (gate)
             {
-                content = new WriteQueueContent(queueId!, lastBatchId, [.. batches]);
+                content = [.. batches];
             }
 
             try
@@ -339,7 +355,7 @@ internal sealed class WriteQueue
                 file.Save(content);
                 lock (gate)
                 {
-                    fileHoldsBatches = content.Batches.Count > 0;
+                    fileHoldsBatches = content.Length > 0;
                 }
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -349,6 +365,18 @@ internal sealed class WriteQueue
                     lastFailure = new DocumentStoreException($"The write queue file '{file.Path}' could not be written: {exception.Message}", exception);
                 }
             }
+        }
+    }
+
+    private static void ForgetMarks(SqliteConnection connection, IEnumerable<string> sessions)
+    {
+        try
+        {
+            DocumentStorage.DeleteQueueMarks(connection, sessions);
+        }
+        catch (SqliteException)
+        {
+            // Locked for now: a leftover mark is a few bytes and harms nothing.
         }
     }
 

@@ -22,13 +22,17 @@ internal sealed class WriteQueueFile
     public WriteQueueFile(string folder, DocumentPrincipal principal)
     {
         this.principal = principal;
-        Path = System.IO.Path.Combine(folder, $"write-queue-{FileKey(principal)}.json");
+        Path = PathFor(folder, principal);
     }
 
     public string Path { get; }
 
-    /// <summary>The queue, or null when there is no file. A file that cannot be used throws <see cref="FormatException"/>.</summary>
-    public WriteQueueContent? Load()
+    /// <summary>The file of <paramref name="principal"/>'s queue in <paramref name="folder"/>.</summary>
+    public static string PathFor(string folder, DocumentPrincipal principal) =>
+        System.IO.Path.Combine(folder, $"write-queue-{FileKey(principal)}.json");
+
+    /// <summary>The queued batches, or null when there is no file. A file that cannot be used throws <see cref="FormatException"/>.</summary>
+    public IReadOnlyList<QueuedBatch>? Load()
     {
         if (!File.Exists(Path))
         {
@@ -49,21 +53,21 @@ internal sealed class WriteQueueFile
                 throw new FormatException($"it belongs to another user than {principal}");
             }
 
-            long lastBatch = root.GetProperty("lastBatch").GetInt64();
             var batches = new List<QueuedBatch>();
+            var lastOfQueue = new Dictionary<string, long>(StringComparer.Ordinal);
             foreach (JsonElement batch in root.GetProperty("batches").EnumerateArray())
             {
                 QueuedBatch entry = ReadEntry(batch);
-                if (entry.Id > lastBatch || (batches.Count > 0 && entry.Id <= batches[^1].Id))
+                if (lastOfQueue.TryGetValue(entry.QueueId!, out long last) && entry.Id <= last)
                 {
-                    throw new FormatException($"batch {entry.Id} is out of order");
+                    throw new FormatException($"batch {entry.Id} of queue {entry.QueueId} is out of order");
                 }
 
+                lastOfQueue[entry.QueueId!] = entry.Id;
                 batches.Add(entry);
             }
 
-            string queueId = root.GetProperty("queue").GetString() is { Length: > 0 } id ? id : throw new FormatException("the queue has no id");
-            return new WriteQueueContent(queueId, lastBatch, batches);
+            return batches;
         }
         catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException
             or ArgumentException or FormatException or DocumentAccessDeniedException)
@@ -72,17 +76,15 @@ internal sealed class WriteQueueFile
         }
     }
 
-    public void Save(WriteQueueContent content) =>
+    public void Save(IReadOnlyList<QueuedBatch> batches) =>
         OwnerOnlyFile.ReplaceWithJson(Path, writer =>
         {
             writer.WriteStartObject();
             writer.WriteString("format", Format);
             writer.WriteNumber("version", Version);
-            writer.WriteString("queue", content.QueueId);
             writer.WriteString("user", principal.UserId);
-            writer.WriteNumber("lastBatch", content.LastBatchId);
             writer.WriteStartArray("batches");
-            foreach (QueuedBatch batch in content.Batches)
+            foreach (QueuedBatch batch in batches)
             {
                 WriteEntry(writer, batch);
             }
@@ -102,6 +104,7 @@ internal sealed class WriteQueueFile
     private static void WriteEntry(Utf8JsonWriter writer, QueuedBatch batch)
     {
         writer.WriteStartObject();
+        writer.WriteString("queue", batch.QueueId);
         writer.WriteNumber("id", batch.Id);
         writer.WriteStartArray("writes");
         foreach (WriteOperation operation in batch.Operations)
@@ -158,7 +161,8 @@ internal sealed class WriteQueueFile
             preconditions.Add(new WritePrecondition(path, require.GetProperty("field").GetString()!, require.GetProperty("atLeast").GetInt64()));
         }
 
-        return new QueuedBatch(batch.GetProperty("id").GetInt64(), operations, preconditions, Completion: null);
+        string queueId = batch.GetProperty("queue").GetString() is { Length: > 0 } id ? id : throw new FormatException("a batch has no queue id");
+        return new QueuedBatch(queueId, batch.GetProperty("id").GetInt64(), operations, preconditions, Completion: null);
     }
 
     /// <summary>A file-name-safe key for the principal: a short hash, since a user id may hold any character but '/'.</summary>

@@ -33,9 +33,9 @@ public sealed class CloudWorld : IDisposable
 
     public DocumentClient Client(string userId) => Own(Database.CreateClient(userId, MainThread));
 
-    /// <summary>A client that keeps unsaved writes in <see cref="QueueFolder"/>.</summary>
-    public DocumentClient DurableClient(string userId) =>
-        Own(Database.CreateClient(userId, MainThread, new DocumentClientOptions { WriteQueueFolder = QueueFolder }));
+    /// <summary>A client (of <paramref name="database"/>, else of <see cref="Database"/>) that keeps unsaved writes in <see cref="QueueFolder"/>.</summary>
+    public DocumentClient DurableClient(string userId, DocumentDatabase? database = null) =>
+        Own((database ?? Database).CreateClient(userId, MainThread, new DocumentClientOptions { WriteQueueFolder = QueueFolder }));
 
     public AccountStore Accounts() => new(Database, new AccountStoreOptions { Pbkdf2Iterations = 10, TimeProvider = Clock });
 

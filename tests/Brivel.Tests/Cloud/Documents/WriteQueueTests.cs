@@ -50,6 +50,23 @@ public sealed class WriteQueueTests
         world.Reopen();
         Assert.Equal(0, world.DurableClient("u1").PendingWriteCount);
         Assert.Equal(15L, await StoredCoins(world));
+        Assert.Equal(0L, await world.Database.RunAsync(connection => Count(connection, "write_queues")));
+    }
+
+    [Fact]
+    public async Task ANewSessionIsNeverMistakenForOneThatCommitted()
+    {
+        using var world = new CloudWorld();
+        DocumentClient killed = world.DurableClient("u1");
+        for (int i = 0; i < 3; i++)
+        {
+            world.MainThread.Pump(killed.MergeAsync(Currency, Fields.Of(("Coin", DocValue.Increment(1)))));
+        }
+
+        // The first run never closes (a kill), so its marks stay; the next run's batches count from 1 again.
+        DocumentClient next = world.DurableClient("u1", world.OtherDatabase());
+        world.MainThread.Pump(next.MergeAsync(Currency, Fields.Of(("Coin", DocValue.Increment(1)))));
+        Assert.Equal(4L, await StoredCoins(world));
     }
 
     [Fact]
@@ -77,10 +94,10 @@ public sealed class WriteQueueTests
         Assert.Equal(12L, await StoredCoins(world));
         Assert.DoesNotContain("$increment", File.ReadAllText(QueueFile(world)), StringComparison.Ordinal);
 
-        // A kill right after the commit, before the queue file was rewritten, leaves the file as it was.
-        world.Reopen();
+        // A kill right after the commit, before the queue file was rewritten, leaves the file as it was; the killed
+        // client never closes. The next run opens the file again.
         File.WriteAllBytes(QueueFile(world), queueBeforeCommit);
-        DocumentClient next = world.DurableClient("u1");
+        DocumentClient next = world.DurableClient("u1", world.OtherDatabase());
         Assert.Equal(2, next.PendingWriteCount);
         world.MainThread.PumpUntil(() => next.PendingWriteCount == 0, "the replayed batches");
         Assert.Equal(12L, await StoredCoins(world));
@@ -121,7 +138,6 @@ public sealed class WriteQueueTests
     public async Task AQueueFileThatCannotBeUsedIsSetAsideAndNothingOfItIsWritten(string because, string content)
     {
         using var world = new CloudWorld();
-        world.DurableClient("u1").Dispose(); // makes the file
         File.WriteAllText(QueueFile(world), content);
 
         DocumentClient client = world.DurableClient("u1");
@@ -137,10 +153,7 @@ public sealed class WriteQueueTests
     public void TheQueueFileReadsBackTheWritesAsTheyWere()
     {
         using var world = new CloudWorld();
-        world.DurableClient("u1").Dispose();
         File.WriteAllText(QueueFile(world), QueueJson(Currency));
-        world.Database.Dispose();
-        world.Reopen();
 
         DocumentClient client = world.DurableClient("u1");
         world.MainThread.PumpUntil(() => client.PendingWriteCount == 0, "the replay");
@@ -149,10 +162,17 @@ public sealed class WriteQueueTests
             DocValue.FromMap(world.MainThread.Pump(world.Database.Admin.GetAsync(Currency)).GetData()!));
     }
 
-    private static string QueueFile(CloudWorld world) => Assert.Single(Directory.GetFiles(world.QueueFolder, "write-queue-*.json"));
+    private static string QueueFile(CloudWorld world) => WriteQueueFile.PathFor(world.QueueFolder, DocumentPrincipal.User("u1"));
 
     private static async Task<long> StoredCoins(CloudWorld world) =>
         (await world.Database.Admin.GetAsync(Currency)).GetValue("Coin")!.AsInt64();
+
+    private static long Count(SqliteConnection connection, string table)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM " + table + ";";
+        return (long)command.ExecuteScalar()!;
+    }
 
     private static long Pragma(SqliteConnection connection, string pragma)
     {
@@ -163,8 +183,8 @@ public sealed class WriteQueueTests
 
     /// <summary>A queue file of user u1 holding one batch that writes to <paramref name="path"/>.</summary>
     private static string QueueJson(string path) => """
-        {"format": "brivel-write-queue", "version": 1, "queue": "q1", "user": "u1", "lastBatch": 2, "batches": [
-          {"id": 2, "writes": [
+        {"format": "brivel-write-queue", "version": 1, "user": "u1", "batches": [
+          {"queue": "q1", "id": 2, "writes": [
             {"kind": "Set", "path": "PATH", "fields": {"Coin": {"$increment": 7}, "Best": {"Level": 1}}},
             {"kind": "Merge", "path": "PATH", "fields": {"Best": {"Level": {"$maximum": 3}}}}],
            "require": [{"path": "PATH", "field": "Coin", "atLeast": 0}]}]}
