@@ -6,21 +6,29 @@ namespace Brivel.Admin;
 public static class AdminCommand
 {
     public const string Usage = """
-        Usage: brivel-admin --database FILE [--seed FOLDER] COMMAND
+        Usage: brivel-admin --database FILE [--create] [--seed FOLDER] COMMAND
           show PATH                  print a document as JSON
           set PATH JSON              replace a document
           merge PATH JSON            deep-merge into a document ({"$delete": true} as a value removes the field)
           list COLLECTION            list the documents of a collection
           export-user UID [FILE]     write users/UID/** as JSON (to stdout without FILE)
           import-user UID FILE       replace users/UID/** with an export, in one transaction
-        Timestamps are {"$timestamp": {"seconds": S, "nanos": N}}; {"$serverTimestamp": true} writes the commit time.
+        --create makes a missing database file (and lets import-user fill a user who has no documents yet).
+        Timestamps are {"$timestamp": {"seconds": S, "nanos": N}}; {"$serverTimestamp": true} writes the commit time;
+        {"$increment": N} adds N to the stored number and {"$maximum": N} raises it to at least N.
+        Exit codes: 0 done, 1 error, 2 bad usage, 3 no such document or user.
         Example: merge config/Version '{"Version": "0.2.0"}'
         """;
+
+    private const int Failed = 1;
+    private const int BadUsage = 2;
+    private const int NotFound = 3;
 
     public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter error)
     {
         string? databaseFile = null;
         string? seedFolder = null;
+        bool create = false;
         var positional = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -31,6 +39,9 @@ public static class AdminCommand
                     break;
                 case "--seed" when i + 1 < args.Length:
                     seedFolder = args[++i];
+                    break;
+                case "--create":
+                    create = true;
                     break;
                 case "--help" or "-h":
                     await output.WriteLineAsync(Usage).ConfigureAwait(false);
@@ -45,23 +56,33 @@ public static class AdminCommand
         {
             await error.WriteLineAsync(databaseFile is null ? "--database FILE is required." : "No command given.").ConfigureAwait(false);
             await error.WriteLineAsync(Usage).ConfigureAwait(false);
-            return 2;
+            return BadUsage;
+        }
+
+        if (!create && !File.Exists(databaseFile))
+        {
+            await error.WriteLineAsync($"ERROR: The database '{databaseFile}' does not exist; pass --create to make a new one.").ConfigureAwait(false);
+            return Failed;
         }
 
         try
         {
-            using DocumentDatabase database = DocumentDatabase.Open(databaseFile, new DocumentDatabaseOptions { ConfigSeedFolder = seedFolder });
-            return await ExecuteAsync(database.Admin, positional, output, error).ConfigureAwait(false);
+            using DocumentDatabase database = DocumentDatabase.Open(databaseFile, new DocumentDatabaseOptions
+            {
+                ConfigSeedFolder = seedFolder,
+                OtherWritersPollInterval = TimeSpan.Zero, // one command, no listeners
+            });
+            return await ExecuteAsync(database.Admin, positional, create, output, error).ConfigureAwait(false);
         }
         catch (Exception exception) when (exception is DocumentStoreException or FormatException or ArgumentException
             or IOException or System.Text.Json.JsonException or InvalidOperationException)
         {
             await error.WriteLineAsync("ERROR: " + exception.Message).ConfigureAwait(false);
-            return 1;
+            return Failed;
         }
     }
 
-    private static async Task<int> ExecuteAsync(DocumentAdmin admin, List<string> arguments, TextWriter output, TextWriter error)
+    private static async Task<int> ExecuteAsync(DocumentAdmin admin, List<string> arguments, bool create, TextWriter output, TextWriter error)
     {
         string command = arguments[0];
         string Argument(int index) => index < arguments.Count
@@ -75,17 +96,17 @@ public static class AdminCommand
                 if (!snapshot.Exists)
                 {
                     await error.WriteLineAsync($"Document '{snapshot.Path}' does not exist.").ConfigureAwait(false);
-                    return 3;
+                    return NotFound;
                 }
 
                 await output.WriteLineAsync(DocumentJson.ToJson(snapshot.GetData()!)).ConfigureAwait(false);
                 return 0;
             case "set":
-                await admin.SetAsync(Argument(1), ParseWrite(Argument(2))).ConfigureAwait(false);
+                await admin.SetAsync(Argument(1), DocumentJson.ParseWriteFields(Argument(2))).ConfigureAwait(false);
                 await output.WriteLineAsync($"Set {arguments[1]}.").ConfigureAwait(false);
                 return 0;
             case "merge":
-                await admin.MergeAsync(Argument(1), ParseWrite(Argument(2))).ConfigureAwait(false);
+                await admin.MergeAsync(Argument(1), DocumentJson.ParseWriteFields(Argument(2))).ConfigureAwait(false);
                 await output.WriteLineAsync($"Merged into {arguments[1]}.").ConfigureAwait(false);
                 return 0;
             case "list":
@@ -96,7 +117,12 @@ public static class AdminCommand
 
                 return 0;
             case "export-user":
-                string export = await admin.ExportUserAsync(Argument(1)).ConfigureAwait(false);
+                if (!await admin.UserExistsAsync(Argument(1)).ConfigureAwait(false))
+                {
+                    return await UnknownUserAsync(arguments[1], error).ConfigureAwait(false);
+                }
+
+                string export = await admin.ExportUserAsync(arguments[1]).ConfigureAwait(false);
                 if (arguments.Count > 2)
                 {
                     await File.WriteAllTextAsync(arguments[2], export).ConfigureAwait(false);
@@ -110,6 +136,11 @@ public static class AdminCommand
                 return 0;
             case "import-user":
                 string json = await File.ReadAllTextAsync(Argument(2)).ConfigureAwait(false);
+                if (!create && !await admin.UserExistsAsync(arguments[1]).ConfigureAwait(false))
+                {
+                    return await UnknownUserAsync(arguments[1], error).ConfigureAwait(false);
+                }
+
                 await output.WriteLineAsync($"Importing into users/{arguments[1]}...").ConfigureAwait(false);
                 await output.FlushAsync().ConfigureAwait(false);
                 int count = await admin.ImportUserAsync(arguments[1], json).ConfigureAwait(false);
@@ -117,32 +148,13 @@ public static class AdminCommand
                 return 0;
             default:
                 await error.WriteLineAsync($"Unknown command '{command}'.\n{Usage}").ConfigureAwait(false);
-                return 2;
+                return BadUsage;
         }
     }
 
-    /// <summary>Document JSON plus the write-only markers {"$delete": true} and {"$serverTimestamp": true}.</summary>
-    private static IReadOnlyDictionary<string, DocValue> ParseWrite(string json) =>
-        (IReadOnlyDictionary<string, DocValue>)ReplaceMarkers(DocValue.FromMap(DocumentJson.ParseFields(json))).AsMap();
-
-    private static DocValue ReplaceMarkers(DocValue value)
+    private static async Task<int> UnknownUserAsync(string userId, TextWriter error)
     {
-        if (value.Kind != DocValueKind.Map)
-        {
-            return value;
-        }
-
-        IReadOnlyDictionary<string, DocValue> fields = value.AsMap();
-        if (fields.Count == 1 && fields.TryGetValue("$delete", out DocValue? delete) && delete.Equals(DocValue.True))
-        {
-            return DocValue.Delete;
-        }
-
-        if (fields.Count == 1 && fields.TryGetValue("$serverTimestamp", out DocValue? server) && server.Equals(DocValue.True))
-        {
-            return DocValue.ServerTimestamp;
-        }
-
-        return DocValue.FromMap(fields.Select(pair => KeyValuePair.Create(pair.Key, ReplaceMarkers(pair.Value))));
+        await error.WriteLineAsync($"ERROR: There is no user '{userId}': users/{userId} has no documents.").ConfigureAwait(false);
+        return NotFound;
     }
 }

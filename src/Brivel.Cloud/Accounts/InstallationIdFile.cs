@@ -30,7 +30,7 @@ internal static class InstallationIdFile
         string id = RandomToken.Create(IdBytes);
         try
         {
-            PrivateFile.Write(path, stream => stream.Write(Encoding.ASCII.GetBytes(id)));
+            OwnerOnlyFile.Replace(path, stream => stream.Write(Encoding.ASCII.GetBytes(id)));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

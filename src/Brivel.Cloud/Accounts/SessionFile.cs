@@ -70,9 +70,8 @@ internal sealed class SessionFile(string path)
     }
 
     public void Save(DeviceCredential credential) =>
-        PrivateFile.Write(Path, stream =>
+        OwnerOnlyFile.ReplaceWithJson(Path, writer =>
         {
-            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             writer.WriteStartObject();
             writer.WriteString(UserIdField, credential.UserId);
             writer.WriteString(DeviceIdField, credential.DeviceId);

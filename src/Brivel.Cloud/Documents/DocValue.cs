@@ -5,7 +5,8 @@ namespace Brivel.Cloud.Documents;
 
 /// <summary>
 /// An immutable value stored in a document field: null, int64, double, bool, string, timestamp, array or map,
-/// or one of the write sentinels <see cref="Delete"/> and <see cref="ServerTimestamp"/>.
+/// or one of the write sentinels <see cref="Delete"/>, <see cref="ServerTimestamp"/>, <see cref="Increment(long)"/>
+/// and <see cref="Maximum(long)"/>.
 /// Equality is structural and type-exact: the integer 1 does not equal the double 1.0.
 /// </summary>
 public sealed class DocValue : IEquatable<DocValue>
@@ -44,6 +45,34 @@ public sealed class DocValue : IEquatable<DocValue>
 
     public bool IsNull => Kind == DocValueKind.Null;
 
+    /// <summary>True for the write-only sentinels, which are resolved inside the commit and never stored.</summary>
+    public bool IsSentinel => Kind is DocValueKind.DeleteField or DocValueKind.ServerTimestamp or DocValueKind.Increment or DocValueKind.Maximum;
+
+    /// <summary>
+    /// Sentinel: adds <paramref name="amount"/> to the stored value inside the commit. A missing or non-numeric field counts
+    /// as 0; an integer field stays an integer (clamped at the int64 range).
+    /// </summary>
+    public static DocValue Increment(long amount) => new(DocValueKind.Increment, reference: FromInt64(amount));
+
+    /// <summary>Sentinel: adds <paramref name="amount"/> to the stored value inside the commit; the result is a double.</summary>
+    public static DocValue Increment(double amount) => new(DocValueKind.Increment, reference: FromDouble(amount));
+
+    /// <summary>
+    /// Sentinel: the stored value becomes the larger of itself and <paramref name="value"/> inside the commit, so it
+    /// never moves back. A missing or non-numeric field becomes <paramref name="value"/>.
+    /// </summary>
+    public static DocValue Maximum(long value) => new(DocValueKind.Maximum, reference: FromInt64(value));
+
+    /// <inheritdoc cref="Maximum(long)"/>
+    public static DocValue Maximum(double value) => new(DocValueKind.Maximum, reference: FromDouble(value));
+
+    /// <summary>The number of an <see cref="Increment(long)"/> or <see cref="Maximum(long)"/> sentinel.</summary>
+    public DocValue Operand => Kind is DocValueKind.Increment or DocValueKind.Maximum
+        ? (DocValue)reference!
+        : throw new InvalidOperationException($"The value is {Kind}, not an increment or maximum sentinel.");
+
+    public bool IsNumber => Kind is DocValueKind.Integer or DocValueKind.Double;
+
     public static DocValue FromInt64(long value) => new(DocValueKind.Integer, integer: value);
 
     public static DocValue FromDouble(double value) => new(DocValueKind.Double, number: value);
@@ -65,9 +94,9 @@ public sealed class DocValue : IEquatable<DocValue>
         foreach (DocValue item in copy)
         {
             ArgumentNullException.ThrowIfNull(item, nameof(items));
-            if (item.Kind is DocValueKind.DeleteField or DocValueKind.ServerTimestamp)
+            if (item.IsSentinel)
             {
-                throw new ArgumentException("Sentinels (delete, server timestamp) cannot be stored inside an array.", nameof(items));
+                throw new ArgumentException("Sentinels (delete, server timestamp, increment, maximum) cannot be stored inside an array.", nameof(items));
             }
         }
 
@@ -162,6 +191,9 @@ public sealed class DocValue : IEquatable<DocValue>
             case DocValueKind.ServerTimestamp:
                 return IsPendingServerTimestamp == other.IsPendingServerTimestamp
                     && (!IsPendingServerTimestamp || PendingEstimate == other.PendingEstimate);
+            case DocValueKind.Increment:
+            case DocValueKind.Maximum:
+                return Operand.Equals(other.Operand);
             case DocValueKind.Integer:
             case DocValueKind.Boolean:
                 return integer == other.integer;
@@ -205,6 +237,7 @@ public sealed class DocValue : IEquatable<DocValue>
         DocValueKind.Timestamp => HashCode.Combine(Kind, integer, number),
         DocValueKind.Array => HashCode.Combine(Kind, AsArray().Count),
         DocValueKind.Map => HashCode.Combine(Kind, AsMap().Count),
+        DocValueKind.Increment or DocValueKind.Maximum => HashCode.Combine(Kind, Operand),
         _ => Kind.GetHashCode(),
     };
 
@@ -218,7 +251,9 @@ public sealed class DocValue : IEquatable<DocValue>
         DocValueKind.Timestamp => AsTimestamp().ToString(),
         DocValueKind.DeleteField => "<delete>",
         DocValueKind.ServerTimestamp => IsPendingServerTimestamp ? "<pending server timestamp>" : "<server timestamp>",
-        _ => DocumentJson.ToJson(this, indented: false),
+        DocValueKind.Increment => $"<increment {Operand}>",
+        DocValueKind.Maximum => $"<maximum {Operand}>",
+        _ => DocumentJson.ToWriteJson(this),
     };
 
     private InvalidOperationException WrongKind(DocValueKind wanted) =>

@@ -17,4 +17,10 @@ public enum DocValueKind
 
     /// <summary>Write-only sentinel replaced by the batch's commit time; in a local copy, a value not yet confirmed.</summary>
     ServerTimestamp = 9,
+
+    /// <summary>Write-only sentinel: adds its number to the stored value inside the commit.</summary>
+    Increment = 10,
+
+    /// <summary>Write-only sentinel: the stored value becomes the larger of itself and the sentinel's number.</summary>
+    Maximum = 11,
 }

@@ -11,6 +11,9 @@ public sealed class DocumentAdmin : IBatchCommitter
     /// <summary>The "format" member of a user export.</summary>
     public const string UserExportFormat = "brivel-user-export";
 
+    /// <summary>An export nests each document two levels down (the export, its "documents").</summary>
+    private static readonly JsonDocumentOptions ExportReadOptions = new() { MaxDepth = DocumentJson.MaxDepth + 2 };
+
     private readonly DocumentDatabase database;
 
     internal DocumentAdmin(DocumentDatabase database) => this.database = database;
@@ -73,7 +76,7 @@ public sealed class DocumentAdmin : IBatchCommitter
         string root = UserRoot(userId);
         WriteBatch batch = Batch().AddTreeDeletion(root);
         int count = 0;
-        using (JsonDocument json = JsonDocument.Parse(exportJson))
+        using (JsonDocument json = JsonDocument.Parse(exportJson, ExportReadOptions))
         {
             if (!json.RootElement.TryGetProperty("format", out JsonElement format) || format.GetString() != UserExportFormat
                 || !json.RootElement.TryGetProperty("documents", out JsonElement documents) || documents.ValueKind != JsonValueKind.Object)
@@ -102,6 +105,25 @@ public sealed class DocumentAdmin : IBatchCommitter
     /// <summary>Writes each "Name.json" of <paramref name="folder"/> to "config/Name" in one batch.</summary>
     public async Task<int> SeedConfigAsync(string folder)
     {
+        WriteBatch batch = ConfigSeedBatch(folder);
+        if (batch.Count > 0)
+        {
+            await batch.CommitAsync().ConfigureAwait(false);
+        }
+
+        return batch.Count;
+    }
+
+    /// <summary>True when users/<paramref name="userId"/> or any document below it exists.</summary>
+    public async Task<bool> UserExistsAsync(string userId) =>
+        (await database.ListTreeAsync(UserRoot(userId)).ConfigureAwait(false)).Count > 0;
+
+    Task<DocTimestamp> IBatchCommitter.CommitAsync(IReadOnlyList<WriteOperation> operations, IReadOnlyList<WritePrecondition> preconditions) =>
+        database.CommitAsync(operations, preconditions);
+
+    /// <summary>The writes of the config seed: one set per "Name.json" of <paramref name="folder"/>.</summary>
+    internal WriteBatch ConfigSeedBatch(string folder)
+    {
         if (!Directory.Exists(folder))
         {
             throw new DirectoryNotFoundException($"The config seed folder '{folder}' does not exist.");
@@ -124,15 +146,8 @@ public sealed class DocumentAdmin : IBatchCommitter
             batch.Set(DocumentPath.Combine(DocumentAccessRules.ConfigCollection, name), fields);
         }
 
-        if (batch.Count > 0)
-        {
-            await batch.CommitAsync().ConfigureAwait(false);
-        }
-
-        return batch.Count;
+        return batch;
     }
-
-    Task<DocTimestamp> IBatchCommitter.CommitAsync(IReadOnlyList<WriteOperation> operations) => database.CommitAsync(operations);
 
     private static string UserRoot(string userId) =>
         DocumentPath.Combine(DocumentAccessRules.UsersCollection, DocumentPrincipal.User(userId).UserId!);

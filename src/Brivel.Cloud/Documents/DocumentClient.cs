@@ -4,6 +4,8 @@ namespace Brivel.Cloud.Documents;
 /// One signed-in user's connection to the document store, with a local copy of every document it has read or listens
 /// to. A commit updates the local copy inside <see cref="WriteBatch.CommitAsync"/> before the server has it, so the next
 /// read sees the write. Listener deliveries are posted to the delivery context given at creation, never run inline.
+/// Batches commit in order; one that fails for a passing reason stays in the local copy and is retried (see
+/// <see cref="StorageStatus"/>), kept in the write queue file when the client has a <see cref="DocumentClientOptions.WriteQueueFolder"/>.
 /// </summary>
 public sealed class DocumentClient : IDisposable, IBatchCommitter
 {
@@ -12,18 +14,45 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
     private readonly TimeProvider timeProvider;
     private readonly Dictionary<string, CacheEntry> cache = new(StringComparer.Ordinal);
     private readonly object gate = new();
-    private long nextBatchId;
+    private readonly WriteQueue writes;
+    private StorageStatus deliveredStatus;
     private volatile bool disposed;
 
-    internal DocumentClient(DocumentDatabase database, DocumentPrincipal principal, SynchronizationContext deliveryContext, TimeProvider timeProvider)
+    internal DocumentClient(
+        DocumentDatabase database,
+        DocumentPrincipal principal,
+        SynchronizationContext deliveryContext,
+        TimeProvider timeProvider,
+        DocumentClientOptions options)
     {
         this.database = database;
         Principal = principal;
         this.deliveryContext = deliveryContext;
         this.timeProvider = timeProvider;
+        writes = new WriteQueue(this, database, timeProvider, options.WriteQueueFolder, PostStatus);
+        deliveredStatus = writes.Status;
+        foreach (QueuedBatch replayed in writes.Snapshot())
+        {
+            AddPending(replayed);
+        }
     }
 
     public DocumentPrincipal Principal { get; }
+
+    /// <summary>Batches written but not committed yet (in the local copy, on their way or waiting for a retry).</summary>
+    public int PendingWriteCount => writes.Count;
+
+    /// <summary>Where this client's writes stand; <see cref="StorageStatusChanged"/> tells of each change.</summary>
+    public StorageStatus StorageStatus => writes.Status;
+
+    /// <summary>
+    /// The last storage failure: a commit that will be retried, a batch that could never be stored, a write queue file
+    /// that could not be written or read back. Null when there was none. A refused check is not a storage failure.
+    /// </summary>
+    public Exception? LastStorageFailure => writes.LastFailure;
+
+    /// <summary>Raised on the delivery context when <see cref="StorageStatus"/> changes.</summary>
+    public event Action<StorageStatus>? StorageStatusChanged;
 
     /// <summary>A new, empty write batch.</summary>
     public WriteBatch Batch() => new(this);
@@ -84,7 +113,10 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
         return listener;
     }
 
-    /// <summary>Stops every listener; later deliveries are dropped.</summary>
+    /// <summary>
+    /// Stops every listener; later deliveries are dropped. Batches already on their way still commit; batches waiting for
+    /// a retry stay in the write queue file (their tasks fail with <see cref="DocumentStoreException"/>).
+    /// </summary>
     public void Dispose()
     {
         lock (gate)
@@ -101,32 +133,43 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
             }
         }
 
+        writes.Close();
         database.Detach(this);
     }
 
-    Task<DocTimestamp> IBatchCommitter.CommitAsync(IReadOnlyList<WriteOperation> operations)
+    Task<DocTimestamp> IBatchCommitter.CommitAsync(IReadOnlyList<WriteOperation> operations, IReadOnlyList<WritePrecondition> preconditions)
     {
-        long batchId;
+        QueuedBatch batch;
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            batchId = ++nextBatchId;
-            DocTimestamp estimate = DocTimestamp.FromDateTimeOffset(timeProvider.GetUtcNow());
-            var refreshed = new HashSet<CacheEntry>();
-            foreach (WriteOperation operation in operations)
-            {
-                CacheEntry entry = Entry(operation.Path);
-                entry.Pending.Add(new PendingWrite(batchId, operation, estimate));
-                refreshed.Add(entry);
-            }
-
-            foreach (CacheEntry entry in refreshed)
-            {
-                Refresh(entry, fromServer: false);
-            }
+            batch = writes.Add(operations, preconditions);
+            AddPending(batch);
         }
 
-        return database.CommitAsync(operations, this, batchId);
+        writes.Flush();
+        return batch.Completion!.Task;
+    }
+
+    /// <summary>Starts committing the batches read back from the write queue file (once the database knows the client).</summary>
+    internal void StartReplay() => writes.Flush();
+
+    /// <summary>The paths whose server state this client keeps (listened or read), for the poll that finds other writers' changes.</summary>
+    internal IReadOnlyList<string> TrackedPaths()
+    {
+        lock (gate)
+        {
+            return disposed ? [] : [.. cache.Values.Where(e => e.ServerKnown || e.Listeners.Count > 0).Select(e => e.Path)];
+        }
+    }
+
+    /// <summary>Runs on the worker with server states read after another writer changed the file.</summary>
+    internal void OnServerReads(IReadOnlyList<DocumentChange> changes, long sequence)
+    {
+        foreach (DocumentChange change in changes)
+        {
+            OnServerRead(change, sequence);
+        }
     }
 
     /// <summary>Runs on the worker after every commit, in commit order.</summary>
@@ -161,22 +204,69 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
         }
     }
 
-    internal void OnCommitFailed(long ownBatchId)
+    /// <summary>
+    /// A batch left the queue without being committed: the local copy goes back to the server state, brought up to date
+    /// with <paramref name="stored"/> (read at <paramref name="sequence"/>), in one delivery per listener.
+    /// </summary>
+    internal void DropPending(long ownBatchId, IReadOnlyList<DocumentChange> stored, long sequence)
     {
         lock (gate)
         {
-            if (disposed || ownBatchId == 0)
+            if (disposed)
             {
                 return;
             }
 
             var refreshed = new HashSet<CacheEntry>();
             RemovePending(ownBatchId, refreshed);
+            foreach (DocumentChange change in stored)
+            {
+                CacheEntry entry = Entry(change.Path);
+                entry.SetServerState(change.Data, sequence);
+                refreshed.Add(entry);
+            }
+
             foreach (CacheEntry entry in refreshed)
             {
-                Refresh(entry, fromServer: false);
+                Refresh(entry, fromServer: stored.Count > 0);
             }
         }
+    }
+
+    private void AddPending(QueuedBatch batch)
+    {
+        DocTimestamp estimate = DocTimestamp.FromDateTimeOffset(timeProvider.GetUtcNow());
+        var refreshed = new HashSet<CacheEntry>();
+        foreach (WriteOperation operation in batch.Operations)
+        {
+            CacheEntry entry = Entry(operation.Path);
+            entry.Pending.Add(new PendingWrite(batch.Id, operation, estimate));
+            refreshed.Add(entry);
+        }
+
+        foreach (CacheEntry entry in refreshed)
+        {
+            Refresh(entry, fromServer: false);
+        }
+    }
+
+    /// <summary>Posts a check of the status; the event fires on the delivery context only when it differs from the last one told.</summary>
+    private void PostStatus()
+    {
+        if (StorageStatusChanged is null)
+        {
+            return;
+        }
+
+        deliveryContext.Post(_ =>
+        {
+            StorageStatus now = writes.Status;
+            if (!disposed && now != deliveredStatus)
+            {
+                deliveredStatus = now;
+                StorageStatusChanged?.Invoke(now);
+            }
+        }, null);
     }
 
     private DocumentSnapshot OnServerRead(DocumentChange change, long sequence)

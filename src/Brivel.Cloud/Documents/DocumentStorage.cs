@@ -20,26 +20,68 @@ internal static class DocumentStorage
             seconds INTEGER NOT NULL,
             nanos INTEGER NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS write_queues (
+            queue_id TEXT NOT NULL PRIMARY KEY,
+            last_batch INTEGER NOT NULL
+        ) WITHOUT ROWID;
         """;
 
-    /// <summary>Creates the tables when missing; true when the database was new.</summary>
-    public static bool EnsureSchema(SqliteConnection connection)
+    /// <summary>Creates the tables when missing, inside <paramref name="transaction"/>; true when the database was new.</summary>
+    public static bool EnsureSchema(SqliteConnection connection, SqliteTransaction transaction)
     {
-        using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
         using (SqliteCommand create = Command(connection, transaction, Schema))
         {
             create.ExecuteNonQuery();
         }
 
-        bool created;
-        using (SqliteCommand insert = Command(connection, transaction,
-            "INSERT OR IGNORE INTO commit_state (id, sequence, seconds, nanos) VALUES (1, 0, 0, 0);"))
-        {
-            created = insert.ExecuteNonQuery() == 1;
-        }
+        using SqliteCommand insert = Command(connection, transaction,
+            "INSERT OR IGNORE INTO commit_state (id, sequence, seconds, nanos) VALUES (1, 0, 0, 0);");
+        return insert.ExecuteNonQuery() == 1;
+    }
 
-        transaction.Commit();
-        return created;
+    public static bool HasDocumentsIn(SqliteConnection connection, SqliteTransaction transaction, string collectionPath)
+    {
+        using SqliteCommand command = Command(connection, transaction, "SELECT EXISTS (SELECT 1 FROM documents WHERE collection = $collection);");
+        command.Parameters.AddWithValue("$collection", collectionPath);
+        return (long)command.ExecuteScalar()! != 0;
+    }
+
+    /// <summary>The last batch of a client's write queue that was committed (0 when none was).</summary>
+    public static long ReadQueueMark(SqliteConnection connection, SqliteTransaction transaction, string queueId)
+    {
+        using SqliteCommand command = Command(connection, transaction, "SELECT last_batch FROM write_queues WHERE queue_id = $queue;");
+        command.Parameters.AddWithValue("$queue", queueId);
+        return command.ExecuteScalar() is long last ? last : 0;
+    }
+
+    public static void WriteQueueMark(SqliteConnection connection, SqliteTransaction transaction, string queueId, long batch)
+    {
+        using SqliteCommand command = Command(connection, transaction, """
+            INSERT INTO write_queues (queue_id, last_batch) VALUES ($queue, $batch)
+            ON CONFLICT (queue_id) DO UPDATE SET last_batch = excluded.last_batch;
+            """);
+        command.Parameters.AddWithValue("$queue", queueId);
+        command.Parameters.AddWithValue("$batch", batch);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Forgets the marks of queue sessions whose batches can no longer come back.</summary>
+    public static void DeleteQueueMarks(SqliteConnection connection, IEnumerable<string> queueIds)
+    {
+        using SqliteCommand command = Command(connection, null, "DELETE FROM write_queues WHERE queue_id = $queue;");
+        SqliteParameter queue = command.Parameters.Add("$queue", SqliteType.Text);
+        foreach (string queueId in queueIds)
+        {
+            queue.Value = queueId;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>SQLite's counter of changes committed by other connections to the file.</summary>
+    public static long ReadDataVersion(SqliteConnection connection)
+    {
+        using SqliteCommand command = Command(connection, null, "PRAGMA data_version;");
+        return (long)command.ExecuteScalar()!;
     }
 
     public static CommitState ReadCommitState(SqliteConnection connection, SqliteTransaction transaction)
@@ -89,10 +131,24 @@ internal static class DocumentStorage
         return result;
     }
 
+    /// <summary>The paths of the document at <paramref name="rootPath"/> and every document below it, without reading their data.</summary>
+    public static IReadOnlyList<string> ListTree(SqliteConnection connection, SqliteTransaction? transaction, string rootPath)
+    {
+        using SqliteCommand command = Command(connection, transaction,
+            "SELECT path FROM documents WHERE path = $root OR (path >= $low AND path < $high) ORDER BY path;");
+        AddTreeRange(command, rootPath);
+        return ReadPaths(command);
+    }
+
     public static IReadOnlyList<string> List(SqliteConnection connection, string collectionPath)
     {
         using SqliteCommand command = Command(connection, null, "SELECT path FROM documents WHERE collection = $collection ORDER BY path;");
         command.Parameters.AddWithValue("$collection", collectionPath);
+        return ReadPaths(command);
+    }
+
+    private static List<string> ReadPaths(SqliteCommand command)
+    {
         var result = new List<string>();
         using SqliteDataReader reader = command.ExecuteReader();
         while (reader.Read())
@@ -103,11 +159,15 @@ internal static class DocumentStorage
         return result;
     }
 
-    /// <summary>Applies the writes in order and stores the results; returns the final state of every touched document.</summary>
+    /// <summary>
+    /// Applies the writes in order, checks the preconditions against the result and stores it; returns the final state of
+    /// every touched document. A failed check throws <see cref="DocumentPreconditionFailedException"/> before anything is stored.
+    /// </summary>
     public static IReadOnlyList<DocumentChange> Apply(
         SqliteConnection connection,
         SqliteTransaction transaction,
         IReadOnlyList<WriteOperation> operations,
+        IReadOnlyList<WritePrecondition> preconditions,
         DocTimestamp commitTime)
     {
         var touched = new Dictionary<string, DocValue?>(StringComparer.Ordinal);
@@ -151,13 +211,23 @@ internal static class DocumentStorage
                     Store(operation.Path, null);
                     break;
                 case WriteOperationKind.DeleteTree:
-                    foreach (DocumentChange existing in ReadTree(connection, transaction, operation.Path))
+                    // Paths only: a document whose data cannot be read must not stop its deletion.
+                    foreach (string existing in ListTree(connection, transaction, operation.Path))
                     {
-                        Store(existing.Path, null);
+                        Store(existing, null);
                     }
 
                     Store(operation.Path, null);
                     break;
+            }
+        }
+
+        foreach (WritePrecondition precondition in preconditions)
+        {
+            DocValue? document = touched.TryGetValue(precondition.Path, out DocValue? written) ? written : Read(connection, transaction, precondition.Path);
+            if (!precondition.IsMetBy(document))
+            {
+                throw new DocumentPreconditionFailedException(precondition.Path, precondition.Field, precondition.Minimum, precondition.ValueIn(document));
             }
         }
 
@@ -187,6 +257,13 @@ internal static class DocumentStorage
             }
             else
             {
+                int depth = DocumentJson.StoredDepth(value);
+                if (depth > DocumentJson.MaxDepth)
+                {
+                    throw new DocumentStoreException(
+                        $"The write batch was refused: document '{path}' would nest {depth} levels deep, more than the {DocumentJson.MaxDepth} that can be read back.");
+                }
+
                 upsertPath.Value = path;
                 upsertCollection.Value = DocumentPath.CollectionOf(path);
                 upsertData.Value = DocumentJson.ToUtf8(value);

@@ -4,5 +4,5 @@ internal interface IBatchCommitter
 {
     DocumentPrincipal Principal { get; }
 
-    Task<DocTimestamp> CommitAsync(IReadOnlyList<WriteOperation> operations);
+    Task<DocTimestamp> CommitAsync(IReadOnlyList<WriteOperation> operations, IReadOnlyList<WritePrecondition> preconditions);
 }

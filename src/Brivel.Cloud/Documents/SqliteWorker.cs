@@ -42,6 +42,20 @@ internal sealed class SqliteWorker : IDisposable
         return completion.Task;
     }
 
+    /// <summary>Queues <paramref name="work"/> without a task to wait on; false once the worker is closing.</summary>
+    public bool TryPost(Action<SqliteConnection> work)
+    {
+        try
+        {
+            queue.Add(() => work(connection));
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     public void Dispose()
     {
         queue.CompleteAdding();

@@ -65,7 +65,7 @@ public sealed class BatchAtomicityTests(ITestOutputHelper output)
 
     private static TimeSpan TimeImport(string database, string exportFile)
     {
-        using Process child = Process.Start(AdminTool.StartInfo("--database", database, "import-user", "victim", exportFile))!;
+        using Process child = Process.Start(AdminTool.StartInfo("--database", database, "--create", "import-user", "victim", exportFile))!;
         Assert.NotNull(child.StandardOutput.ReadLine());
         var watch = Stopwatch.StartNew();
         child.WaitForExit();

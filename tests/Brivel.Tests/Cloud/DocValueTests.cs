@@ -49,7 +49,37 @@ public sealed class DocValueTests
         Assert.Equal(DocTimestamp.Zero.ToDateTimeOffset(), DateTimeOffset.UnixEpoch);
     }
 
+    [Theory]
+    [MemberData(nameof(Sentinels))]
+    public void SentinelsCannotGoIntoArraysNorIntoStoredJson(DocValue sentinel)
+    {
+        Assert.Throws<ArgumentException>(() => DocValue.FromArray(sentinel));
+        Assert.Throws<InvalidOperationException>(() => DocumentJson.ToJson(DocValue.FromMap(Fields.Of(("a", sentinel)))));
+    }
+
+    public static TheoryData<DocValue> Sentinels => [DocValue.ServerTimestamp, DocValue.Delete, DocValue.Increment(1), DocValue.Maximum(2.5)];
+
+    [Theory]
+    [InlineData("{'a':{'$increment':5}}", "a", DocValueKind.Increment, "5")]
+    [InlineData("{'a':{'$increment':5.0}}", "a", DocValueKind.Increment, "5.0")]
+    [InlineData("{'a':{'$maximum':-3}}", "a", DocValueKind.Maximum, "-3")]
+    public void TheWriteFormReadsNumericSentinelsWithTheirType(string json, string field, DocValueKind kind, string operand)
+    {
+        DocValue value = Fields.Json(json)[field];
+        Assert.Equal(kind, value.Kind);
+        Assert.Equal(DocumentJson.Parse(operand), value.Operand);
+        Assert.Equal(DocValueKind.Map, DocumentJson.ParseFields(json.Replace('\'', '"'))[field].Kind); // the read form has no sentinels
+    }
+
     [Fact]
-    public void SentinelsCannotGoIntoArrays() =>
-        Assert.Throws<ArgumentException>(() => DocValue.FromArray(DocValue.ServerTimestamp));
+    public void AStoredMapThatLooksLikeASentinelStaysAMap()
+    {
+        DocValue lookalike = DocValue.FromMap(Fields.Of(("$increment", 1L)));
+        string stored = DocumentJson.ToJson(DocValue.FromMap(Fields.Of(("m", lookalike))));
+        Assert.Equal(lookalike, DocumentJson.ParseWriteFields(stored)["m"]);
+    }
+
+    [Fact]
+    public void TheWriteFormRefusesANonNumericOperand() =>
+        Assert.Throws<FormatException>(() => Fields.Json("{'a':{'$increment':'5'}}"));
 }

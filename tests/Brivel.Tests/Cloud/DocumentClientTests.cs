@@ -153,7 +153,7 @@ public sealed class DocumentClientTests
         // Hold the worker so the next write stays pending while we read the copy.
         world.Clock.Advance(TimeSpan.FromMinutes(5));
         Task commit;
-        using (HoldWriteLock(world))
+        using (world.HoldWriteLock())
         {
             commit = client.MergeAsync("users/u1", Fields.Of(("UserUpdated", DocValue.ServerTimestamp)));
             DocumentSnapshot pending = (await client.GetAsync("users/u1", Source.Cache));
@@ -258,7 +258,7 @@ public sealed class DocumentClientTests
 
         await admin.MergeAsync("config/Version", Fields.Of(("Version", "0.2.0")));
         world.Database.Dispose();
-        using DocumentDatabase again = DocumentDatabase.Open(world.Folder.File("cloud.db"), new DocumentDatabaseOptions { ConfigSeedFolder = seed });
+        using DocumentDatabase again = DocumentDatabase.Open(world.DatabaseFile, new DocumentDatabaseOptions { ConfigSeedFolder = seed });
         Assert.False(again.WasCreated);
         Assert.Equal("0.2.0", (await again.Admin.GetAsync("config/Version")).GetValue("Version")!.AsString());
     }
@@ -282,19 +282,5 @@ public sealed class DocumentClientTests
         Assert.False((await admin.GetAsync("users/u2/Old/Doc")).Exists);
         Assert.Equal(DocValue.FromDouble(2.0), (await admin.GetAsync("users/u2/Stats/Stats")).GetValue("played"));
         Assert.Equal(new DocTimestamp(5, 6), (await admin.GetAsync("users/u2")).GetValue("UserCreated")!.AsTimestamp());
-    }
-
-    /// <summary>Holds the database's write lock from another connection, as a second process would.</summary>
-    private static IDisposable HoldWriteLock(CloudWorld world)
-    {
-        var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={world.Database.FilePath};Pooling=False");
-        connection.Open();
-        using (var begin = connection.CreateCommand())
-        {
-            begin.CommandText = "BEGIN IMMEDIATE;";
-            begin.ExecuteNonQuery();
-        }
-
-        return connection;
     }
 }
