@@ -1,7 +1,7 @@
 using Brivel.Cloud.RemoteConfig;
 using Xunit;
 
-namespace Brivel.Tests.Cloud;
+namespace Brivel.Tests.Cloud.RemoteConfig;
 
 public sealed class RemoteConfigTests
 {

@@ -5,7 +5,7 @@ using Microsoft.Data.Sqlite;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Brivel.Tests.Cloud;
+namespace Brivel.Tests.Cloud.Documents;
 
 public sealed class BatchAtomicityTests(ITestOutputHelper output)
 {

@@ -1,7 +1,7 @@
 using Brivel.Cloud.Documents;
 using Xunit;
 
-namespace Brivel.Tests.Cloud;
+namespace Brivel.Tests.Cloud.Documents;
 
 public sealed class DocumentClientTests
 {
@@ -120,9 +120,11 @@ public sealed class DocumentClientTests
         Assert.False(deliveries[1].HasPendingWrites);
 
         registration.Dispose();
+        // A witness still listening hears the next change; the disposed listener would have heard it by then too.
+        var witnessed = new List<DocumentSnapshot>();
+        using IDisposable witness = client.Listen(Currency, witnessed.Add);
         await world.Database.Admin.SetAsync(Currency, Fields.Of(("Coin", 100L)));
-        Thread.Sleep(20);
-        world.MainThread.RunPending();
+        world.MainThread.PumpUntil(() => witnessed.Any(snapshot => snapshot.GetValue("Coin")?.AsInt64() == 100L), "the witness's delivery");
         Assert.Equal(2, deliveries.Count);
     }
 

@@ -3,7 +3,7 @@ using Brivel.Cloud.Accounts;
 using Brivel.Cloud.Documents;
 using Xunit;
 
-namespace Brivel.Tests.Cloud;
+namespace Brivel.Tests.Cloud.Accounts;
 
 public sealed class AccountTests
 {

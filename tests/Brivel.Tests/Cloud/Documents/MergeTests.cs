@@ -1,7 +1,7 @@
 using Brivel.Cloud.Documents;
 using Xunit;
 
-namespace Brivel.Tests.Cloud;
+namespace Brivel.Tests.Cloud.Documents;
 
 public sealed class MergeTests
 {
