@@ -16,6 +16,7 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
     private readonly object gate = new();
     private readonly WriteQueue writes;
     private StorageStatus deliveredStatus;
+    private HeldCommits? held;
     private volatile bool disposed;
 
     internal DocumentClient(
@@ -33,7 +34,7 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
         deliveredStatus = writes.Status;
         foreach (QueuedBatch replayed in writes.Snapshot())
         {
-            AddPending(replayed);
+            AddPending(replayed.Id, replayed.Operations);
         }
     }
 
@@ -56,6 +57,23 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
 
     /// <summary>A new, empty write batch.</summary>
     public WriteBatch Batch() => new(this);
+
+    /// <summary>
+    /// One step of several batches: until the returned scope ends, each commit is applied to the local copy at once
+    /// (the next read sees it) but held back from the store; at the end they are stored together, in one transaction,
+    /// and every held commit's task completes (or fails, a refused check failing them all) with it. Scopes nest; the
+    /// outermost one stores.
+    /// </summary>
+    public IDisposable HoldCommits()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            held ??= new HeldCommits();
+            held.Depth++;
+            return new HoldScope(this);
+        }
+    }
 
     /// <summary>Replaces one document (a batch of one write).</summary>
     public Task<DocTimestamp> SetAsync(string path, IReadOnlyDictionary<string, DocValue> fields) => Batch().Set(path, fields).CommitAsync();
@@ -119,6 +137,7 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
     /// </summary>
     public void Dispose()
     {
+        StoreHeld(outermostOnly: false);
         lock (gate)
         {
             if (disposed)
@@ -143,12 +162,55 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
+            if (held is not null)
+            {
+                held.Operations.AddRange(operations);
+                held.Preconditions.AddRange(preconditions);
+                AddPending(HeldCommits.BatchId, operations);
+                return held.Completion.Task;
+            }
+
             batch = writes.Add(operations, preconditions);
-            AddPending(batch);
+            AddPending(batch.Id, operations);
         }
 
         writes.Flush();
         return batch.Completion!.Task;
+    }
+
+    /// <summary>Stores the held commits as one batch when the outermost scope ends (or, on dispose, at once).</summary>
+    private void StoreHeld(bool outermostOnly)
+    {
+        HeldCommits? step;
+        lock (gate)
+        {
+            if (held is null || (outermostOnly && --held.Depth > 0))
+            {
+                return;
+            }
+
+            step = held;
+            held = null;
+            if (step.Operations.Count == 0 && step.Preconditions.Count == 0)
+            {
+                step.Completion.TrySetResult(DocTimestamp.Zero);
+                return;
+            }
+
+            QueuedBatch batch = writes.Add(step.Operations, step.Preconditions, step.Completion);
+            foreach (CacheEntry entry in cache.Values)
+            {
+                for (int i = 0; i < entry.Pending.Count; i++)
+                {
+                    if (entry.Pending[i].BatchId == HeldCommits.BatchId)
+                    {
+                        entry.Pending[i] = entry.Pending[i] with { BatchId = batch.Id };
+                    }
+                }
+            }
+        }
+
+        writes.Flush();
     }
 
     /// <summary>Starts committing the batches read back from the write queue file (once the database knows the client).</summary>
@@ -233,14 +295,14 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
         }
     }
 
-    private void AddPending(QueuedBatch batch)
+    private void AddPending(long batchId, IReadOnlyList<WriteOperation> operations)
     {
         DocTimestamp estimate = DocTimestamp.FromDateTimeOffset(timeProvider.GetUtcNow());
         var refreshed = new HashSet<CacheEntry>();
-        foreach (WriteOperation operation in batch.Operations)
+        foreach (WriteOperation operation in operations)
         {
             CacheEntry entry = Entry(operation.Path);
-            entry.Pending.Add(new PendingWrite(batch.Id, operation, estimate));
+            entry.Pending.Add(new PendingWrite(batchId, operation, estimate));
             refreshed.Add(entry);
         }
 
@@ -391,6 +453,36 @@ public sealed class DocumentClient : IDisposable, IBatchCommitter
     }
 
     private sealed record PendingWrite(long BatchId, WriteOperation Operation, DocTimestamp Estimate);
+
+    /// <summary>The commits of an open <see cref="HoldCommits"/> scope; their local writes wait under one id no queue batch has.</summary>
+    private sealed class HeldCommits
+    {
+        public const long BatchId = -1;
+
+        public int Depth { get; set; }
+
+        public List<WriteOperation> Operations { get; } = [];
+
+        public List<WritePrecondition> Preconditions { get; } = [];
+
+        public TaskCompletionSource<DocTimestamp> Completion { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    private sealed class HoldScope(DocumentClient owner) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended)
+            {
+                return;
+            }
+
+            ended = true;
+            owner.StoreHeld(outermostOnly: true);
+        }
+    }
 
     private sealed record Delivery(Listener Listener, DocumentSnapshot Snapshot)
     {

@@ -111,12 +111,15 @@ internal sealed class WriteQueue
     }
 
     /// <summary>Appends a batch (called under the client's lock, so queue order is local-copy order); <see cref="Flush"/> sends it.</summary>
-    public QueuedBatch Add(IReadOnlyList<WriteOperation> operations, IReadOnlyList<WritePrecondition> preconditions)
+    public QueuedBatch Add(
+        IReadOnlyList<WriteOperation> operations,
+        IReadOnlyList<WritePrecondition> preconditions,
+        TaskCompletionSource<DocTimestamp>? completion = null)
     {
         lock (gate)
         {
             var batch = new QueuedBatch(sessionId, ++lastBatchId, operations, preconditions,
-                new TaskCompletionSource<DocTimestamp>(TaskCreationOptions.RunContinuationsAsynchronously));
+                completion ?? new TaskCompletionSource<DocTimestamp>(TaskCreationOptions.RunContinuationsAsynchronously));
             batches.Add(batch);
             if (status == StorageStatus.Saved)
             {
