@@ -34,7 +34,6 @@ public sealed class Bindable<T>(T initial = default!, IEqualityComparer<T>? comp
 
     public event Action<T, T>? Changed;
 
-    /// <summary>The bindings still in force.</summary>
     public int BindingCount
     {
         get

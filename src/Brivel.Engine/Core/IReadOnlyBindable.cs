@@ -10,6 +10,9 @@ public interface IReadOnlyBindable<T>
     /// <summary>Raised with the old and the new value after every change.</summary>
     event Action<T, T>? Changed;
 
+    /// <summary>The bindings still in force; one left over after its owner went would be a leak.</summary>
+    int BindingCount { get; }
+
     /// <summary>
     /// Calls <paramref name="onValue"/> at once with the current value and again after every change, until the
     /// returned binding is disposed or <paramref name="owner"/> is destroyed, whichever comes first.

@@ -295,13 +295,11 @@ public sealed class BrivelInputHandler : Behaviour
         Log.Info("KEY PRESSED: " + key);
         AddLetterToWord(key);
         if (OpenLetterCount() > 0 || boosterContainer is null) return;
-        foreach (var button in boosterContainer.GetComponentsInChildren<BoosterButton>()) button.ToggleBoosterActive(false, OwnedBoosters(button));
+        foreach (var button in boosterContainer.GetComponentsInChildren<BoosterButton>()) button.ToggleBoosterActive(false);
     }
 
     /// <summary>Open slots still to fill; a slot revealed under the caret stays listed but is locked.</summary>
     private int OpenLetterCount() => selectedLetters.Count(static letter => !letter.IsLocked);
-
-    private static int OwnedBoosters(BoosterButton button) => EconomyController.Instance.GetBoosterCount(button.boosterType);
 
     /// <summary>Gets every booster button, hidden ones too, ready for this brivel and this mode.</summary>
     private void InitializeBoosterButtons()
@@ -313,7 +311,7 @@ public sealed class BrivelInputHandler : Behaviour
             button.SetPublicBoosterType();
             button.lettersLeft = open;
             button.Initialize(brivelType);
-            button.ToggleBoosterActive(open > 0, OwnedBoosters(button));
+            button.ToggleBoosterActive(open > 0);
         }
     }
 

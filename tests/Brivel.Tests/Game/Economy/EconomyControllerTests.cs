@@ -1,6 +1,7 @@
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Play.Brivels;
+using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Xunit;
 
@@ -57,15 +58,19 @@ public sealed class EconomyControllerTests
     {
         using var economy = new EconomyWorld();
         economy.SetCurrency(CurrencyID.Coin, 40);
-        var announced = new List<string>();
-        EconomyController.OnCurrencyUpdated += currency => announced.Add(currency.ID);
+        var balance = economy.Economy.Balance(CurrencyID.Coin);
+        var announced = new List<(int Old, int New)>();
+        balance.Changed += (old, now) => announced.Add((old, now));
 
         Assert.True(economy.Economy.UpdateCurrencyCount(CurrencyID.Coin, -40));
-        Assert.Equal(0, economy.Coins);
+        // The value follows the write at once, as a read does; the delivery that announces it later changes nothing.
+        Assert.Equal(0, balance.Value);
         Assert.False(economy.Economy.UpdateCurrencyCount(CurrencyID.Coin, -1));
+        economy.World.WaitForWrites();
+        economy.World.Step(2);
 
         Assert.Equal(0, economy.Coins);
-        Assert.Equal(["Coin"], announced);
+        Assert.Equal([(40, 0)], announced);
         Assert.True(economy.Log.Contains("BALANCE LESS THAN 0 FOR CURRENCY: Coin"));
     }
 
