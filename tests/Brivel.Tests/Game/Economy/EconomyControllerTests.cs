@@ -32,6 +32,9 @@ public sealed class EconomyControllerTests
 
         Assert.Equal(20 + tokenChange, economy.Tokens);
         Assert.Equal(countAfter, economy.Store.GetPrizeCount(card.ID));
+        // The values views bind to say the same at once.
+        Assert.Equal(20 + tokenChange, economy.Economy.Balance(CurrencyID.CraftingToken).Value);
+        Assert.Equal(countAfter, economy.Economy.PrizeCount(card.ID).Value);
         Assert.Equal(markedNew, economy.Settings.NewPrizeIDs.Contains(card.ID + "|", StringComparison.Ordinal));
     }
 
@@ -98,6 +101,7 @@ public sealed class EconomyControllerTests
         Assert.False(economy.Economy.UpdateCurrencyCount("Gem", 5));
         Assert.False(economy.Economy.UpdatePrizeCount("NoSuchCard", 1, 0, true, "gamePlay", "bonusGame"));
         Assert.Equal(0, economy.Economy.GetCurrencyCount("Gem"));
+        Assert.Equal((0, 0), (economy.Economy.Balance("Gem").Value, economy.Economy.PrizeCount("NoSuchCard").Value));
         Assert.True(economy.Log.Contains("NO CURRENCY WITH ID: Gem"));
         Assert.True(economy.Log.Contains("NO PRIZE WITH ID: NoSuchCard"));
     }
