@@ -9,11 +9,12 @@ namespace Brivel.Engine.Scenes;
 /// object is first active, <see cref="OnEnable"/>/<see cref="OnDisable"/> as it becomes active and
 /// enabled or stops being so, <see cref="Start"/> before its first update, then <see cref="Update"/> every
 /// frame and <see cref="FixedUpdate"/> every fixed step, and <see cref="OnDestroy"/> when it is destroyed.
-/// Routines it starts stop when it is disabled or destroyed.
+/// Routines it starts stop when it is disabled or destroyed; values bound to it let go as its destruction begins.
 /// </summary>
 public abstract class Behaviour
 {
     private bool enabled = true;
+    private List<IDisposable>? lifetimeBindings;
 
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -21,6 +22,9 @@ public abstract class Behaviour
     internal bool HasStarted { get; set; }
     internal bool IsEnabledCallbackDone { get; set; }
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Set as the component's destruction begins, before its own disable and destroy callbacks run.</summary>
+    internal bool IsLifetimeOver { get; private set; }
 
     public bool Enabled
     {
@@ -66,6 +70,21 @@ public abstract class Behaviour
     public void StopAllRoutines() => World.Current.Routines.StopAll(this);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Keeps a binding that ends with this component's lifetime.</summary>
+    internal void AddLifetimeBinding(IDisposable binding) => (lifetimeBindings ??= []).Add(binding);
+
+    internal void RemoveLifetimeBinding(IDisposable binding) => lifetimeBindings?.Remove(binding);
+
+    /// <summary>Ends every binding kept for this component; from now on nothing binds to it.</summary>
+    internal void EndLifetime()
+    {
+        IsLifetimeOver = true;
+        var bindings = lifetimeBindings;
+        lifetimeBindings = null;
+        if (bindings is null) return;
+        foreach (var binding in bindings) binding.Dispose();
+    }
 
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name}";
 }

@@ -162,6 +162,8 @@ public sealed class GameObject
         if (IsDestroyed) return;
         foreach (var child in children.ToArray()) child.Destroy();
         var wasActive = ActiveInHierarchy;
+        // Bound values let go first, so none reaches a component while it is being torn down.
+        foreach (var component in components) component.EndLifetime();
         foreach (var component in components.ToArray())
         {
             if (wasActive && component.IsEnabledCallbackDone) World.Disable(component);

@@ -33,17 +33,10 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     private static readonly BoosterType[] StarterBoosters =
         [BoosterType.RandomLetter, BoosterType.FirstLetterOfRandomWord, BoosterType.RandomWord, BoosterType.AddTime, BoosterType.FreezeTimer, BoosterType.SelectTile];
 
-    static FirestoreController() => StaticState.Register(StaticScope.World, () =>
-    {
-        OnCurrencyDocumentUpdated = null;
-        OnBoosterDocumentUpdated = null;
-    });
-
-    /// <summary>Raised after every delivery of the Currency document.</summary>
-    public static event Action? OnCurrencyDocumentUpdated;
-
-    /// <summary>Raised after every delivery of the Booster document.</summary>
-    public static event Action? OnBoosterDocumentUpdated;
+    // Views bind to these before the player's data exists; they outlive a restart of the listeners.
+    private readonly DocumentCounts currencyCounts = new();
+    private readonly DocumentCounts boosterCounts = new();
+    private readonly DocumentCounts prizeCounts = new();
 
     private DocumentClient? client;
     private Task lastCommit = Task.CompletedTask;
@@ -220,9 +213,9 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         bonusListener = new(bonusLevelProgressRef, "Bonus Document Updated!");
         speedListener = new(speedLevelProgressRef, "Speed Document Updated!");
         indexListener = new(indexRef, "Index Document Updated!");
-        boosterListener = new(boosterRef, "Booster Document Updated!", () => OnBoosterDocumentUpdated?.Invoke());
-        currencyListener = new(currencyRef, "Currency Document Updated!", () => OnCurrencyDocumentUpdated?.Invoke());
-        prizeListener = new(prizeRef, "Prize Document Updated!");
+        boosterListener = new(boosterRef, "Booster Document Updated!", counts: boosterCounts);
+        currencyListener = new(currencyRef, "Currency Document Updated!", counts: currencyCounts);
+        prizeListener = new(prizeRef, "Prize Document Updated!", counts: prizeCounts);
         challengeListener = new(challengeRef, "Challenge Document Updated!", () => ChallengeController.Instance.UpdateLocalChallengeProgress());
         statsListener = new(statsRef, "Stats Document Updated!");
         userListener = new(userRef, "User Document Updated!");
@@ -280,6 +273,8 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         var previous = lastCommit;
         var commit = Commit();
         lastCommit = commit;
+        // The local copy took the write inside the commit call; the values follow it now, as reads do.
+        foreach (var listener in listeners) listener.RefreshCounts();
         return commit;
 
         async Task Commit()
@@ -440,6 +435,15 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     };
 
     // ----- Reads, all from the last delivered copies -----
+
+    /// <summary>A balance of the Currency document, by its stored id, as a value that follows the document.</summary>
+    public IReadOnlyBindable<int> CurrencyValue(string id) => currencyCounts.Of(id);
+
+    /// <summary>A count of the Booster document, by its stored id, as a value that follows the document.</summary>
+    public IReadOnlyBindable<int> BoosterValue(string id) => boosterCounts.Of(id);
+
+    /// <summary>A count of the Prize document, by its stored id, as a value that follows the document.</summary>
+    public IReadOnlyBindable<int> PrizeValue(string id) => prizeCounts.Of(id);
 
     public int GetPrizeCount(string id) => IntField(prizeListener?.Snapshot, id);
 

@@ -5,9 +5,10 @@ namespace Brivel.Game.Backend;
 
 /// <summary>
 /// One document the player-data store keeps a live copy of: the registration, the last delivered copy, and
-/// whether the first delivery has come (reads before it would see no copy and answer with defaults).
+/// whether the first delivery has come (reads before it would see no copy and answer with defaults). Its
+/// counts, when it has some, follow every delivery and every write of this client.
 /// </summary>
-public sealed class ListenedDocument(string path, string deliveryLine, Action? onDelivered = null)
+public sealed class ListenedDocument(string path, string deliveryLine, Action? onDelivered = null, DocumentCounts? counts = null)
 {
     private readonly TaskCompletionSource firstDelivery = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private IDisposable? registration;
@@ -54,11 +55,18 @@ public sealed class ListenedDocument(string path, string deliveryLine, Action? o
         client = null;
     }
 
+    /// <summary>Brings the counts to the client's copy, which already holds a write this client just made.</summary>
+    public void RefreshCounts()
+    {
+        if (counts is not null && Snapshot is { } copy) counts.Update(copy);
+    }
+
     private void OnSnapshot(DocumentSnapshot snapshot)
     {
         delivered = snapshot;
         Log.Info(deliveryLine);
         firstDelivery.TrySetResult();
+        RefreshCounts();
         onDelivered?.Invoke();
     }
 

@@ -12,8 +12,9 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Economy;
 
 /// <summary>
-/// A balance on screen: the currency's icon and its count with "," between thousands. It follows the player's
-/// data while it is shown, and a change pulses the number, smaller for a loss and bigger for a gain.
+/// A balance on screen: the currency's icon and its count with "," between thousands. From its first showing it
+/// is bound to the balance for its lifetime, and a change while it is shown pulses the number, smaller for a
+/// loss and bigger for a gain.
 /// </summary>
 public sealed class CurrencyCounter : Behaviour
 {
@@ -27,6 +28,8 @@ public sealed class CurrencyCounter : Behaviour
     public Label currencyCount = null!;
     public bool initialized;
     public Sequence? currentAnimationSequence;
+
+    private IDisposable? balanceBinding;
 
     /// <summary>The amount on show; none before the first.</summary>
     public int? DisplayedAmount { get; private set; }
@@ -48,60 +51,48 @@ public sealed class CurrencyCounter : Behaviour
         count.Rect.SizeDelta = new Vector2(-(left + Right), 0);
         count.Rect.AnchoredPosition = new Vector2((left - Right) / 2f, 0);
         count.Wrap = false;
-        var counter = pill.GameObject.AddComponent<CurrencyCounter>();
-        counter.currencyID = currency;
-        counter.currencyIcon = image;
-        counter.currencyCount = count;
-        return counter;
+        // Wired before it is added: an active parent enables it at once.
+        return pill.GameObject.AddComponent(new CurrencyCounter { currencyID = currency, currencyIcon = image, currencyCount = count });
     }
 
     protected override void OnEnable()
     {
         // Views are built before the player's data is ready; the counter starts following it once it is.
         if (FirestoreController.Instance.UserPath.Length == 0) return;
-        var economy = EconomyController.Instance;
-        currencyType ??= economy.GetCurrencyDef(currencyID);
+        currencyType ??= EconomyController.Instance.GetCurrencyDef(currencyID);
         if (currencyType is null) return;
-        if (currencyType.ID is not (nameof(CurrencyID.Coin) or nameof(CurrencyID.CraftingToken)))
+        if (currencyType.ID is nameof(CurrencyID.Coin) or nameof(CurrencyID.CraftingToken)) ChangeCurrency(currencyType);
+        else if (EventController.Instance.GetCurrentEventDef() is { CurrencyDef: { } eventCurrency }) ChangeCurrency(eventCurrency);
+        else
         {
-            if (EventController.Instance.GetCurrentEventDef() is not { CurrencyDef: { } eventCurrency })
-            {
-                GameObject.SetActive(false);
-                return;
-            }
-            ChangeCurrency(eventCurrency);
+            GameObject.SetActive(false);
+            return;
         }
-        currencyIcon.Sprite = currencyType.Icon();
-        UpdateCurrencyText();
         initialized = true;
-        EconomyController.OnCurrencyUpdated += CurrencyUpdated;
-        FirestoreController.OnCurrencyDocumentUpdated += UpdateCurrencyText;
     }
 
-    protected override void OnDisable() => Detach();
-
-    protected override void OnDestroy() => Detach();
-
-    public void CurrencyUpdated(EconomyObjectDef definition)
-    {
-        if (definition.ID == currencyType?.ID) UpdateCurrencyText();
-    }
-
-    public void ChangeCurrency(EconomyObjectDef definition)
+    /// <summary>Hidden, the count still follows the balance, without pulsing.</summary>
+    protected override void OnDisable()
     {
         initialized = false;
+        if (currencyCount is not null) StopPulse();
+    }
+
+    /// <summary>Shows another currency's icon and follows its balance; the one it follows already is kept as it is.</summary>
+    public void ChangeCurrency(EconomyObjectDef definition)
+    {
+        if (balanceBinding is not null && definition.ID == currencyType?.ID) return;
+        initialized = false;
+        balanceBinding?.Dispose();
         currencyType = definition;
         currencyIcon.Sprite = definition.Icon();
-        UpdateCurrencyText();
+        balanceBinding = EconomyController.Instance.Balance(definition.ID).Bind(this, ShowAmount);
         initialized = true;
     }
 
-    /// <summary>Shows the balance held in the player's data now, pulsing when it differs from the one on show.</summary>
-    public void UpdateCurrencyText()
+    /// <summary>Shows a balance, pulsing when it differs from the one on show.</summary>
+    private void ShowAmount(int amount)
     {
-        if (currencyType is null) return;
-        var economy = EconomyController.Instance;
-        var amount = economy.GetCurrencyCount(currencyType.ID);
         if (initialized && DisplayedAmount is { } shown && amount != shown) Pulse(amount < shown ? 0.5f : 1.5f);
         DisplayedAmount = amount;
         currencyCount.Text = amount.ToString("#,0", CultureInfo.InvariantCulture);
@@ -122,13 +113,5 @@ public sealed class CurrencyCounter : Behaviour
         currentAnimationSequence?.Kill();
         currentAnimationSequence = null;
         currencyCount.GameObject.Rect.LocalScale = Vector2.One;
-    }
-
-    private void Detach()
-    {
-        initialized = false;
-        EconomyController.OnCurrencyUpdated -= CurrencyUpdated;
-        FirestoreController.OnCurrencyDocumentUpdated -= UpdateCurrencyText;
-        if (currencyCount is not null) StopPulse();
     }
 }

@@ -35,15 +35,13 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
     public int eventSpeedMinReward;
     public int eventSpeedMaxReward;
 
-    /// <summary>Raised after a currency change has been written, with the currency that changed.</summary>
-    public static event Action<EconomyObjectDef>? OnCurrencyUpdated;
+    /// <summary>What an id that names nothing reads: 0, for good.</summary>
+    private readonly Bindable<int> noCount = new();
 
-    static EconomyController() => StaticState.Register(StaticScope.Scene, () => OnCurrencyUpdated = null);
-
-    /// <summary>Every economy definition of the content, loaded on first use (remote configuration fills some before start-up ends).</summary>
     /// <summary>The coin's picture, so every price and reward shows the same coin as the balance counters.</summary>
     public static Engine.Ui.ISprite CoinIcon => Instance.GetCurrencyDef(CurrencyID.Coin)?.Icon() ?? EconomySprites.DefaultPrize;
 
+    /// <summary>Every economy definition of the content, loaded on first use (remote configuration fills some before start-up ends).</summary>
     public EconomyDefinitions Definitions => definitions ??= EconomyContent.Load(GameEnvironment.Current.Content);
 
     public int StandardReward => standardReward;
@@ -113,6 +111,19 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
 
     public int GetCurrencyCount(CurrencyID id) => GetCurrencyCount(id.ToString());
 
+    /// <summary>
+    /// A currency's balance as the player's data holds it, for counters to bind to: it follows every write and
+    /// every delivery of the Currency document. An id that names no currency reads 0 (logged).
+    /// </summary>
+    public IReadOnlyBindable<int> Balance(string id)
+    {
+        if (GetCurrencyDef(id) is { } currency) return Store.CurrencyValue(currency.ID);
+        Log.Warning("NO CURRENCY WITH ID: " + id);
+        return noCount;
+    }
+
+    public IReadOnlyBindable<int> Balance(CurrencyID id) => Balance(id.ToString());
+
     public BoosterDef? GetBoosterDef(string id) =>
         Definitions.Boosters.FirstOrDefault(booster => string.Equals(booster.ID, id, StringComparison.OrdinalIgnoreCase));
 
@@ -127,7 +138,23 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
         return Store.GetBoosterCount(booster.ID);
     }
 
+    /// <summary>How many of a booster the player holds, as a value that follows the Booster document; 0 (logged) for a type without a definition.</summary>
+    public IReadOnlyBindable<int> BoosterCount(BoosterType type)
+    {
+        if (GetBoosterDef(type.ToString()) is { } booster) return Store.BoosterValue(booster.ID);
+        Log.Error("Booster not found for ID: " + type);
+        return noCount;
+    }
+
     public PrizeDef? GetPrizeDef(string id) => PrizeController.Instance.GetPrizeByID(id);
+
+    /// <summary>How many copies of a prize the player owns, as a value that follows the Prize document; 0 (logged) for an id that names no prize.</summary>
+    public IReadOnlyBindable<int> PrizeCount(string id)
+    {
+        if (GetPrizeDef(id) is { } prize) return Store.PrizeValue(prize.ID);
+        Log.Error("NO PRIZE WITH ID: " + id);
+        return noCount;
+    }
 
     /// <summary>The crafting tokens one duplicate of the prize is worth, by its rarity.</summary>
     public int GetPrizeCraftingTokenValue(PrizeDef prize)
@@ -179,7 +206,6 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
             return false;
         }
         _ = Store.SaveEconomyData(currency, ClampToInt(total));
-        OnCurrencyUpdated?.Invoke(currency);
         return true;
     }
 

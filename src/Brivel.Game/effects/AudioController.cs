@@ -16,10 +16,8 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
     // Clips are pure data, so one bank serves every world of the process and each clip renders once.
     private static readonly SoundBank Bank = new();
 
-    static AudioController() => StaticState.Register(StaticScope.World, () => OnAudioChanged = null);
-
     /// <summary>Raised whenever a switch changes, after the settings record holds the new values.</summary>
-    public static event Action? OnAudioChanged;
+    public event Action? OnAudioChanged;
 
     public IAudioDevice? musicAudioSource;
     public IAudioDevice? soundAudioSource;

@@ -34,21 +34,17 @@ public sealed class BrivelInputHandler : Behaviour
     private static readonly int[] BonusMilestones = [5, 10, 50, 100];
     private static readonly int[] SpeedMilestones = [2, 5, 10, 25];
 
-    static BrivelInputHandler() => StaticState.Register(StaticScope.Scene, () =>
-    {
-        OnGameStarted = null;
-        OnInput = null;
-        OnRightAnswerSubmitted = null;
-        OnBonusAnswerSubmit = null;
-    });
-
-    public static event Action? OnGameStarted;
+    /// <summary>A brivel has been set up.</summary>
+    public event Action? OnGameStarted;
 
     /// <summary>After every answer check: true when no open slot is empty.</summary>
-    public static event Action<bool>? OnInput;
+    public event Action<bool>? OnInput;
 
-    public static event Action<string>? OnRightAnswerSubmitted;
-    public static event Action<bool>? OnBonusAnswerSubmit;
+    /// <summary>After a correct answer; the text is always empty.</summary>
+    public event Action<string>? OnRightAnswerSubmitted;
+
+    /// <summary>After a correct answer in the bonus game, with true.</summary>
+    public event Action<bool>? OnBonusAnswerSubmit;
 
     public Func<GameObject, WordHelper>? wordPrefab;
     public Func<GameObject, WordRowContainer>? wordRowPrefab;
@@ -81,6 +77,8 @@ public sealed class BrivelInputHandler : Behaviour
     private bool isAnswered;
     private Routine? building;
     private Routine? transition;
+    private BrivelQuestionController? listenedQuestions;
+    private OnScreenKeyboard? listenedKeyboard;
 
     public IReadOnlyList<LetterHelper> Letters => selectedLetters;
 
@@ -101,23 +99,32 @@ public sealed class BrivelInputHandler : Behaviour
 
     public int GetBrivelWordCount() => brivelWords.Length;
 
+    /// <summary>While active it listens to the question controller and to its own keyboard; the slots it builds report to it directly.</summary>
     protected override void OnEnable()
     {
-        BrivelQuestionController.OnBrivelChanged += Initialize;
-        KeyboardButton.OnKeyPressed += KeyPressed;
-        KeyboardButton.OnDeletePressed += DeletePressed;
-        KeyboardButton.OnEnterPressed += OnEnterPressed;
-        LetterHelper.OnLetterPressed += OnLetterPressed;
+        listenedQuestions = BrivelQuestionController.Instance;
+        listenedQuestions.OnBrivelChanged += Initialize;
+        listenedKeyboard = keyboardContainer?.GetComponentInChildren<OnScreenKeyboard>(includeInactive: true);
+        if (listenedKeyboard is not null)
+        {
+            listenedKeyboard.OnKeyPressed += KeyPressed;
+            listenedKeyboard.OnDeletePressed += DeletePressed;
+            listenedKeyboard.OnEnterPressed += OnEnterPressed;
+        }
         skipButton?.SetActive(false);
     }
 
     protected override void OnDisable()
     {
-        BrivelQuestionController.OnBrivelChanged -= Initialize;
-        KeyboardButton.OnKeyPressed -= KeyPressed;
-        KeyboardButton.OnDeletePressed -= DeletePressed;
-        KeyboardButton.OnEnterPressed -= OnEnterPressed;
-        LetterHelper.OnLetterPressed -= OnLetterPressed;
+        if (listenedQuestions is not null) listenedQuestions.OnBrivelChanged -= Initialize;
+        if (listenedKeyboard is not null)
+        {
+            listenedKeyboard.OnKeyPressed -= KeyPressed;
+            listenedKeyboard.OnDeletePressed -= DeletePressed;
+            listenedKeyboard.OnEnterPressed -= OnEnterPressed;
+        }
+        listenedQuestions = null;
+        listenedKeyboard = null;
     }
 
     /// <summary>
@@ -197,6 +204,7 @@ public sealed class BrivelInputHandler : Behaviour
                 currentWordRow.TakeWord(word);
             }
             selectedLetters.AddRange(word.Letters);
+            foreach (var letter in word.Letters) letter.OnLetterPressed += OnLetterPressed;
         }
         // A refused word was measured in the row before; lay every row out again now it has moved.
         LayoutRebuilder.ForceRebuildLayoutImmediate(list.Rect);
@@ -295,13 +303,11 @@ public sealed class BrivelInputHandler : Behaviour
         Log.Info("KEY PRESSED: " + key);
         AddLetterToWord(key);
         if (OpenLetterCount() > 0 || boosterContainer is null) return;
-        foreach (var button in boosterContainer.GetComponentsInChildren<BoosterButton>()) button.ToggleBoosterActive(false, OwnedBoosters(button));
+        foreach (var button in boosterContainer.GetComponentsInChildren<BoosterButton>()) button.ToggleBoosterActive(false);
     }
 
     /// <summary>Open slots still to fill; a slot revealed under the caret stays listed but is locked.</summary>
     private int OpenLetterCount() => selectedLetters.Count(static letter => !letter.IsLocked);
-
-    private static int OwnedBoosters(BoosterButton button) => EconomyController.Instance.GetBoosterCount(button.boosterType);
 
     /// <summary>Gets every booster button, hidden ones too, ready for this brivel and this mode.</summary>
     private void InitializeBoosterButtons()
@@ -313,7 +319,7 @@ public sealed class BrivelInputHandler : Behaviour
             button.SetPublicBoosterType();
             button.lettersLeft = open;
             button.Initialize(brivelType);
-            button.ToggleBoosterActive(open > 0, OwnedBoosters(button));
+            button.ToggleBoosterActive(open > 0);
         }
     }
 
@@ -416,7 +422,7 @@ public sealed class BrivelInputHandler : Behaviour
         OnRightAnswerSubmitted?.Invoke("");
     }
 
-    private static void SolvedBonus(GameController game)
+    private void SolvedBonus(GameController game)
     {
         CountSolve("BonusBrivelsCompleted", "playBonus", BonusMilestones);
         game.SetStateWithTimeDelay(StateType.BonusReward, SwitchDelay);

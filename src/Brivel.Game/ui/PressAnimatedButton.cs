@@ -10,23 +10,16 @@ namespace Brivel.Game.Ui;
 /// A button that animates between a normal and a pressed look, and obeys the forcing rule of tutorials:
 /// while a forced control of its kind is set, every other one that does not ignore forcing ignores the
 /// pointer. Each kind of control (<typeparamref name="TSelf"/>: buttons, keyboard keys) keeps its own forced
-/// control and its own click event.
+/// control.
 /// </summary>
 public abstract class PressAnimatedButton<TSelf> : Button where TSelf : PressAnimatedButton<TSelf>
 {
     private static TSelf? forcedButton;
 
-    static PressAnimatedButton() => StaticState.Register(StaticScope.Scene, () =>
-    {
-        forcedButton = null;
-        OnButtonClick = null;
-    });
+    static PressAnimatedButton() => StaticState.Register(StaticScope.Scene, () => forcedButton = null);
 
     /// <summary>The one control of this kind a tutorial step lets the player press, or none.</summary>
     public static TSelf? ForcedButton => forcedButton;
-
-    /// <summary>Raised by every click of a control of this kind that passed the forcing rule.</summary>
-    public static event Action? OnButtonClick;
 
     /// <summary>A greyed look for a control that cannot be used now, over the press colours.</summary>
     private static readonly Color UnavailableTint = new(0.62f, 0.64f, 0.72f, 0.85f);
@@ -113,10 +106,9 @@ public abstract class PressAnimatedButton<TSelf> : Button where TSelf : PressAni
         animate = true;
     }
 
-    /// <summary>The click of a control that passed the forcing rule: the shared event, the bound handlers, then the one-time action.</summary>
+    /// <summary>The click of a control that passed the forcing rule: the bound handlers, then the one-time action.</summary>
     protected void RunClick()
     {
-        OnButtonClick?.Invoke();
         RaiseClicked();
         var action = oneTimeAction;
         oneTimeAction = null;

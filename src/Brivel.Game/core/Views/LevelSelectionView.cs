@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Progression;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
@@ -11,11 +13,14 @@ public sealed class LevelSelectionView : PopupView
 {
     public Label levelTitle = null!;
 
-    protected override void OnEnable()
-    {
-        var level = GameController.Instance.SaveSettings.SelectedLevelIndex + 1;
-        levelTitle.Text = $"Level {level}";
-    }
+    private IDisposable? levelBinding;
+
+    /// <summary>The level's number, as the pop-up and the game header write it.</summary>
+    public static string LevelName(int levelIndex) => "Level " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture);
+
+    protected override void OnEnable() => levelBinding ??= MapController.Instance.SelectedLevel.Bind(this, ShowLevel);
+
+    private void ShowLevel(int levelIndex) => levelTitle.Text = LevelName(levelIndex);
 
     public static LevelSelectionView Build(GameObject parent)
     {

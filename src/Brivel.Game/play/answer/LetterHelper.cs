@@ -17,9 +17,8 @@ public sealed class LetterHelper : Behaviour
     private const float PopScale = 1.3f;
     private const float PopTime = 0.12f;
 
-    static LetterHelper() => StaticState.Register(StaticScope.Scene, () => OnLetterPressed = null);
-
-    public static event Action<LetterHelper>? OnLetterPressed;
+    /// <summary>The player tapped this open slot.</summary>
+    public event Action<LetterHelper>? OnLetterPressed;
 
     public Label? letterText;
     public Image? underscore;

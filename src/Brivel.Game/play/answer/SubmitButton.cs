@@ -3,22 +3,25 @@ using Brivel.Engine.Ui;
 
 namespace Brivel.Game.Play.Answer;
 
-/// <summary>A submit control that can be used only while every open slot is filled.</summary>
+/// <summary>A submit control of one answer input that can be used only while every open slot is filled.</summary>
 public sealed class SubmitButton : Behaviour
 {
     public Button? button;
+    public BrivelInputHandler? inputHandler;
 
     protected override void OnEnable()
     {
         SetInteractable(false);
-        BrivelInputHandler.OnInput += SetInteractable;
-        BrivelInputHandler.OnBonusAnswerSubmit += SetInteractable;
+        if (inputHandler is null) return;
+        inputHandler.OnInput += SetInteractable;
+        inputHandler.OnBonusAnswerSubmit += SetInteractable;
     }
 
     protected override void OnDisable()
     {
-        BrivelInputHandler.OnInput -= SetInteractable;
-        BrivelInputHandler.OnBonusAnswerSubmit -= SetInteractable;
+        if (inputHandler is null) return;
+        inputHandler.OnInput -= SetInteractable;
+        inputHandler.OnBonusAnswerSubmit -= SetInteractable;
     }
 
     private void SetInteractable(bool interactable)

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Brivel.Engine.Core;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Logging;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
-using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
@@ -18,8 +18,8 @@ namespace Brivel.Game.Play.Boosters;
 
 /// <summary>
 /// The button of one booster: the owned count while the player has some, else the coin price of buying one on
-/// the spot (or, for the tile booster, an advert to earn one). A press uses one. While shown it redraws whenever
-/// the player's boosters change.
+/// the spot (or, for the tile booster, an advert to earn one). A press uses one. From its first showing it is
+/// bound to the owned count for its lifetime and redraws whenever the count changes.
 /// </summary>
 public sealed class BoosterButton : Behaviour
 {
@@ -47,7 +47,8 @@ public sealed class BoosterButton : Behaviour
     public int price;
 
     private Image? iconVeil;
-    private bool listening;
+    private IReadOnlyBindable<int>? ownedValue;
+    private IDisposable? ownedBinding;
     private bool waitingForAdvert;
 
     /// <summary>An owned count as the badge shows it: more than 99 reads "99+".</summary>
@@ -136,22 +137,15 @@ public sealed class BoosterButton : Behaviour
         return text;
     }
 
-    protected override void OnDisable() => StopListening();
-
-    protected override void OnDestroy() => StopListening();
+    protected override void OnEnable() => ownedBinding ??= Owned.Bind(this, ShowOwned);
 
     public void SetPublicBoosterType() => publicBoosterType = boosterType;
 
     /// <summary>Gets the button ready for a game of the given type: picture, price, visibility and count.</summary>
     public void Initialize(BrivelType brivelType)
     {
-        if (!listening)
-        {
-            FirestoreController.OnBoosterDocumentUpdated += UpdateVisuals;
-            listening = true;
-        }
         SetIcon();
-        ToggleBoosterActive(true, OwnedCount());
+        ToggleBoosterActive(true);
         price = ShopItem() is { } item ? (int)item.Price : 0;
         boosterPriceText.Text = price.ToString("#,0", CultureInfo.InvariantCulture);
         if (TutorialFor(boosterType) is { } tutorial)
@@ -159,14 +153,14 @@ public sealed class BoosterButton : Behaviour
             // The three letter boosters open one by one as the player progresses, and never in the bonus game.
             GameObject.SetActive(brivelType != BrivelType.Bonus && TutorialController.Instance.IsFeatureUnlocked(tutorial) == true);
         }
-        if (!GameObject.ActiveInHierarchy) StopListening();
         UpdateVisuals();
     }
 
     /// <summary>Redraws the button from the owned count.</summary>
-    public void UpdateVisuals()
+    public void UpdateVisuals() => ShowOwned(OwnedCount());
+
+    private void ShowOwned(int owned)
     {
-        var owned = OwnedCount();
         countContainer.SetActive(true);
         buyBoosterContainer.SetActive(false);
         adElementsContainer?.SetActive(false);
@@ -179,13 +173,13 @@ public sealed class BoosterButton : Behaviour
         }
         if (boosterType != BoosterType.SelectTile && lettersLeft == 0 && GameObject.Parent is { } strip)
         {
-            foreach (var sibling in strip.GetComponentsInChildren<BoosterButton>(includeInactive: true)) sibling.ToggleBoosterActive(false, sibling.OwnedCount());
+            foreach (var sibling in strip.GetComponentsInChildren<BoosterButton>(includeInactive: true)) sibling.ToggleBoosterActive(false);
         }
         countText.Text = FormatCount(owned);
     }
 
     /// <summary>The background only: the available colour for an owned booster that can act, else the unavailable one.</summary>
-    public void ToggleBoosterActive(bool active, int owned) => bg.Color = owned > 0 && active ? availableBgColor : unavailableBgColor;
+    public void ToggleBoosterActive(bool active) => bg.Color = OwnedCount() > 0 && active ? availableBgColor : unavailableBgColor;
 
     public void SetIcon()
     {
@@ -289,7 +283,10 @@ public sealed class BoosterButton : Behaviour
         iconVeil.GameObject.SetActive(picture.A < 1f);
     }
 
-    private int OwnedCount() => EconomyController.Instance.GetBoosterCount(boosterType);
+    /// <summary>The player's count of this booster, as the player's data holds it.</summary>
+    private IReadOnlyBindable<int> Owned => ownedValue ??= EconomyController.Instance.BoosterCount(boosterType);
+
+    private int OwnedCount() => Owned.Value;
 
     /// <summary>The shop's offer of this booster; its price is the quick-buy price.</summary>
     private ShopItemDef? ShopItem() =>
@@ -313,11 +310,4 @@ public sealed class BoosterButton : Behaviour
         BoosterType.SelectTile => "selectTileBoost",
         _ => "",
     };
-
-    private void StopListening()
-    {
-        if (!listening) return;
-        FirestoreController.OnBoosterDocumentUpdated -= UpdateVisuals;
-        listening = false;
-    }
 }

@@ -1,4 +1,3 @@
-using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
 using Brivel.Game.Progression.RemoteConfig;
@@ -10,10 +9,8 @@ public sealed class BrivelQuestionController : ControllerBehaviour<BrivelQuestio
 {
     public const string NewStandardSelectionKey = "toggleNewStandardBrivelSelection";
 
-    static BrivelQuestionController() => StaticState.Register(StaticScope.Scene, () => OnBrivelChanged = null);
-
     /// <summary>Raised with the id of the chosen brivel.</summary>
-    public static event Action<string>? OnBrivelChanged;
+    public event Action<string>? OnBrivelChanged;
 
     public string TargetBrivelId { get; private set; } = "";
     public string TargetBrivel { get; private set; } = "";

@@ -19,20 +19,21 @@ public static class KeyboardBuilder
     private static readonly Vector2 DeleteKeySize = new(2f * KeySize.X + KeySpacing, KeySize.Y);
     private static readonly Vector2 EnterKeySize = new(560f, KeySize.Y);
 
-    /// <summary>A keyboard 1080 units wide, as tall as its rows, placed by its caller.</summary>
+    /// <summary>A keyboard 1080 units wide, as tall as its rows, placed by its caller; its keys report to its <see cref="OnScreenKeyboard"/>.</summary>
     public static GameObject Build(GameObject parent, KeyboardColors? colors = null)
     {
         var keyboard = new GameObject("Keyboard", parent);
         keyboard.Rect.SizeDelta = new Vector2(1080f, 0f);
+        var onScreen = keyboard.AddComponent<OnScreenKeyboard>();
         keyboard.AddComponent(new VerticalLayoutGroup { Spacing = RowSpacing, ChildAlignmentX = HorizontalAlignment.Center, FitHeight = true, Padding = LayoutPadding.All(14f) });
         var shared = colors ?? KeyboardColors.Default;
         for (var r = 0; r < LetterRows.Count; r++)
         {
             var row = Row(keyboard, "Row" + r);
-            foreach (var letter in LetterRows[r]) Key(row, letter.ToString(), KeySize, shared);
-            if (r == LetterRows.Count - 1) DeleteKey(row, shared);
+            foreach (var letter in LetterRows[r]) Key(row, letter.ToString(), KeySize, shared, onScreen);
+            if (r == LetterRows.Count - 1) DeleteKey(row, shared, onScreen);
         }
-        EnterKey(Row(keyboard, "EnterRow"), shared);
+        EnterKey(Row(keyboard, "EnterRow"), shared, onScreen);
         LayoutRebuilder.ForceRebuildLayoutImmediate(keyboard.Rect);
         return keyboard;
     }
@@ -44,7 +45,7 @@ public static class KeyboardBuilder
         return row;
     }
 
-    private static KeyboardButton Key(GameObject row, string label, Vector2 size, KeyboardColors colors, Action<KeyboardButton>? dress = null)
+    private static KeyboardButton Key(GameObject row, string label, Vector2 size, KeyboardColors colors, OnScreenKeyboard keyboard, Action<KeyboardButton>? dress = null)
     {
         var root = new GameObject("Key " + label, row);
         root.Rect.SizeDelta = size;
@@ -57,15 +58,15 @@ public static class KeyboardBuilder
         var text = UiBuilder.Text(root, "Label", label, Theme.KeySize, colors.Text, FontStyle.Bold);
         text.Rect.Stretch();
         text.Wrap = false;
-        var key = new KeyboardButton { containerBorderImage = border, containerFillImage = fill, containerText = text, colors = colors };
+        var key = new KeyboardButton { containerBorderImage = border, containerFillImage = fill, containerText = text, colors = colors, keyboard = keyboard };
         dress?.Invoke(key);
         root.AddComponent(key);
         root.AddComponent<KeyboardButtonOnEvent>();
         return key;
     }
 
-    private static void DeleteKey(GameObject row, KeyboardColors colors) =>
-        Key(row, KeyboardButton.DeleteLabel, DeleteKeySize, colors, key =>
+    private static void DeleteKey(GameObject row, KeyboardColors colors, OnScreenKeyboard keyboard) =>
+        Key(row, KeyboardButton.DeleteLabel, DeleteKeySize, colors, keyboard, key =>
         {
             key.containerText!.GameObject.SetActive(false);
             var icon = UiBuilder.Text(key.containerText.GameObject.Parent!, "Icon", DeleteSymbol, DeleteIcon, colors.Text, FontStyle.Bold);
@@ -73,8 +74,8 @@ public static class KeyboardBuilder
             key.containerIcon = icon;
         });
 
-    private static void EnterKey(GameObject row, KeyboardColors colors) =>
-        Key(row, "", EnterKeySize, colors, key =>
+    private static void EnterKey(GameObject row, KeyboardColors colors, OnScreenKeyboard keyboard) =>
+        Key(row, "", EnterKeySize, colors, keyboard, key =>
         {
             key.submitKey = true;
             key.containerFillImage!.Color = Theme.Accent;

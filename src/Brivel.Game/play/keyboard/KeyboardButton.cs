@@ -1,4 +1,3 @@
-using Brivel.Engine.Core;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 
@@ -6,22 +5,11 @@ namespace Brivel.Game.Play.Keyboard;
 
 /// <summary>
 /// One key of the on-screen keyboard. Its label is the character it types; a key labelled "1" is the delete
-/// key (its label stays hidden behind its icon), and the submit key sends Enter.
+/// key (its label stays hidden behind its icon), and the submit key sends Enter. It reports to its keyboard.
 /// </summary>
 public sealed class KeyboardButton : Behaviour
 {
     public const string DeleteLabel = "1";
-
-    static KeyboardButton() => StaticState.Register(StaticScope.Scene, () =>
-    {
-        OnKeyPressed = null;
-        OnDeletePressed = null;
-        OnEnterPressed = null;
-    });
-
-    public static event Action<string>? OnKeyPressed;
-    public static event Action? OnDeletePressed;
-    public static event Action? OnEnterPressed;
 
     public Image? containerBorderImage;
     public Image? containerFillImage;
@@ -30,6 +18,7 @@ public sealed class KeyboardButton : Behaviour
     public Label? containerActionText;
     public bool deleteKey;
     public bool submitKey;
+    public OnScreenKeyboard? keyboard;
 
     /// <summary>The keyboard's shared colours; the submit key keeps its own fill.</summary>
     public KeyboardColors colors = KeyboardColors.Default;
@@ -46,11 +35,11 @@ public sealed class KeyboardButton : Behaviour
         if (containerActionText is not null) containerActionText.Color = colors.ActionText;
     }
 
-    public void AddLetter() => OnKeyPressed?.Invoke(Label);
+    public void AddLetter() => keyboard?.PressKey(Label);
 
-    public void DeleteLetter() => OnDeletePressed?.Invoke();
+    public void DeleteLetter() => keyboard?.PressDelete();
 
-    public void SubmitWord() => OnEnterPressed?.Invoke();
+    public void SubmitWord() => keyboard?.PressEnter();
 
     /// <summary>What a released key does: delete, Enter, or type its label.</summary>
     public void Act()

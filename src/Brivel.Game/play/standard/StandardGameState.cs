@@ -17,11 +17,14 @@ public sealed class StandardGameState(StateType stateType, params State[] childr
 {
     private static ChallengeConditions StandardGame => ChallengeConditions.ForGame(BrivelType.Standard);
 
+    /// <summary>The question controller listened to since the state was entered.</summary>
+    private BrivelQuestionController? question;
+
     public override void OnStateEnter()
     {
         base.OnStateEnter();
-        BrivelQuestionController.OnBrivelChanged += OnBrivelChanged;
-        var question = BrivelQuestionController.Instance;
+        question = BrivelQuestionController.Instance;
+        question.OnBrivelChanged += OnBrivelChanged;
         question.Initialize(BrivelType.Standard);
         AudioController.Instance.PlayRandomQuickMusic();
         var skipped = FirestoreController.Instance.LoadStandardLevelProgress(question.TargetBrivelId).timesSkipped;
@@ -35,7 +38,8 @@ public sealed class StandardGameState(StateType stateType, params State[] childr
     {
         base.OnStateExit();
         ResetController.Instance.CheckStandardAdSkipReset(false);
-        BrivelQuestionController.OnBrivelChanged -= OnBrivelChanged;
+        if (question is not null) question.OnBrivelChanged -= OnBrivelChanged;
+        question = null;
         ChallengeController.Instance.StopPlayTimeCounter();
         StatisticsController.Instance.StopGameLengthCounter();
         ChallengeController.Instance.CheckGamePlayTime(StandardGame);

@@ -3,10 +3,12 @@ using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
+using Brivel.Game.Core.Views;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Play.Answer;
 using Brivel.Game.Play.Brivels;
+using Brivel.Game.Progression;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Play.Standard;
@@ -23,13 +25,17 @@ public sealed class StandardGameView : ViewBehaviour
     public CurrencyCounter coinCounter = null!;
     public GameObject videoQualityButton = null!;
 
+    private IDisposable? levelBinding;
+
     protected override void OnEnable()
     {
         ToggleInput(true);
         videoQualityButton.SetActive(GameController.Instance.GameSettings.EnableQualityTest);
         clip.Player = VideoPlayerController.Instance.videoPlayer;
-        levelText.Text = "Level " + (GameController.Instance.SaveSettings.SelectedLevelIndex + 1);
+        levelBinding ??= MapController.Instance.SelectedLevel.Bind(this, ShowLevel);
     }
+
+    private void ShowLevel(int levelIndex) => levelText.Text = LevelSelectionView.LevelName(levelIndex);
 
     public static ViewBehaviour Build(GameObject parent)
     {

@@ -1,6 +1,11 @@
 using Brivel.Engine.Scenes;
 using Brivel.Game.Core;
+using Brivel.Game.Core.Views;
+using Brivel.Game.Economy;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Services;
+using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Core.Fixtures;
 using Xunit;
 
@@ -89,5 +94,28 @@ public sealed class SceneReloadTests
         Assert.False(analytics.IsDestroyed);
         Assert.Equal(StateType.Loading, game.GetCurrentState());
         Assert.Equal(StateType.Loading, ViewController.Instance.CurrentViewState);
+    }
+
+    [Fact]
+    public void AfterAReloadNothingOfTheOldSceneIsBoundOrListeningAndTheNewViewsFollowTheNewValues()
+    {
+        using var world = new TestWorld().StartAtMapWithData();
+        var oldBalance = EconomyController.Instance.Balance(CurrencyID.Coin);
+        var oldQuestions = BrivelQuestionController.Instance;
+        var oldAnnouncements = new List<string>();
+        oldQuestions.OnBrivelChanged += oldAnnouncements.Add;
+        Assert.True(oldBalance.BindingCount > 0, "The map's coin counter follows the balance.");
+
+        GameController.Instance.ReloadMainScene();
+        world.Step();
+        world.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
+        EconomyController.Instance.UpdateCurrencyCount(CurrencyID.Coin, 5);
+        BrivelQuestionController.Instance.OnBrivelChanged += _ => { };
+        BrivelQuestionController.Instance.Initialize(BrivelType.Standard);
+
+        Assert.Equal(0, oldBalance.BindingCount);
+        Assert.Empty(oldAnnouncements);
+        var counter = ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject.Find("CoinCounter")!.GetComponent<CurrencyCounter>()!;
+        Assert.Equal(EconomyController.Instance.GetCurrencyCount(CurrencyID.Coin), counter.DisplayedAmount);
     }
 }

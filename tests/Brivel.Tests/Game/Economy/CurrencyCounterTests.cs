@@ -1,4 +1,9 @@
 using System.Numerics;
+using Brivel.Cloud.Documents;
+using Brivel.Engine.Core;
+using Brivel.Engine.Logging;
+using Brivel.Engine.Scenes;
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Economy;
@@ -66,5 +71,46 @@ public sealed class CurrencyCounterTests
         Assert.True(loss ? scale < 1f : scale > 1f, $"The count is at scale {scale}.");
         economy.World.Step(40);
         Assert.Equal(Vector2.One, counter.currencyCount.GameObject.Rect.LocalScale);
+    }
+
+    [Fact]
+    public void AnotherDevicesWriteReachesTheBoundCounterWithTheListenersDelivery()
+    {
+        using var economy = new EconomyWorld();
+        var counter = CounterOf<StartView>(StateType.Start);
+        // A second client on the same player's data, as a second device is.
+        using var device = CloudConnection.Current!.Database.CreateClient(FirebaseAuthController.CurrentUserId!, World.Current.Dispatcher);
+
+        var written = device.Batch().Merge(economy.Store.UserPath + "/Economy/Currency", new Dictionary<string, DocValue> { ["Coin"] = 4321 }).CommitAsync();
+        economy.World.StepUntilSettled(() => counter.currencyCount.Text == "4,321");
+
+        Assert.True(written.IsCompletedSuccessfully);
+        Assert.Equal(4321, economy.Economy.Balance(CurrencyID.Coin).Value);
+    }
+
+    [Fact]
+    public void ACounterFollowsAWriteAtOnceAndLetsGoOfTheBalanceWhenItsViewIsDestroyed()
+    {
+        using var economy = new EconomyWorld();
+        economy.SetCurrency(CurrencyID.Coin, 100);
+        var balance = economy.Economy.Balance(CurrencyID.Coin);
+        var boundBefore = balance.BindingCount;
+        var view = new GameObject("View");
+        var counter = CurrencyCounter.Build(view, "Counter", CurrencyID.Coin, Vector2.Zero, Vector2.Zero, new Vector2(300, 100));
+        Assert.Equal(boundBefore + 1, balance.BindingCount);
+
+        Assert.True(economy.Economy.UpdateCurrencyCount(CurrencyID.Coin, 25));
+        Assert.Equal("125", counter.currencyCount.Text);
+
+        economy.Log.Clear();
+        view.Destroy();
+        Assert.True(economy.Economy.UpdateCurrencyCount(CurrencyID.Coin, 25));
+        economy.World.WaitForWrites();
+        economy.World.Step(2);
+
+        Assert.Equal(boundBefore, balance.BindingCount);
+        Assert.Equal("125", counter.currencyCount.Text);
+        Assert.Equal(150, balance.Value);
+        Assert.DoesNotContain(economy.Log.Lines, line => line.Level == LogLevel.Error);
     }
 }

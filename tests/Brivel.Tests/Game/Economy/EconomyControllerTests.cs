@@ -1,6 +1,7 @@
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Play.Brivels;
+using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Xunit;
 
@@ -31,6 +32,9 @@ public sealed class EconomyControllerTests
 
         Assert.Equal(20 + tokenChange, economy.Tokens);
         Assert.Equal(countAfter, economy.Store.GetPrizeCount(card.ID));
+        // The values views bind to say the same at once.
+        Assert.Equal(20 + tokenChange, economy.Economy.Balance(CurrencyID.CraftingToken).Value);
+        Assert.Equal(countAfter, economy.Economy.PrizeCount(card.ID).Value);
         Assert.Equal(markedNew, economy.Settings.NewPrizeIDs.Contains(card.ID + "|", StringComparison.Ordinal));
     }
 
@@ -57,15 +61,19 @@ public sealed class EconomyControllerTests
     {
         using var economy = new EconomyWorld();
         economy.SetCurrency(CurrencyID.Coin, 40);
-        var announced = new List<string>();
-        EconomyController.OnCurrencyUpdated += currency => announced.Add(currency.ID);
+        var balance = economy.Economy.Balance(CurrencyID.Coin);
+        var announced = new List<(int Old, int New)>();
+        balance.Changed += (old, now) => announced.Add((old, now));
 
         Assert.True(economy.Economy.UpdateCurrencyCount(CurrencyID.Coin, -40));
-        Assert.Equal(0, economy.Coins);
+        // The value follows the write at once, as a read does; the delivery that announces it later changes nothing.
+        Assert.Equal(0, balance.Value);
         Assert.False(economy.Economy.UpdateCurrencyCount(CurrencyID.Coin, -1));
+        economy.World.WaitForWrites();
+        economy.World.Step(2);
 
         Assert.Equal(0, economy.Coins);
-        Assert.Equal(["Coin"], announced);
+        Assert.Equal([(40, 0)], announced);
         Assert.True(economy.Log.Contains("BALANCE LESS THAN 0 FOR CURRENCY: Coin"));
     }
 
@@ -93,6 +101,7 @@ public sealed class EconomyControllerTests
         Assert.False(economy.Economy.UpdateCurrencyCount("Gem", 5));
         Assert.False(economy.Economy.UpdatePrizeCount("NoSuchCard", 1, 0, true, "gamePlay", "bonusGame"));
         Assert.Equal(0, economy.Economy.GetCurrencyCount("Gem"));
+        Assert.Equal((0, 0), (economy.Economy.Balance("Gem").Value, economy.Economy.PrizeCount("NoSuchCard").Value));
         Assert.True(economy.Log.Contains("NO CURRENCY WITH ID: Gem"));
         Assert.True(economy.Log.Contains("NO PRIZE WITH ID: NoSuchCard"));
     }

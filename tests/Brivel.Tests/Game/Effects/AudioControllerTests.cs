@@ -192,7 +192,7 @@ public sealed class AudioControllerTests : IDisposable
         world.StartGame();
         world.Step(5);
         bool? recorded = null;
-        AudioController.OnAudioChanged += () => recorded = GameController.Instance.SaveSettings.IsSoundEnabled;
+        AudioController.Instance.OnAudioChanged += () => recorded = GameController.Instance.SaveSettings.IsSoundEnabled;
 
         AudioController.Instance.ToggleMuteSound();
 

@@ -45,7 +45,7 @@ public sealed class AnswerInputTests
         using var area = Start(0);
         var play = area.Play;
         var rightAnswers = 0;
-        BrivelInputHandler.OnRightAnswerSubmitted += _ => rightAnswers++;
+        area.Handler.OnRightAnswerSubmitted += _ => rightAnswers++;
 
         area.Type("PIECEOFCAKE");
         area.Handler.OnEnterPressed();
@@ -80,7 +80,8 @@ public sealed class AnswerInputTests
     {
         using var area = Start(1);
         area.Type("CATDO");
-        area.Handler.OnLetterPressed(area.Slot(1, 0));
+        // The player taps the slot: it tells the input that built it.
+        area.Slot(1, 0).OnPressed();
 
         area.Handler.DeletePressed();
 

@@ -82,13 +82,12 @@ public sealed class AnimatedButtonTests : IDisposable
         var order = new List<string>();
         button.Clicked += () => order.Add("handler");
         button.AddOneTimeAction(() => order.Add("once"));
-        AnimatedButton.OnButtonClick += () => order.Add("shared");
         world.Step();
 
         button.OnPointerClick();
         button.OnPointerClick();
 
-        Assert.Equal(["shared", "handler", "once", "shared", "handler"], order);
+        Assert.Equal(["handler", "once", "handler"], order);
     }
 
     [Fact]

@@ -114,4 +114,26 @@ public sealed class BoosterButtonTests
 
         Assert.All(AnswerAreaBuilder.StripBoosters, type => Assert.Equal(game.Button(type).unavailableBgColor, game.Button(type).bg.Color));
     }
+
+    [Fact]
+    public void The_button_follows_its_count_through_a_use_a_grant_and_running_out_without_being_told_to_redraw()
+    {
+        using var game = new BoosterGame(Phrases, 0);
+        game.SetOwned(BoosterType.RandomLetter, 2);
+        var button = game.Button(BoosterType.RandomLetter);
+        Assert.Equal("2", button.countText.Text);
+
+        game.Press(BoosterType.RandomLetter);
+        game.Settle();
+        Assert.Equal("1", button.countText.Text);
+
+        // A grant from elsewhere (a reward, the shop) reaches the button at once.
+        Assert.True(game.Economy.UpdateBoosterCount(nameof(BoosterType.RandomLetter), 3));
+        Assert.Equal("4", button.countText.Text);
+
+        Assert.True(game.Economy.UpdateBoosterCount(nameof(BoosterType.RandomLetter), -4));
+        Assert.False(button.countContainer.ActiveSelf);
+        Assert.True(button.buyBoosterContainer.ActiveSelf);
+        Assert.Equal(button.unavailableBgColor, button.bg.Color);
+    }
 }

@@ -103,7 +103,7 @@ public sealed class BrivelCatalogueTests
     public void Without_a_listener_nothing_is_stored_but_the_choice_still_moves_the_position()
     {
         using var play = Catalogue();
-        BrivelQuestionController.OnBrivelChanged -= play.Announced.Add;
+        play.Questions.OnBrivelChanged -= play.Announced.Add;
         play.SetNewStandardSelection(true);
         play.SetStandardRecord(0, completed: 1);
 

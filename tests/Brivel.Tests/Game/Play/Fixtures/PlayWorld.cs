@@ -31,7 +31,7 @@ public sealed class PlayWorld : IDisposable
         remoteDefaults = new(RemoteConfigTemplate.Parse(File.ReadAllText(Path.Combine(Root, FirebaseRemoteConfigManager.DefaultsFolder, "defaults.json"))), StringComparer.Ordinal);
         World.StartGame(Root, Path.Combine(folder, "data"));
         World.StepUntilSettled(() => Game.IsEnabledState(StateType.Start));
-        BrivelQuestionController.OnBrivelChanged += Announced.Add;
+        Questions.OnBrivelChanged += Announced.Add;
     }
 
     /// <summary>The ids the question controller announced, in order.</summary>

@@ -1,4 +1,5 @@
 using Brivel.Engine.Ui;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Play.Keyboard;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
@@ -13,9 +14,10 @@ public sealed class KeyboardTests
         var play = new PlayWorld(["ABC DEF"]);
         var area = new AnswerArea(play);
         var typed = new List<string>();
-        KeyboardButton.OnKeyPressed += typed.Add;
-        KeyboardButton.OnDeletePressed += () => typed.Add("DELETE");
-        KeyboardButton.OnEnterPressed += () => typed.Add("ENTER");
+        var keyboard = area.Keyboard.GetComponent<OnScreenKeyboard>()!;
+        keyboard.OnKeyPressed += typed.Add;
+        keyboard.OnDeletePressed += () => typed.Add("DELETE");
+        keyboard.OnEnterPressed += () => typed.Add("ENTER");
         return (play, area, typed);
     }
 
@@ -91,5 +93,22 @@ public sealed class KeyboardTests
         key.OnPointerUp();
         play.World.Step(5);
         Assert.Equal((1f, normal), (key.Rect.LocalScale.X, fill.Color));
+    }
+
+    [Fact]
+    public void A_key_types_into_the_answer_beside_its_own_keyboard_only()
+    {
+        var (play, area, _) = Start();
+        using var __ = play;
+        var other = new AnswerArea(play);
+        play.Questions.Initialize(BrivelType.Standard);
+        play.World.Step();
+
+        area.Key("A").Tap();
+        other.Key("X").Tap();
+        other.Key("Y").Tap();
+
+        Assert.Equal("A", area.Shown.Replace(" ", "", StringComparison.Ordinal));
+        Assert.Equal("XY", other.Shown.Replace(" ", "", StringComparison.Ordinal));
     }
 }
