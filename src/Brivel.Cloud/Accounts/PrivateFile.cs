@@ -10,6 +10,30 @@ internal static class PrivateFile
 {
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>
+    /// The file's text, or null: with no <paramref name="problem"/> when there is no file, else with why it cannot be
+    /// read (a folder in its place, a failed or refused read). <paramref name="what"/> names the file in the problem.
+    /// </summary>
+    public static string? ReadText(string path, string what, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                problem = $"{what} '{path}' is a folder.";
+                return null;
+            }
+
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{what} '{path}' could not be read: {exception.Message}";
+            return null;
+        }
+    }
+
     public static void Write(string path, Action<Stream> write)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
