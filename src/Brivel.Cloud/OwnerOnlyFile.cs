@@ -11,6 +11,30 @@ internal static class OwnerOnlyFile
 {
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>
+    /// The text of <paramref name="path"/>, or null: with no <paramref name="problem"/> when there is no such file,
+    /// else with why it cannot be read (<paramref name="what"/> names it in the message).
+    /// </summary>
+    public static string? ReadText(string path, string what, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                problem = $"{what} '{path}' is a folder.";
+                return null;
+            }
+
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{what} '{path}' could not be read: {exception.Message}";
+            return null;
+        }
+    }
+
     /// <summary>Opens <paramref name="path"/> for writing; a file it creates gets mode 0600.</summary>
     public static FileStream Open(string path, FileMode mode)
     {

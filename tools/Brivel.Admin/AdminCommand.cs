@@ -1,4 +1,6 @@
+using System.Globalization;
 using Brivel.Cloud.Documents;
+using Brivel.Cloud.RemoteConfig;
 
 namespace Brivel.Admin;
 
@@ -13,6 +15,9 @@ public static class AdminCommand
           list COLLECTION            list the documents of a collection
           export-user UID [FILE]     write users/UID/** as JSON (to stdout without FILE)
           import-user UID FILE       replace users/UID/** with an export, in one transaction
+          publish-remote-config FILE publish a remote-configuration template (one JSON object of key to value)
+                                     as the next version; a file that is not one is refused
+          show-remote-config         print the version, publish time and JSON of the template in force
         --create makes a missing database file (and lets import-user fill a user who has no documents yet).
         Timestamps are {"$timestamp": {"seconds": S, "nanos": N}}; {"$serverTimestamp": true} writes the commit time;
         {"$increment": N} adds N to the stored number and {"$maximum": N} raises it to at least N.
@@ -75,7 +80,7 @@ public static class AdminCommand
             return await ExecuteAsync(database.Admin, positional, create, output, error).ConfigureAwait(false);
         }
         catch (Exception exception) when (exception is DocumentStoreException or FormatException or ArgumentException
-            or IOException or System.Text.Json.JsonException or InvalidOperationException)
+            or IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
         {
             await error.WriteLineAsync("ERROR: " + exception.Message).ConfigureAwait(false);
             return Failed;
@@ -146,9 +151,39 @@ public static class AdminCommand
                 int count = await admin.ImportUserAsync(arguments[1], json).ConfigureAwait(false);
                 await output.WriteLineAsync($"Imported {count} documents into users/{arguments[1]}.").ConfigureAwait(false);
                 return 0;
+            case "publish-remote-config":
+                PublishedRemoteConfigTemplate published = await PublishTemplateAsync(admin, Argument(1)).ConfigureAwait(false);
+                await output.WriteLineAsync(
+                    $"Published {arguments[1]} as remote-configuration template version {published.Version.ToString(CultureInfo.InvariantCulture)}.").ConfigureAwait(false);
+                return 0;
+            case "show-remote-config":
+                if (await RemoteConfigPublisher.GetPublishedAsync(admin).ConfigureAwait(false) is not { } inForce)
+                {
+                    await error.WriteLineAsync(
+                        $"No remote-configuration template is published ('{PublishedRemoteConfigTemplate.DocumentPath}' does not exist).").ConfigureAwait(false);
+                    return 3;
+                }
+
+                await output.WriteLineAsync(
+                    $"Version {inForce.Version.ToString(CultureInfo.InvariantCulture)}, published {inForce.Published.ToString("O", CultureInfo.InvariantCulture)}").ConfigureAwait(false);
+                await output.WriteLineAsync(inForce.Json).ConfigureAwait(false);
+                return 0;
             default:
                 await error.WriteLineAsync($"Unknown command '{command}'.\n{Usage}").ConfigureAwait(false);
                 return BadUsage;
+        }
+    }
+
+    private static async Task<PublishedRemoteConfigTemplate> PublishTemplateAsync(DocumentAdmin admin, string file)
+    {
+        string template = await File.ReadAllTextAsync(file).ConfigureAwait(false);
+        try
+        {
+            return await RemoteConfigPublisher.PublishAsync(admin, template).ConfigureAwait(false);
+        }
+        catch (FormatException exception)
+        {
+            throw new FormatException($"{file} was not published: {exception.Message}", exception);
         }
     }
 

@@ -17,26 +17,8 @@ internal sealed class SessionFile(string path)
     /// </summary>
     public DeviceCredential? Load(out string? problem)
     {
-        problem = null;
-        string text;
-        try
+        if (OwnerOnlyFile.ReadText(Path, "The session file", out problem) is not { } text)
         {
-            if (Directory.Exists(Path))
-            {
-                problem = $"The session file '{Path}' is a folder.";
-                return null;
-            }
-
-            if (!File.Exists(Path))
-            {
-                return null;
-            }
-
-            text = File.ReadAllText(Path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            problem = $"The session file '{Path}' could not be read: {exception.Message}";
             return null;
         }
 

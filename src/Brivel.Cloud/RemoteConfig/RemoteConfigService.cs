@@ -5,13 +5,19 @@ namespace Brivel.Cloud.RemoteConfig;
 /// <summary>
 /// Remote configuration: defaults set by the game, a published template fetched at most once per minimum interval
 /// and within a time-out, activation, and typed reads of the active value else the default. Every parse uses the
-/// invariant culture; a value that does not parse as the type asked for falls back to the default.
+/// invariant culture; a value that does not parse as the type asked for falls back to the default. With
+/// <see cref="RemoteConfigSettings.ActiveValuesPath"/> the activated values outlive the run: a later service starts
+/// from them, so a run whose fetch fails reads what an earlier run activated.
 /// </summary>
 public sealed class RemoteConfigService
 {
+    /// <summary>The name of the activated-values file inside a data folder.</summary>
+    public const string ActiveValuesFileName = "remote-config-active.json";
+
     private readonly IRemoteConfigTemplateSource source;
     private readonly TimeProvider timeProvider;
     private readonly RemoteConfigSettings settings;
+    private readonly ActiveValuesFile? activeValuesFile;
     private readonly object gate = new();
     private IReadOnlyDictionary<string, string> defaults = new Dictionary<string, string>(StringComparer.Ordinal);
     private IReadOnlyDictionary<string, string> active = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -23,6 +29,17 @@ public sealed class RemoteConfigService
         this.source = source ?? throw new ArgumentNullException(nameof(source));
         this.timeProvider = timeProvider ?? throw new ArgumentNullException(nameof(timeProvider));
         this.settings = settings ?? new RemoteConfigSettings();
+        if (this.settings.ActiveValuesPath is { } path)
+        {
+            activeValuesFile = new ActiveValuesFile(path);
+            if (activeValuesFile.Load(out string? problem) is { } kept)
+            {
+                active = kept.Values;
+                LastFetchTime = kept.Fetched;
+            }
+
+            ActiveValuesProblem = problem;
+        }
     }
 
     /// <summary>A service whose template is the JSON file at <paramref name="templatePath"/>.</summary>
@@ -31,8 +48,14 @@ public sealed class RemoteConfigService
     {
     }
 
-    /// <summary>When the last fetch that reached the template succeeded, or null.</summary>
+    /// <summary>
+    /// When the last fetch that reached the template succeeded: in this run, else the fetch of the values kept from an
+    /// earlier run; null when there was none. The minimum fetch interval counts fetches of this run only.
+    /// </summary>
     public DateTimeOffset? LastFetchTime { get; private set; }
+
+    /// <summary>Why the kept activated values could not be used (the defaults answer instead), or null.</summary>
+    public string? ActiveValuesProblem { get; }
 
     /// <summary>Every key with an active or a default value.</summary>
     public IReadOnlyCollection<string> Keys
@@ -105,7 +128,11 @@ public sealed class RemoteConfigService
         }
     }
 
-    /// <summary>Makes the last fetched values active; true when that changed any active value.</summary>
+    /// <summary>
+    /// Makes the last fetched values active and keeps them for later runs; true when that changed any active value.
+    /// When they cannot be kept the activation still holds for this run, and it fails with <see cref="RemoteConfigException"/>
+    /// saying so.
+    /// </summary>
     public Task<bool> ActivateAsync()
     {
         lock (gate)
@@ -119,6 +146,17 @@ public sealed class RemoteConfigService
                 || fetched.Any(pair => !active.TryGetValue(pair.Key, out string? old) || old != pair.Value);
             active = fetched;
             fetchedActivated = true;
+            try
+            {
+                activeValuesFile?.Save(new ActiveValues(fetched, LastFetchTime!.Value));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                return Task.FromException<bool>(new RemoteConfigException(
+                    $"The fetched values are active for this run but could not be kept for the next in '{activeValuesFile!.Path}': {exception.Message}",
+                    exception));
+            }
+
             return Task.FromResult(changed);
         }
     }

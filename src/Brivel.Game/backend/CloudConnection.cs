@@ -1,5 +1,7 @@
+using System.Globalization;
 using Brivel.Cloud.Accounts;
 using Brivel.Cloud.Documents;
+using Brivel.Cloud.RemoteConfig;
 using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
 using Brivel.Game.Core;
@@ -15,6 +17,9 @@ public sealed class CloudConnection : IDisposable
 {
     /// <summary>The config documents are seeded from this content folder when the database is new.</summary>
     public const string ConfigFolder = "Config";
+
+    /// <summary>The remote-configuration template published into a database that has none (a new install).</summary>
+    public const string RemoteConfigTemplateFile = "RemoteConfig/template.json";
 
     private static readonly object Gate = new();
     private static Task<CloudConnection>? opening;
@@ -76,6 +81,7 @@ public sealed class CloudConnection : IDisposable
         })).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
         try
         {
+            await PublishShippedTemplate(database, environment).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
             var store = new AccountStore(database, new AccountStoreOptions { TimeProvider = environment.Clock });
             var auth = await AccountClient.OpenAsync(store, environment.DataDirectory).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
             if (auth.SavedSessionProblem is { } problem) Log.Warning("The saved session was not used: " + problem);
@@ -89,6 +95,25 @@ public sealed class CloudConnection : IDisposable
         {
             database.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// A database without a published template gets the shipped one, so a new install plays as that says. A missing or
+    /// broken shipped template is logged: the fetch then falls back to the values kept from an earlier run, or the defaults.
+    /// </summary>
+    private static async Task PublishShippedTemplate(DocumentDatabase database, GameEnvironment environment)
+    {
+        var file = Path.Combine(environment.ContentRoot, RemoteConfigTemplateFile);
+        try
+        {
+            var template = await File.ReadAllTextAsync(file).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            var published = await RemoteConfigPublisher.PublishUnlessPublishedAsync(database.Admin, template).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            if (published is not null) Log.Info("Published the shipped remote-configuration template as version " + published.Version.ToString(CultureInfo.InvariantCulture) + ".");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Error("ERROR: The shipped remote-configuration template " + file + " was not published: " + exception.Message);
         }
     }
 

@@ -21,6 +21,16 @@ public static class AdminTool
         return start;
     }
 
+    /// <summary>Runs the tool to its end: its exit code and everything it wrote.</summary>
+    public static async Task<AdminRun> RunAsync(params string[] arguments)
+    {
+        using Process child = Process.Start(StartInfo(arguments))!;
+        Task<string> output = child.StandardOutput.ReadToEndAsync();
+        Task<string> error = child.StandardError.ReadToEndAsync();
+        await child.WaitForExitAsync();
+        return new AdminRun(child.ExitCode, await output, await error);
+    }
+
     private static string Locate()
     {
         // Referenced by the test project: it sits beside the test assembly.

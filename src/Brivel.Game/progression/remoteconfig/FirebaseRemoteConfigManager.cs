@@ -3,6 +3,7 @@ using System.Text.Json;
 using Brivel.Cloud.RemoteConfig;
 using Brivel.Engine.Content;
 using Brivel.Engine.Logging;
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Cards;
@@ -310,7 +311,11 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
     {
         var environment = GameEnvironment.Current;
         var folder = Path.Combine(environment.ContentRoot, DefaultsFolder);
-        var created = new RemoteConfigService(Path.Combine(folder, "template.json"), environment.Clock);
+        var created = new RemoteConfigService(new CloudRemoteConfigTemplateSource(), environment.Clock, new RemoteConfigSettings
+        {
+            ActiveValuesPath = Path.Combine(environment.DataDirectory, RemoteConfigService.ActiveValuesFileName),
+        });
+        if (created.ActiveValuesProblem is { } problem) Log.Warning(problem);
         var defaultsFile = Path.Combine(folder, "defaults.json");
         try
         {
