@@ -213,11 +213,11 @@ public sealed class SaveControllerTests : IDisposable
         var warnings = world.LogLines.Lines.Where(line => line.Level == LogLevel.Warning).Select(line => line.Message).ToList();
         foreach (var key in new[] { "IsMusicEnabled", "SuperBrivelIndex", "LastDailyResetTicks", "LastStandardSkipResetTicks", "UserID" })
             Assert.Contains(warnings, warning => warning.Contains($"'{key}'", StringComparison.Ordinal));
-        Assert.False(File.Exists(FilePath + ".broken"));
+        Assert.Empty(Directory.GetFiles(folder, "settings.json.bad-*"));
     }
 
     [Fact]
-    public void AFileThatIsNotJsonStartsTheGameOnDefaultsAndIsKeptAsBroken()
+    public void AFileThatIsNotJsonStartsTheGameOnDefaultsAndIsMovedAside()
     {
         File.WriteAllText(FilePath, "IsMusicEnabled=0");
         using var world = new TestWorld(KeyValueStore.Open(FilePath));
@@ -228,7 +228,7 @@ public sealed class SaveControllerTests : IDisposable
         var settings = GameController.Instance.SaveSettings;
         Assert.True(settings.IsMusicEnabled);
         Assert.Equal(-1, settings.RandomBrivelIndex);
-        Assert.Equal("IsMusicEnabled=0", File.ReadAllText(FilePath + ".broken"));
+        Assert.Equal("IsMusicEnabled=0", File.ReadAllText(Directory.GetFiles(folder, "settings.json.bad-*").Single()));
         Assert.False(File.Exists(FilePath + ".tmp"));
         Assert.Equal(settings.UserID, KeyValueStore.Open(FilePath).GetString("UserID", "absent"));
     }
