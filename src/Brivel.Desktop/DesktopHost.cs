@@ -19,30 +19,73 @@ public static class DesktopHost
     public const int WindowHeight = 960;
     private const float HeadlessFrameTime = 1f / 60f;
 
+    /// <summary>Runs the game; a run that cannot start (its data folder, content or script) says why in one line and ends with code 2.</summary>
     public static int Run(DesktopOptions options)
     {
-        var dataDirectory = options.ResolveDataDirectory();
-        Directory.CreateDirectory(dataDirectory);
         Log.IsDevelopmentBuild = options.Development;
         using var stderr = new StreamLogSink(Console.Error);
-        using var logFile = StreamLogSink.ForFile(Path.Combine(dataDirectory, "brivel.log"));
         Log.AddSink(stderr);
-        Log.AddSink(logFile);
+        DataFolder dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Open(options.ResolveDataDirectory());
+        }
+        catch (DataFolderException refused)
+        {
+            return Refuse(refused.Message);
+        }
+        using (dataFolder)
+        {
+            // The log is opened only once the folder is this run's: its rotation must not touch another run's log.
+            using var logFile = OpenLogFile(Path.Combine(dataFolder.Path, "brivel.log"));
+            if (logFile is not null) Log.AddSink(logFile);
+            try
+            {
+                return Run(options, dataFolder.Path);
+            }
+            catch (Exception refused) when (refused is ContentException or ScriptFailedException)
+            {
+                return Refuse(refused.Message);
+            }
+        }
+    }
 
+    private static int Run(DesktopOptions options, string dataDirectory)
+    {
         var contentRoot = ContentLoader.LocateRoot(AppContext.BaseDirectory);
         var environment = new GameEnvironment(contentRoot, dataDirectory, GameEnvironment.LoadBuildSettings(contentRoot))
         {
             DatabasePath = options.ResolveDatabasePath(dataDirectory),
         };
+        var script = options.ScriptPath is null ? null : ScriptStep.Load(options.ScriptPath);
         var fonts = FontFiles.FindOnSystem();
         if (fonts.Regular is null) Log.Warning("No TrueType font was found; using the built-in font.");
         var measurer = fonts.CreateMeasurer();
         var store = KeyValueStore.Open(Path.Combine(dataDirectory, "settings.json"));
-        var script = options.ScriptPath is null ? null : ScriptStep.Parse(File.ReadAllLines(options.ScriptPath));
 
         return options.Headless
             ? RunHeadless(options, environment, measurer, store, script)
             : RunWindowed(options, environment, fonts, measurer, store, script);
+    }
+
+    private static int Refuse(string reason)
+    {
+        Log.Error(reason);
+        return 2;
+    }
+
+    /// <summary>The log file, or none (said on stderr) when it cannot be opened: the game runs without it.</summary>
+    private static StreamLogSink? OpenLogFile(string path)
+    {
+        try
+        {
+            return StreamLogSink.ForFile(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file '{path}' could not be opened ({exception.Message}); this run logs to the terminal only.");
+            return null;
+        }
     }
 
     private static int RunWindowed(DesktopOptions options, GameEnvironment environment, FontFiles fonts, ITextMeasurer measurer, KeyValueStore store, IReadOnlyList<ScriptStep>? script)

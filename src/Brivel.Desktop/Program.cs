@@ -1,16 +1,21 @@
 using Brivel.Desktop;
 using Brivel.Engine.Logging;
 
+DesktopOptions options;
 try
 {
-    var options = DesktopOptions.Parse(args);
-    return DesktopHost.Run(options);
+    options = DesktopOptions.Parse(args);
 }
 catch (ArgumentException exception)
 {
     Console.Error.WriteLine(exception.Message);
     Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
+}
+
+try
+{
+    return DesktopHost.Run(options);
 }
 finally
 {

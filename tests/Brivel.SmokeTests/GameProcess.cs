@@ -13,11 +13,7 @@ public sealed class GameProcess : IDisposable
 
     public int Run(params string[] arguments)
     {
-        var start = Launcher();
-        foreach (var argument in new[] { "--data-dir", DataDirectory }.Concat(arguments)) start.ArgumentList.Add(argument);
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        using var process = Process.Start(StartInfo(arguments)) ?? throw new InvalidOperationException("The game did not start.");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))
@@ -29,7 +25,19 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Starts the game on this data folder and leaves it running; disposing the handle ends it.</summary>
+    public RunningGame Start(params string[] arguments) => new(StartInfo(arguments));
+
     public string DataFile(string name) => Path.Combine(DataDirectory, name);
+
+    private ProcessStartInfo StartInfo(string[] arguments)
+    {
+        var start = Launcher();
+        foreach (var argument in new[] { "--data-dir", DataDirectory }.Concat(arguments)) start.ArgumentList.Add(argument);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        return start;
+    }
 
     /// <summary>The content the built game reads, copied beside its executable.</summary>
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(GameAssembly())!, "content");

@@ -117,6 +117,9 @@ public sealed class ScriptTests
     [InlineData("click NoSuchButton", "no visible widget is named 'NoSuchButton'")]
     [InlineData("expect-state Standard", "the state is")]
     [InlineData("jump 3", "unknown step 'jump'")]
+    [InlineData("wait NaNs", "wait NaNs: wait takes a whole number of frames or a finite number of seconds")]
+    [InlineData("click 2000 10", "the point is outside the 1080 x 1920 canvas")]
+    [InlineData("dump /no-such-folder/dump.json", "the dump could not be written")]
     public void A_step_that_cannot_be_done_ends_the_run_with_code_3(string step, string reason)
     {
         using var game = new GameProcess();

@@ -26,16 +26,19 @@ public sealed class ContentLoader(string root)
     public string FolderPath(string folder) => Path.Combine(Root, folder);
 
     /// <summary>Every record of a folder, in file-name order (ordinal), arrays flattened in their order.</summary>
-    public IReadOnlyList<T> LoadAll<T>(string folder)
+    public IReadOnlyList<T> LoadAll<T>(string folder) => [.. LoadAllWithFiles<T>(folder).Select(static loaded => loaded.Record)];
+
+    /// <summary>As <see cref="LoadAll{T}"/>, each record with its file, so a check of the records can name the file at fault.</summary>
+    public IReadOnlyList<(string File, T Record)> LoadAllWithFiles<T>(string folder)
     {
         var directory = FolderPath(folder);
         if (!Directory.Exists(directory)) throw new ContentException($"The content folder '{directory}' does not exist.");
-        var records = new List<T>();
+        var records = new List<(string File, T Record)>();
         foreach (var file in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
         {
             var text = File.ReadAllText(file);
-            if (text.TrimStart().StartsWith('[')) records.AddRange(Parse<List<T>>(file, text));
-            else records.Add(Parse<T>(file, text));
+            if (text.TrimStart().StartsWith('[')) records.AddRange(Parse<List<T>>(file, text).Select(record => (file, record)));
+            else records.Add((file, Parse<T>(file, text)));
         }
         return records;
     }

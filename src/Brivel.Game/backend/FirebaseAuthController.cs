@@ -48,29 +48,32 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
 
     private IEnumerator SignIn()
     {
-        // The backend's availability: the database (with its accounts) must open. While it does not, the
-        // no-connection pop-up comes back every few seconds; its retry reloads the scene and tries again.
+        // The backend's availability: the database (with its accounts) must open. While it is still opening, the
+        // no-connection pop-up comes after a few seconds; an open that failed is reported once, with its cause,
+        // and waits for the pop-up's retry, which reloads the scene and opens again.
         var opening = CloudConnection.OpenAsync();
         BackendActivity.Track(opening);
-        var unavailableFor = 0f;
-        var reported = false;
-        while (!opening.IsCompletedSuccessfully)
+        var waitedFor = 0f;
+        var toldNoConnection = false;
+        while (!opening.IsCompleted)
         {
-            if (opening.IsFaulted && !reported)
+            waitedFor += Time.UnscaledDeltaTime;
+            if (!toldNoConnection && waitedFor > NoConnectionInterval)
             {
-                reported = true;
-                var message = "Could not resolve all platform dependencies: " + opening.Exception!.GetBaseException().Message;
-                AnalyticsManager.Instance.SendErrorEvent(ErrorSeverity.Error, message);
-                Log.Error(message);
-            }
-            unavailableFor += Time.UnscaledDeltaTime;
-            if (unavailableFor > NoConnectionInterval)
-            {
+                toldNoConnection = true;
                 LoadingView?.ToggleNoConnectionPopup(true);
                 Log.Error("No internet");
-                unavailableFor = 0f;
             }
             yield return null;
+        }
+        if (!opening.IsCompletedSuccessfully)
+        {
+            var cause = opening.Exception?.GetBaseException() ?? new TaskCanceledException("Opening the game's data was cancelled.");
+            var message = "Could not resolve all platform dependencies: " + cause.Message;
+            AnalyticsManager.Instance.SendErrorEvent(ErrorSeverity.Error, message);
+            Log.Error(message);
+            LoadingView?.ShowProblem(StartUpProblem.Of(cause));
+            yield break;
         }
         Log.Info("Platform services available; initialised.");
 
@@ -81,8 +84,14 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
         yield return Wait.ForTask(login);
         if (!login.IsCompletedSuccessfully || CurrentUserId is null)
         {
-            // Nobody is signed in: the timeout shows the no-connection pop-up.
             Log.Error("ERROR: " + (login.Exception?.GetBaseException().Message ?? "No user is signed in."));
+            // A cause on this computer is told at once; otherwise the timeout shows the no-connection pop-up.
+            if (login.Exception?.GetBaseException() is { } cause && StartUpProblem.Of(cause) is { IsLocal: true } problem)
+            {
+                StopRoutine(timeoutCoroutine);
+                timeoutCoroutine = null;
+                LoadingView?.ShowProblem(problem);
+            }
             yield break;
         }
 
@@ -90,7 +99,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
         StopRoutine(timeoutCoroutine);
         timeoutCoroutine = null;
         Log.Info("Login done. Initializing other stuff now");
-        // A failure here (the id cannot be saved, say) must not leave a silent loading screen.
+        // A failure here must not leave a silent loading screen.
         try
         {
             RememberUserId();

@@ -323,10 +323,10 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     public async Task SetStarterBalances()
     {
         if (!newUser) return;
+        // Typed reads: a bad remote value falls back to its default, so a new player always gets a starting balance.
         var remote = FirebaseRemoteConfigManager.Instance;
-        int Read(string key) => int.Parse(remote.GetString(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-        var coins = Read("startCoins");
-        var boosters = StarterBoosterKeys.Select(Read).ToArray();
+        var coins = remote.GetInt("startCoins");
+        var boosters = StarterBoosterKeys.Select(remote.GetInt).ToArray();
 
         var analytics = AnalyticsManager.Instance.InitialResourceAnalytics;
         if (analytics is not null)

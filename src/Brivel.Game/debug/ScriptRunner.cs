@@ -66,7 +66,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 waitFrames = 1;
                 return true;
             case "dump":
-                File.WriteAllText(step.Argument, Dump());
+                WriteDump(step);
                 return false;
             case "wait-for":
                 // Start-up signs in and opens the player's data in real time, so frames alone cannot say when it is done.
@@ -117,21 +117,27 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
     private void Wait(ScriptStep step)
     {
         var argument = step.Argument;
-        if (argument.EndsWith('s') && double.TryParse(argument[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds))
+        if (argument.EndsWith('s') && double.TryParse(argument[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0)
             waitUntilTime = world.Time.Time + seconds;
         else if (int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
             waitFrames = Math.Max(0, frames - 1);
         else
-            throw new ScriptFailedException($"{step}: wait takes a number of frames or of seconds (\"2s\").");
+            throw new ScriptFailedException($"{step}: wait takes a whole number of frames or a finite number of seconds of 0 or more (\"2s\").");
     }
 
+    /// <summary>A widget's centre, or a point given on the design canvas; a point off the canvas is no click a player can make.</summary>
     private Vector2 ClickPoint(ScriptStep step)
     {
         var parts = step.Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 2
             && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+        {
+            // Written as !(inside) so NaN is refused too.
+            if (!(x >= 0 && x <= DesignCanvas.Width && y >= 0 && y <= DesignCanvas.Height))
+                throw new ScriptFailedException(FormattableString.Invariant($"{step}: the point is outside the {DesignCanvas.Width} x {DesignCanvas.Height} canvas."));
             return new Vector2(x, y);
+        }
         var match = world.Ui.VisibleObjects().LastOrDefault(visible => visible.GameObject.Name == step.Argument);
         if (match.GameObject is null)
             throw new ScriptFailedException($"{step}: no visible widget is named '{step.Argument}'.");
@@ -145,6 +151,18 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
         "Escape" => Key.Escape,
         _ => throw new ScriptFailedException($"{step}: key takes Enter, Backspace or Escape."),
     };
+
+    private void WriteDump(ScriptStep step)
+    {
+        try
+        {
+            File.WriteAllText(step.Argument, Dump());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new ScriptFailedException($"{step}: the dump could not be written: {exception.Message}");
+        }
+    }
 
     /// <summary>The enabled state and every visible widget with its rect and text, as JSON.</summary>
     public string Dump()

@@ -7,8 +7,8 @@ namespace Brivel.Game.Core.States;
 
 /// <summary>
 /// The loading screen: entering it sets up the tooltips and starts sign-in, which runs the start-up chain.
-/// A failure in either must not leave the player on a silent loading screen, so it shows the
-/// no-connection pop-up (whose retry reloads the scene) and is logged.
+/// A failure in either must not leave the player on a silent loading screen, so it is logged and the
+/// no-connection pop-up (whose retry reloads the scene) tells what went wrong.
 /// </summary>
 public sealed class LoadingState(StateType stateType, params State[] children) : State(stateType, children)
 {
@@ -26,10 +26,10 @@ public sealed class LoadingState(StateType stateType, params State[] children) :
         }
     }
 
-    /// <summary>A failed tooltip or sign-in set-up: logged, and the no-connection pop-up offers the retry.</summary>
+    /// <summary>A failed set-up: logged, and the pop-up names the problem (no connection, or one on this computer) and offers the retry.</summary>
     public static void ShowSetUpFailure(Exception exception)
     {
         Log.Error("ERROR: " + exception.Message);
-        ViewController.Instance.GetView<LoadingView>(StateType.Loading)?.ToggleNoConnectionPopup(true);
+        ViewController.Instance.GetView<LoadingView>(StateType.Loading)?.ShowProblem(StartUpProblem.Of(exception));
     }
 }

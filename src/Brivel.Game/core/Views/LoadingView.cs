@@ -8,14 +8,30 @@ using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
 
-/// <summary>The loading screen, with the no-connection and update pop-ups it may show.</summary>
+/// <summary>
+/// The loading screen, with the no-connection and update pop-ups it may show. The no-connection pop-up also
+/// tells of a problem on this computer, in its own words, with the same retry.
+/// </summary>
 public sealed class LoadingView : ViewBehaviour
 {
     public GameObject noConnectionPopup = null!;
     public GameObject updatePopup = null!;
     public Label status = null!;
+    public Label problemTitle = null!;
+    public Label problemMessage = null!;
 
-    public void ToggleNoConnectionPopup(bool toggle) => noConnectionPopup.SetActive(toggle);
+    public void ToggleNoConnectionPopup(bool toggle)
+    {
+        if (toggle) ShowProblem(StartUpProblem.NoConnection);
+        else noConnectionPopup.SetActive(false);
+    }
+
+    public void ShowProblem(StartUpProblem problem)
+    {
+        problemTitle.Text = problem.Title;
+        problemMessage.Text = problem.Message;
+        noConnectionPopup.SetActive(true);
+    }
 
     public void ToggleUpdatePopup(bool toggle) => updatePopup.SetActive(toggle);
 
@@ -37,8 +53,7 @@ public sealed class LoadingView : ViewBehaviour
         status.Alignment = HorizontalAlignment.Left;
         status.Rect.AnchoredPosition = new Vector2(90, 260);
 
-        var noConnection = MessagePopup(root, "NoConnectionPopup", "No connection",
-            "We couldn't reach the game's servers. Check your internet connection, then try again.",
+        var noConnection = MessagePopup(root, "NoConnectionPopup", StartUpProblem.NoConnection.Title, StartUpProblem.NoConnection.Message,
             "RetryButton", "Retry", new ReloadAction());
         var update = MessagePopup(root, "UpdatePopup", "Update needed",
             "A new version of Brivel is out. Update the game to keep playing.",
@@ -46,12 +61,15 @@ public sealed class LoadingView : ViewBehaviour
 
         var view = root.AddComponent<LoadingView>();
         view.status = status;
-        view.noConnectionPopup = noConnection;
-        view.updatePopup = update;
+        view.noConnectionPopup = noConnection.Popup;
+        view.problemTitle = noConnection.Title;
+        view.problemMessage = noConnection.Message;
+        view.updatePopup = update.Popup;
         return view;
     }
 
-    private static GameObject MessagePopup(GameObject root, string name, string title, string message, string buttonName, string caption, PlayerAction action)
+    private static (GameObject Popup, Label Title, Label Message) MessagePopup(
+        GameObject root, string name, string title, string message, string buttonName, string caption, PlayerAction action)
     {
         var popup = UiBuilder.Node(root, name);
         popup.Rect.Stretch();
@@ -59,10 +77,10 @@ public sealed class LoadingView : ViewBehaviour
         var heading = UiBuilder.Text(card, name + "Title", title, Theme.HeadingSize, Theme.TextDark, FontStyle.Bold);
         heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(760, 90));
         var body = UiBuilder.Text(card, name + "Message", message, Theme.BodySize, Theme.TextMuted);
-        body.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(740, 220));
+        body.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(740, 260));
         var button = UiBuilder.Button(card, buttonName, caption, ButtonStyle.Primary, action);
         button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, Theme.ControlHeight));
         popup.SetActive(false);
-        return popup;
+        return (popup, heading, body);
     }
 }

@@ -53,19 +53,6 @@ public static class EconomyContent
     private static List<T> Defs<T>(List<ContentRecord<T>> records) => [.. records.Select(static record => record.Def)];
 
     /// <summary>Every record of a folder with its file, in file-name order; a file holds one record or an array.</summary>
-    private static List<ContentRecord<T>> Read<T>(ContentLoader loader, string folder)
-    {
-        var directory = loader.FolderPath(folder);
-        if (!Directory.Exists(directory)) throw new ContentException($"The content folder '{directory}' does not exist.");
-        var records = new List<ContentRecord<T>>();
-        foreach (var file in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
-        {
-            var text = File.ReadAllText(file);
-            if (text.TrimStart().StartsWith('['))
-                records.AddRange(ContentLoader.Parse<List<T>>(file, text).Select(def => new ContentRecord<T>(file, def)));
-            else
-                records.Add(new ContentRecord<T>(file, ContentLoader.Parse<T>(file, text)));
-        }
-        return records;
-    }
+    private static List<ContentRecord<T>> Read<T>(ContentLoader loader, string folder) =>
+        [.. loader.LoadAllWithFiles<T>(folder).Select(static loaded => new ContentRecord<T>(loaded.File, loaded.Record))];
 }

@@ -39,11 +39,11 @@ public sealed class BrivelProvider : ControllerBehaviour<BrivelProvider>
 
     public override void Disable() { }
 
-    /// <summary>Loads every brivel of the content folder; a broken file fails with its name and field.</summary>
+    /// <summary>Loads every brivel of the content folder; a broken or unplayable one fails with its file and field.</summary>
     public void LoadBrivelDefs(bool forceReload, bool onlyLoadVideoQualityOverridables)
     {
         if (!forceReload) return;
-        var loaded = GameEnvironment.Current.Content.LoadAll<BrivelDef>(BrivelFolder);
+        var loaded = BrivelContent.Load(GameEnvironment.Current.Content);
         standardBrivelDefs.Clear();
         if (onlyLoadVideoQualityOverridables)
         {

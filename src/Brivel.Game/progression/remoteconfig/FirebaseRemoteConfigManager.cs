@@ -27,8 +27,6 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
 
     public const string CraftingBoosterFolder = "RemoteConfig/CraftingBoosters";
 
-    private static readonly JsonSerializerOptions ValueOptions = new() { IncludeFields = true };
-
     private RemoteConfigService? service;
     private Dictionary<string, string> defaultValues = new(StringComparer.Ordinal);
 
@@ -38,6 +36,7 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
     private List<RemoteConfigRewardDef>? rewardAssets;
     private List<RemoteConfigCraftingBoosterDef>? craftingBoosterAssets;
     private List<RemoteConfigRewardDef> remoteConfigRewardDefs = [];
+    private readonly HashSet<string> refusedRemoteKeys = new(StringComparer.Ordinal);
 
     /// <summary>Every value in force as text; empty until the start-up fetch completed.</summary>
     public Dictionary<string, string> RemoteConfigValues { get; } = new(StringComparer.Ordinal);
@@ -82,14 +81,47 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
     /// <summary>The crafting booster definition last filled from the key <paramref name="id"/>, or none.</summary>
     public RemoteConfigCraftingBoosterDef? GetCraftingBoosterDef(string id) => CraftingBoosterAssets.FirstOrDefault(def => def.Key == id);
 
-    public bool GetBool(string key) => Service.GetBool(key);
+    /// <summary>A flag; a remote value that is no flag is logged once and the default stands in.</summary>
+    public bool GetBool(string key)
+    {
+        var flag = Service.GetBool(key, out var source);
+        if (source != RemoteConfigSource.Remote) NoteRefusedRemote(key, "is not true or false");
+        return flag;
+    }
 
-    public double GetDouble(string key) => Service.GetDouble(key);
+    public double GetDouble(string key) => ReadNumber(key);
 
     /// <summary>A number used as a count or a price: truncated toward zero, and held inside the integer range.</summary>
-    public int GetInt(string key) => TruncateToInt(Service.GetDouble(key));
+    public int GetInt(string key) => TruncateToInt(ReadNumber(key));
 
     public string GetString(string key) => Service.GetString(key);
+
+    /// <summary>
+    /// A number by the rule of its key. A remote value that is not one of its kind (a word where a whole number
+    /// belongs) or lies outside its range is logged once and the default stands in, so a bad remote value can
+    /// neither stop a read nor give a player a negative balance.
+    /// </summary>
+    private double ReadNumber(string key)
+    {
+        var rule = RemoteConfigRules.ForNumber(key);
+        var number = rule.Kind == RemoteConfigValueKind.WholeNumberText ? Service.GetLong(key, out var source) : Service.GetDouble(key, out source);
+        if (source != RemoteConfigSource.Remote)
+        {
+            NoteRefusedRemote(key, rule.Kind == RemoteConfigValueKind.WholeNumberText ? "is not a whole number" : "is not a number");
+            return number;
+        }
+        if (rule.Allows(number)) return number;
+        NoteRefusedRemote(key, "must be " + rule.Range());
+        return defaultValues.TryGetValue(key, out var text) && rule.TryReadNumber(text, out var fallback) && rule.Allows(fallback) ? fallback : 0;
+    }
+
+    /// <summary>Logs, once per key, a remote value that was there but not used; a key without one says nothing.</summary>
+    private void NoteRefusedRemote(string key, string problem)
+    {
+        var value = Service.GetValue(key);
+        if (value.Source != RemoteConfigSource.Remote || !refusedRemoteKeys.Add(key)) return;
+        Log.Warning("The remote value of " + key + " (" + value.Text + ") " + problem + "; its default is used.");
+    }
 
     /// <summary>
     /// Pours the structured values into their data objects. A value that cannot be applied is logged and its
@@ -183,26 +215,26 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
         switch (key)
         {
             case "commonPrizeChance":
-                PrizeController.Instance.SetPrizeChance(Rarity.Common, (float)ParseNumber(value));
+                PrizeController.Instance.SetPrizeChance(Rarity.Common, (float)ParseNumber(key, value));
                 return;
             case "rarePrizeChance":
-                PrizeController.Instance.SetPrizeChance(Rarity.Rare, (float)ParseNumber(value));
+                PrizeController.Instance.SetPrizeChance(Rarity.Rare, (float)ParseNumber(key, value));
                 return;
             case "veryRarePrizeChance":
-                PrizeController.Instance.SetPrizeChance(Rarity.VeryRare, (float)ParseNumber(value));
+                PrizeController.Instance.SetPrizeChance(Rarity.VeryRare, (float)ParseNumber(key, value));
                 return;
             case "prizeDropChance":
-                var chance = (float)ParseNumber(value) * 100f;
+                var chance = (float)ParseNumber(key, value) * 100f;
                 PrizeController.Instance.prizeDropChance = chance;
                 return;
         }
         if (key.Contains("CoinReward", StringComparison.Ordinal) || key.Contains("eventToken", StringComparison.Ordinal))
         {
-            EconomyController.Instance.SetRewards(key, TruncateToInt(ParseNumber(value)));
+            EconomyController.Instance.SetRewards(key, TruncateToInt(ParseNumber(key, value)));
         }
         else if (key.Contains("booster", StringComparison.Ordinal) && key.Contains("Cost", StringComparison.Ordinal))
         {
-            var price = (float)ParseNumber(value);
+            var price = (float)ParseNumber(key, value);
             foreach (var item in definitions?.ShopItems.Where(item => item.AssetName + "Cost" == key) ?? []) item.Price = price;
         }
     }
@@ -210,40 +242,25 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
     private void FillReward(string key, string value)
     {
         if (RewardAssets.FirstOrDefault(def => def.Name == key + "Def") is not { } reward) return;
-        var json = Deserialize<RemoteConfigChallengeJSON>(value);
-        // Everything is parsed before anything is replaced, so a bad value leaves the object as it was.
-        float? coin = string.IsNullOrWhiteSpace(json.coin) ? null : ParseElement(json.coin);
-        var prizeRarities = RewardRarities(json.prize);
-        var prizeChances = Decimals(json.prizeChance);
-        var tobbinRarities = RewardRarities(json.mrTobbinCard);
-        var tobbinChances = Decimals(json.mrTobbinCardChance);
-        var booster = RewardBooster(json.booster);
-
+        var read = RemoteConfigRewardValue.Parse(value);
         reward.Key = key;
-        if (coin is { } coins) reward.Value = coins;
-        Refill(reward.prizeRarities, prizeRarities);
-        Refill(reward.prizeProbabilities, prizeChances);
-        Refill(reward.tobbinRarities, tobbinRarities);
-        Refill(reward.tobbinProbabilities, tobbinChances);
-        Refill(reward.boosters, booster is { } type ? [type] : []);
+        if (read.Coin is { } coins) reward.Value = coins;
+        Refill(reward.prizeRarities, read.PrizeRarities);
+        Refill(reward.prizeProbabilities, read.PrizeChances);
+        Refill(reward.tobbinRarities, read.TobbinRarities);
+        Refill(reward.tobbinProbabilities, read.TobbinChances);
+        Refill(reward.boosters, read.Booster is { } type ? [type] : []);
     }
 
     private void FillCraftingBooster(string key, string value)
     {
         if (CraftingBoosterAssets.FirstOrDefault(def => def.Name == key + "Def") is not { } crafting) return;
-        var json = Deserialize<RemoteConfigCraftingBoosterRewardJSON>(value);
-        var amounts = Decimals(json.amounts);
-        var amountChances = Decimals(json.amountChance);
-        var boosterChances = Decimals(json.boosterChance);
-
+        var read = RemoteConfigCraftingBoosterValue.Parse(value);
         crafting.Key = key;
-        Refill(crafting.amounts, amounts);
-        Refill(crafting.amountProbarilities, amountChances);
-        Refill(crafting.boosterProbabilities, boosterChances);
+        Refill(crafting.amounts, read.Amounts);
+        Refill(crafting.amountProbarilities, read.AmountChances);
+        Refill(crafting.boosterProbabilities, read.BoosterChances);
     }
-
-    private static T Deserialize<T>(string value) =>
-        JsonSerializer.Deserialize<T>(value, ValueOptions) ?? throw new FormatException("The value is null, not a JSON object.");
 
     private static void Refill<T>(List<T> target, List<T> values)
     {
@@ -251,53 +268,19 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
         target.AddRange(values);
     }
 
-    private static List<Rarity> RewardRarities(string? list)
-    {
-        var rarities = new List<Rarity>();
-        foreach (var name in Elements(list))
-        {
-            Rarity? rarity = name switch
-            {
-                "common" => Rarity.Common,
-                "rare" => Rarity.Rare,
-                "veryRare" => Rarity.VeryRare,
-                "holographic" => Rarity.Holographic,
-                _ => null,
-            };
-            if (rarity is { } found) rarities.Add(found);
-            else Log.Error("Did not find rarity with remoteconfig value: " + name);
-        }
-        return rarities;
-    }
-
-    private static BoosterType? RewardBooster(string? name) => name?.Trim() switch
-    {
-        "letter" => BoosterType.RandomLetter,
-        "word" => BoosterType.RandomWord,
-        "firstLetter" => BoosterType.FirstLetterOfRandomWord,
-        _ => null,
-    };
-
-    private static List<float> Decimals(string? list) => [.. Elements(list).Select(ParseElement)];
-
-    private static IEnumerable<string> Elements(string? list) =>
-        string.IsNullOrWhiteSpace(list) ? [] : list.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-
-    /// <summary>An element of a list, where "," separates elements and "." is always the decimal point.</summary>
-    private static float ParseElement(string text) => (float)Finite(double.Parse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture), text);
-
-    /// <summary>A plain number, written with "," or "." as its decimal point: "0,25" and "0.25" are both a quarter.</summary>
-    private double ParseNumber(string text)
+    /// <summary>
+    /// A plain number, written with "," or "." as its decimal point: "0,25" and "0.25" are both a quarter. A number
+    /// outside the range of its key (a negative reward, a chance above 1) is refused like one that does not parse.
+    /// </summary>
+    private double ParseNumber(string key, string text)
     {
         var comma = text.Contains(',');
         ci.NumberDecimalSeparator = comma ? "," : ".";
         ci.NumberGroupSeparator = comma ? "." : ",";
-        return Finite(double.Parse(text.Trim(), NumberStyles.Float, ci), text);
+        var number = RemoteConfigLists.Finite(double.Parse(text.Trim(), NumberStyles.Float, ci), text);
+        var rule = RemoteConfigRules.ForNumber(key);
+        return rule.Allows(number) ? number : throw new FormatException(key + " holds " + text + ", which must be " + rule.Range() + ".");
     }
-
-    /// <summary>"NaN" and "Infinity" parse as numbers, but no weight, price or chance can be one.</summary>
-    private static double Finite(double value, string text) =>
-        double.IsFinite(value) && float.IsFinite((float)value) ? value : throw new FormatException("'" + text + "' is not a finite number.");
 
     private static int TruncateToInt(double value) =>
         double.IsNaN(value) ? 0 : (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
@@ -316,15 +299,7 @@ public sealed class FirebaseRemoteConfigManager : ControllerBehaviour<FirebaseRe
             ActiveValuesPath = Path.Combine(environment.DataDirectory, RemoteConfigService.ActiveValuesFileName),
         });
         if (created.ActiveValuesProblem is { } problem) Log.Warning(problem);
-        var defaultsFile = Path.Combine(folder, "defaults.json");
-        try
-        {
-            defaultValues = new(RemoteConfigTemplate.Parse(File.ReadAllText(defaultsFile)), StringComparer.Ordinal);
-        }
-        catch (Exception exception) when (exception is JsonException or FormatException)
-        {
-            throw new ContentException(defaultsFile + ": " + exception.Message, exception);
-        }
+        defaultValues = RemoteConfigDefaults.Load(Path.Combine(folder, "defaults.json"), RewardAssets, CraftingBoosterAssets);
         created.SetDefaults(defaultValues);
         return created;
     }

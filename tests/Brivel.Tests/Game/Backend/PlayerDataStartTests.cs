@@ -180,23 +180,27 @@ public sealed class PlayerDataStartTests
         Assert.False(LoadingView.updatePopup.ActiveSelf);
     }
 
-    [Fact]
-    public void ADatabaseThatCannotBeOpenedKeepsShowingTheNoConnectionPopup()
+    [Theory]
+    [InlineData("a database that is not one", "Could not resolve all platform dependencies: Could not open the document database")]
+    [InlineData("a session that cannot be saved", "ERROR: The session could not be saved")]
+    public void SavedDataThatCannotBeOpenedIsToldOnceAsSuchAndNotAsNoConnection(string fault, string error)
     {
         using var folder = new TempFolder();
-        var databasePath = folder.File("broken.db");
-        File.WriteAllText(databasePath, "this is not a database, just some text that is long enough to be read as a broken header");
+        if (fault == "a database that is not one")
+            File.WriteAllText(folder.File(GameEnvironment.DefaultDatabaseFileName), "this is not a database, just some text that is long enough to be read as a broken header");
+        else
+            Directory.CreateDirectory(folder.File("account-session.json"));
         using var world = new TestWorld();
-        world.StartGame(databasePath: databasePath);
+        world.StartGame(dataDirectory: folder.Path);
 
-        var dependencies = "Could not resolve all platform dependencies: ";
-        world.StepUntilSettled(() => world.LogLines.Lines.Any(line => line.Level == LogLevel.Error && line.Message.StartsWith(dependencies, StringComparison.Ordinal)));
-        var shownBefore = world.LogLines.Count("No internet");
-        world.StepUntilSettled(() => world.LogLines.Count("No internet") > shownBefore + 1);
+        world.StepUntilSettled(() => LoadingView.noConnectionPopup.ActiveSelf);
+        // Long past the moments the no-connection pop-up and its log line used to come back.
+        world.Step(10 * 60);
 
         Assert.Equal(StateType.Loading, GameController.Instance.GetCurrentState());
-        Assert.True(LoadingView.noConnectionPopup.ActiveSelf);
-        Assert.Null(FirebaseAuthController.CurrentUserId);
+        Assert.Equal((StartUpProblem.SavedDataUnreadable.Title, StartUpProblem.SavedDataUnreadable.Message), (LoadingView.problemTitle.Text, LoadingView.problemMessage.Text));
+        Assert.Single(world.LogLines.Lines, line => line.Level == LogLevel.Error && line.Message.StartsWith(error, StringComparison.Ordinal));
+        Assert.Equal(0, world.LogLines.Count("No internet"));
     }
 
     [Fact]

@@ -276,11 +276,11 @@ public sealed class SaveControllerTests : IDisposable
         Assert.Equal("", loaded.UserID);
         foreach (var key in new[] { "IsMusicEnabled", "SuperBrivelIndex", "LastDailyResetTicks", "LastStandardSkipResetTicks", "UserID" })
             Assert.Contains(Warnings(world), warning => warning.Contains($"'{key}'", StringComparison.Ordinal));
-        Assert.False(File.Exists(FilePath + ".broken"));
+        Assert.Empty(Directory.GetFiles(folder, "settings.json.bad-*"));
     }
 
     [Fact]
-    public void AFileThatIsNotJsonStartsTheGameOnDefaultsAndIsKeptAsBroken()
+    public void AFileThatIsNotJsonStartsTheGameOnDefaultsAndIsMovedAside()
     {
         File.WriteAllText(FilePath, "IsMusicEnabled=0");
         using var world = new TestWorld(KeyValueStore.Open(FilePath));
@@ -291,7 +291,7 @@ public sealed class SaveControllerTests : IDisposable
         var settings = GameController.Instance.SaveSettings;
         Assert.True(settings.IsMusicEnabled);
         Assert.Equal(-1, settings.RandomBrivelIndex);
-        Assert.Equal("IsMusicEnabled=0", File.ReadAllText(FilePath + ".broken"));
+        Assert.Equal("IsMusicEnabled=0", File.ReadAllText(Directory.GetFiles(folder, "settings.json.bad-*").Single()));
         Assert.False(File.Exists(FilePath + ".tmp"));
         Assert.Equal(settings.UserID, KeyValueStore.Open(FilePath).GetString("UserID", "absent"));
     }

@@ -5,6 +5,7 @@ using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Progression;
+using Brivel.Tests.Cloud;
 using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Core.Fixtures;
 using Xunit;
@@ -160,29 +161,18 @@ public sealed class StartUpChainTests
     }
 
     [Fact]
-    public void ASignInThatFailsOnItsWayShowsTheNoConnectionPopupAndLogsTheError()
+    public void LocalSettingsThatCannotBeSavedLeaveTheGameGoingOnTheSettingsInMemory()
     {
-        var folder = Directory.CreateTempSubdirectory("brivel-signin-").FullName;
-        // A file where the data folder should be: saving the new user's id fails.
-        var blocker = Path.Combine(folder, "data");
+        using var folder = new TempFolder();
+        // A file where the settings' folder should be: saving the new user's id fails.
+        var blocker = folder.File("data");
         File.WriteAllText(blocker, "");
-        var world = new TestWorld(KeyValueStore.Open(Path.Combine(blocker, "settings.json")));
-        try
-        {
-            world.StartGame();
+        using var world = new TestWorld(KeyValueStore.Open(Path.Combine(blocker, "settings.json")));
 
-            world.StepUntilSettled(() => LoadingView.noConnectionPopup.ActiveSelf);
+        world.StartAtMapWithData();
 
-            Assert.Equal(StateType.Loading, Game.GetCurrentState());
-            Assert.True(LoadingView.noConnectionPopup.ActiveSelf);
-            Assert.Contains(world.LogLines.Lines, line => line.Level == LogLevel.Error && line.Message.StartsWith("ERROR: ", StringComparison.Ordinal));
-        }
-        finally
-        {
-            // Let the world's closing flush succeed.
-            File.Delete(blocker);
-            world.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.False(LoadingView.noConnectionPopup.ActiveSelf);
+        Assert.Equal(FirebaseAuthController.CurrentUserId, Game.SaveSettings.UserID);
+        Assert.Single(world.LogLines.Lines, line => line.Level == LogLevel.Warning && line.Message.StartsWith("The local settings could not be saved", StringComparison.Ordinal));
     }
 }

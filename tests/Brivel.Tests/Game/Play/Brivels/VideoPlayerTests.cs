@@ -58,8 +58,9 @@ public sealed class VideoPlayerTests
 
         VideoPlayerController.Instance.PlayVideo("0000");
 
-        Assert.Contains((LogLevel.Warning, "Playing video with quality override: clip_0000 (Q: 2)"), play.World.LogLines.Lines);
-        Assert.Contains((LogLevel.Error, "No clip named: clip_0000"), play.World.LogLines.Lines);
-        Assert.False(VideoPlayerController.Instance.IsPlaying);
+        // Without overrides of its own the brivel's clip stands for every quality level.
+        Assert.Contains((LogLevel.Warning, $"Playing video with quality override: {PlayWorld.Clip} (Q: 2)"), play.World.LogLines.Lines);
+        Assert.Equal(PlayWorld.Clip, VideoPlayerController.Instance.videoPlayer.Clip!.Name);
+        Assert.True(VideoPlayerController.Instance.IsPlaying);
     }
 }

@@ -13,7 +13,8 @@ namespace Brivel.Tests.Game.Play.Fixtures;
 
 /// <summary>
 /// The game started headless up to the map on a copy of the content whose brivels are replaced by the given
-/// phrases (standard ids are their positions in four digits, as in the shipped content), with the player's
+/// phrases (standard ids are their positions in four digits, as in the shipped content, and every brivel
+/// plays the clip <see cref="Clip"/>), with the player's
 /// data in a database of its own. The new-selection flag is left to each test. Make it inside the test method:
 /// the game's asynchronous steps resume on the main-thread dispatcher of the thread that started it.
 /// </summary>
@@ -23,6 +24,9 @@ public sealed class PlayWorld : IDisposable
     private static readonly string[] SomeSpeed = ["SPEED ONE", "SPEED TWO"];
     private readonly string folder = Directory.CreateTempSubdirectory("brivel-play-").FullName;
     private readonly Dictionary<string, string> remoteDefaults;
+
+    /// <summary>A shipped clip: the catalogue refuses a brivel whose clip does not exist.</summary>
+    public const string Clip = "time_flies";
 
     public PlayWorld(IReadOnlyList<string> standard, IReadOnlyList<string>? bonus = null, IReadOnlyList<string>? speed = null)
     {
@@ -103,7 +107,7 @@ public sealed class PlayWorld : IDisposable
                 ["order"] = i + 1,
                 ["brivel"] = phrases[i],
                 ["type"] = type.ToString(),
-                ["video"] = "clip_" + id(i),
+                ["video"] = Clip,
                 ["videoQualityOverrides"] = Array.Empty<object>(),
                 ["id"] = id(i),
             };
