@@ -5,6 +5,7 @@ using Brivel.Engine.Logging;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Effects;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
 using Brivel.Game.Progression.Challenges;
@@ -34,6 +35,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         [BoosterType.RandomLetter, BoosterType.FirstLetterOfRandomWord, BoosterType.RandomWord, BoosterType.AddTime, BoosterType.FreezeTimer, BoosterType.SelectTile];
 
     // Views bind to these before the player's data exists; they outlive a restart of the listeners.
+    private readonly Bindable<StorageStatus> saveStatus = new(StorageStatus.Saved);
     private readonly DocumentCounts currencyCounts = new();
     private readonly DocumentCounts boosterCounts = new();
     private readonly DocumentCounts prizeCounts = new();
@@ -97,7 +99,11 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         var userId = FirebaseAuthController.CurrentUserId ?? throw new InvalidOperationException("The player's data needs a signed-in user.");
         var connection = CloudConnection.Current ?? throw new InvalidOperationException("The player's data needs the backend connection.");
         Close();
-        client = connection.Database.CreateClient(userId, World.Current.Dispatcher);
+        // Writes that cannot be stored yet (a locked or full disk) wait in the data folder and survive a quit.
+        client = connection.Database.CreateClient(userId, World.Current.Dispatcher,
+            new DocumentClientOptions { WriteQueueFolder = GameEnvironment.Current.DataDirectory });
+        client.StorageStatusChanged += OnStorageStatusChanged;
+        OnStorageStatusChanged(client.StorageStatus);
 
         var status = await CheckVersion();
         if (status != VersionCheckStatus.OK) return status;
@@ -182,9 +188,8 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     private string EconomyRefOf(EconomyObjectType type) => economyRef + "/" + type.ToString();
 
     /// <summary>
-    /// A new player's documents are made in one atomic batch, so a crash can never leave half an account. The
-    /// documents are merged empty rather than replaced: one that survived (the user document was lost, its tree
-    /// was not) keeps its data.
+    /// A player is new until the one batch that makes their documents and grants the starting balances has been
+    /// stored (<see cref="SetStarterBalances"/>): a run that ended before it finds a new player again and grants once.
     /// </summary>
     private async Task CreateUserIfNew(string userId)
     {
@@ -193,16 +198,6 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         {
             Log.Info("No user record found, creating a new one.");
             newUser = true;
-            var batch = Client.Batch().Merge(userRef, new Dictionary<string, DocValue>
-            {
-                [UserCreatedField] = DocValue.ServerTimestamp,
-                [UserUpdatedField] = DocValue.ServerTimestamp,
-            });
-            var empty = new Dictionary<string, DocValue>();
-            foreach (var path in new[] { standardLevelProgressRef, bonusLevelProgressRef, speedLevelProgressRef, indexRef, prizeRef, challengeRef, statsRef, tutorialRef })
-                batch.Merge(path, empty);
-            await batch.CommitAsync();
-            Log.Info($"Added new user to the {userId} document in the users collection.");
         }
         Log.Info("Logged in using user: " + userId);
     }
@@ -245,6 +240,25 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         base.OnDestroy();
     }
 
+    /// <summary>Where the player's writes stand: saved, on their way, waiting for storage, or stopped by a full disk.</summary>
+    public IReadOnlyBindable<StorageStatus> SaveStatus => saveStatus;
+
+    private void OnStorageStatusChanged(StorageStatus status)
+    {
+        if (status == saveStatus.Value) return;
+        if (status is StorageStatus.NotSavedYet or StorageStatus.StorageFull)
+            Log.Warning($"The player's progress is not saved yet ({status}): {client?.LastStorageFailure?.Message}");
+        else if (saveStatus.Value is StorageStatus.NotSavedYet or StorageStatus.StorageFull)
+            Log.Info("The player's progress is saved again.");
+        saveStatus.Value = status;
+    }
+
+    /// <summary>
+    /// One player action (a solved level, a purchase): every write until the scope ends is seen by reads at once
+    /// and stored together, so a crash can never keep half of it.
+    /// </summary>
+    public IDisposable Step() => client?.HoldCommits() ?? NoStep.Instance;
+
     /// <summary>Merges <paramref name="updates"/> into a document in one batch with the user's "UserUpdated" server time.</summary>
     public void WriteUpdates(string docRef, IReadOnlyDictionary<string, DocValue> updates) => CommitWithUserUpdated((docRef, updates));
 
@@ -254,16 +268,22 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     /// <summary>Completes when every write issued so far has been committed (or has failed and been logged).</summary>
     public Task WhenWritesCommitted() => lastCommit;
 
-    private void CommitWithUserUpdated(params (string Path, IReadOnlyDictionary<string, DocValue> Fields)[] writes)
+    private void CommitWithUserUpdated(params (string Path, IReadOnlyDictionary<string, DocValue> Fields)[] writes) =>
+        CommitWithUserUpdated(writes.Length > 0 ? writes[0].Path : userRef, batch =>
+        {
+            foreach (var (path, fields) in writes) batch.Merge(path, fields);
+        });
+
+    private void CommitWithUserUpdated(string firstPath, Action<WriteBatch> write)
     {
         if (client is null && userRef.Length > 0)
         {
             // Closed for an account change or deletion: the run is ending, and a late write must not bring a document back.
-            Log.Error("ERROR: The player's data is closed; a write to " + (writes.Length > 0 ? writes[0].Path : userRef) + " was dropped.");
+            Log.Error("ERROR: The player's data is closed; a write to " + firstPath + " was dropped.");
             return;
         }
         var batch = Client.Batch().Merge(userRef, new Dictionary<string, DocValue> { [UserUpdatedField] = DocValue.ServerTimestamp });
-        foreach (var (path, fields) in writes) batch.Merge(path, fields);
+        write(batch);
         Track(batch);
     }
 
@@ -282,6 +302,12 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
             try
             {
                 await batch.CommitAsync();
+            }
+            catch (DocumentPreconditionFailedException refused)
+            {
+                // The stored balance (another device spent it) cannot carry the price: nothing of the step was kept.
+                Log.Warning($"A debit was refused: {refused.Field} would have been {refused.Value}; nothing was written.");
+                if (TooltipController.TryGet(out var tooltips)) tooltips.ShowTooltip(TooltipType.NotEnoughCoins);
             }
             catch (Exception exception)
             {
@@ -317,8 +343,8 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     // ----- Start-up operations -----
 
     /// <summary>
-    /// A new player's starting coins and boosters from the remote values, in one batch that replaces the Booster
-    /// and Currency documents. A document that already exists (a surviving tree) is left as it is.
+    /// A new player's documents with their starting coins and boosters from the remote values, in one batch: a
+    /// crash before it leaves a player who is still new, a crash after it a player who has everything.
     /// </summary>
     public async Task SetStarterBalances()
     {
@@ -335,12 +361,22 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
             for (var i = 0; i < StarterBoosters.Length; i++) analytics[StarterBoosters[i]] = boosters[i];
         }
 
-        var batch = Client.Batch();
+        // The documents are merged empty rather than replaced, and a balance document that survived (the user
+        // document was lost, its tree was not) keeps its data; the marker and the balances are stored together.
+        var batch = Client.Batch().Merge(userRef, new Dictionary<string, DocValue>
+        {
+            [UserCreatedField] = DocValue.ServerTimestamp,
+            [UserUpdatedField] = DocValue.ServerTimestamp,
+        });
+        var empty = new Dictionary<string, DocValue>();
+        foreach (var path in new[] { standardLevelProgressRef, bonusLevelProgressRef, speedLevelProgressRef, indexRef, prizeRef, challengeRef, statsRef, tutorialRef })
+            batch.Merge(path, empty);
         if (currencyListener?.Snapshot is not { Exists: true })
             batch.Set(currencyRef, new Dictionary<string, DocValue> { [nameof(CurrencyID.Coin)] = coins });
         if (boosterListener?.Snapshot is not { Exists: true })
             batch.Set(boosterRef, StarterBoosters.Select((type, i) => KeyValuePair.Create(type.ToString(), (DocValue)boosters[i])).ToDictionary());
-        if (batch.Count > 0) await Track(batch);
+        await Track(batch);
+        Log.Info("Added new user to the " + userRef + " document in the users collection.");
     }
 
     /// <summary>
@@ -370,18 +406,37 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         var craftingTokens = nameof(CurrencyID.CraftingToken);
         CommitWithUserUpdated(
             (userRef, new Dictionary<string, DocValue> { [OneTimeDuplicateField] = received + 1 }),
-            (currencyRef, new Dictionary<string, DocValue> { [craftingTokens] = LoadCurrencyData(craftingTokens) + sum }));
+            (currencyRef, new Dictionary<string, DocValue> { [craftingTokens] = DocValue.Increment(sum) }));
         return Task.CompletedTask;
     }
 
     // ----- Writes -----
 
+    /// <summary>A level index only grows (two devices, a late write): a smaller one keeps the stored one. The random mode's moves freely.</summary>
     public void SaveLevelIndex(int newProgress, BrivelType brivelType) =>
-        WriteUpdates(indexRef, new Dictionary<string, DocValue> { [brivelType.ToString()] = newProgress });
+        WriteUpdates(indexRef, new Dictionary<string, DocValue>
+        {
+            [brivelType.ToString()] = brivelType == BrivelType.Random ? newProgress : DocValue.Maximum(newProgress),
+        });
 
     public void SaveLevelProgressData(LevelProgress newProgress, BrivelType brivelType, string id) =>
         WriteUpdates(LevelProgressRefOf(brivelType), new Dictionary<string, DocValue> { [id] = FirestoreRecords.ToDoc(newProgress) });
 
+    /// <summary>
+    /// Changes a balance or count by <paramref name="change"/> in the stored value itself, so two devices add up. A
+    /// debit is checked against the stored value inside the commit: refused, the whole step is kept from storage.
+    /// </summary>
+    public void AddEconomyCount(EconomyObjectDef economyObject, int change)
+    {
+        var path = EconomyRefOf(economyObject.Type);
+        CommitWithUserUpdated(path, batch =>
+        {
+            if (change < 0) batch.Debit(path, economyObject.ID, -(long)change);
+            else batch.Merge(path, new Dictionary<string, DocValue> { [economyObject.ID] = DocValue.Increment(change) });
+        });
+    }
+
+    /// <summary>Overwrites a balance or count (an explicit reset, as debug tools make); the game changes them with <see cref="AddEconomyCount"/>.</summary>
     public Task SaveEconomyData(EconomyObjectDef economyObject, int count) =>
         SaveEconomyData(new Dictionary<string, int> { [economyObject.ID] = count }, economyObject.Type);
 
@@ -396,6 +451,10 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         WriteUpdates(statsRef, new Dictionary<string, DocValue> { [id] = value });
         return Task.CompletedTask;
     }
+
+    /// <summary>Adds to a statistic in the stored value itself, so two devices' counts add up.</summary>
+    public void AddStatisticsData(string id, double change) =>
+        WriteUpdates(statsRef, new Dictionary<string, DocValue> { [id] = DocValue.Increment(change) });
 
     public void SaveTutorialData(string id, bool seen) => WriteUpdates(tutorialRef, new Dictionary<string, DocValue> { [id] = seen });
 
@@ -576,4 +635,12 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     /// <summary>Every top-level field name of a copy, with the copy's fields to read it from; none without a copy.</summary>
     private static IEnumerable<(string Key, IReadOnlyDictionary<string, DocValue> Fields)> Fields(DocumentSnapshot? snapshot) =>
         snapshot?.GetData() is { } fields ? fields.Keys.Select(key => (key, fields)) : [];
+
+    /// <summary>The step of a run whose player data is not open: its writes are dropped and logged one by one.</summary>
+    private sealed class NoStep : IDisposable
+    {
+        public static readonly NoStep Instance = new();
+
+        public void Dispose() { }
+    }
 }

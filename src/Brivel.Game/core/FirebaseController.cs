@@ -68,12 +68,13 @@ public sealed class FirebaseController : ControllerBehaviour<FirebaseController>
             try
             {
                 await FirebaseRemoteConfigManager.Instance.InitializeAsync();
-                await FirestoreController.Instance.SetStarterBalances();
             }
             catch (Exception exception)
             {
                 Log.Error(exception.Message);
             }
+            // Even without a fetch: the typed reads fall back to the defaults, and a new player is made only here.
+            await FirestoreController.Instance.SetStarterBalances();
 
             EconomyController.Instance.Initialize();
             ResetController.Instance.Initialize();

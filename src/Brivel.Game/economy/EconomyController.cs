@@ -188,8 +188,9 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
     public bool UpdateCurrencyCount(CurrencyID id, int count) => UpdateCurrencyCount(id.ToString(), count);
 
     /// <summary>
-    /// Adds a signed change to a currency and writes the new total; true when it was written. A change that would
-    /// take the balance below zero is refused with the not-enough tooltip (for every currency) and writes nothing.
+    /// Adds a signed change to a currency (the stored value changes by it, so two devices add up); true when it was
+    /// written. A change that would take the balance below zero is refused with the not-enough tooltip (for every
+    /// currency) and writes nothing; a debit is checked again against the stored balance when it is stored.
     /// </summary>
     public bool UpdateCurrencyCount(string id, int count)
     {
@@ -205,12 +206,12 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
             TooltipController.Instance.ShowTooltip(TooltipType.NotEnoughCoins);
             return false;
         }
-        _ = Store.SaveEconomyData(currency, ClampToInt(total));
+        Store.AddEconomyCount(currency, count);
         return true;
     }
 
     /// <summary>
-    /// Adds a signed change to a booster count and writes the new total, then runs <paramref name="callback"/>;
+    /// Adds a signed change to a booster count (in the stored value), then runs <paramref name="callback"/>;
     /// true when it was written. A change below zero is refused (the callback does not run): a booster used
     /// twice from one copy must not leave a debt.
     /// </summary>
@@ -228,7 +229,7 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
             return false;
         }
         if (total == 0) Log.Warning("Booster count of " + id + " is now 0.");
-        _ = Store.SaveEconomyData(booster, ClampToInt(total));
+        Store.AddEconomyCount(booster, count);
         callback?.Invoke();
         return true;
     }
@@ -262,13 +263,15 @@ public sealed class EconomyController : ControllerBehaviour<EconomyController>
         }
         var duplicateCopies = old <= 0 ? count - 1 : count;
         var tokenChange = craftingTokenCost + (duplicates ? (long)tokenValue * duplicateCopies : 0);
+        // The tokens and the card are stored together: a refused token debit keeps the card from storage too.
+        using var step = Store.Step();
         if (tokenChange != 0 && !UpdateCurrencyCount(CurrencyID.CraftingToken, ClampToInt(tokenChange))) return false;
         if (duplicates)
         {
             AnalyticsManager.Instance.SendResourceEvent(ResourceFlow.Source, TokenAnalyticsName, tokenValue, analyticsItemType, analyticsItemID);
         }
 
-        _ = Store.SaveEconomyData(prize, ClampToInt(total));
+        Store.AddEconomyCount(prize, count);
         if (old <= 0) UINotificationController.Instance.SetNewPrize(prize);
         var statistics = StatisticsController.Instance;
         var owned = Store.LoadAllUserPrizes() ?? [];

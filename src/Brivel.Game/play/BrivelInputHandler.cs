@@ -410,6 +410,7 @@ public sealed class BrivelInputHandler : Behaviour
         currentLetter?.ToggleSelected(false);
         DisableInput();
         Log.Info(typed + " WAS CORRECT!");
+        using var step = FirestoreController.Instance.Step();
         if (game.IsEnabledState(StateType.Bonus)) SolvedBonus(game);
         else if (game.IsEnabledState(StateType.Speed)) SolvedSpeed(game);
         else if (game.SaveSettings.IsRandomLevelSelected) SolvedRandom(game);

@@ -1,3 +1,4 @@
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Cards;
@@ -20,6 +21,8 @@ public sealed class RewardState(StateType stateType, params State[] children) : 
     public override void OnStateEnter()
     {
         base.OnStateEnter();
+        // The coins, the level index and the level's record are one step: a crash keeps all of it or none.
+        using var step = FirestoreController.Instance.Step();
         var game = GameController.Instance;
         var settings = game.SaveSettings;
         var economy = EconomyController.Instance;

@@ -51,8 +51,8 @@ public sealed class StatisticsController : ControllerBehaviour<StatisticsControl
     /// <summary>Writes the value itself when <paramref name="replace"/> is set, otherwise adds it to the stored one.</summary>
     public void SaveStatisticsData(string id, double value, bool replace)
     {
-        var written = replace ? value : GetValueByID(id) + value;
-        values[id] = written;
-        _ = FirestoreController.Instance.SaveStatisticsData(id, written);
+        values[id] = replace ? value : GetValueByID(id) + value;
+        if (replace) _ = FirestoreController.Instance.SaveStatisticsData(id, value);
+        else FirestoreController.Instance.AddStatisticsData(id, value);
     }
 }

@@ -1,3 +1,4 @@
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Brivels;
@@ -12,7 +13,8 @@ public sealed class StandardLoseState(StateType stateType, params State[] childr
 {
     public override void OnStateEnter()
     {
-        // Reported and recorded before the screen appears, with the position the player was on.
+        // Reported and recorded before the screen appears, with the position the player was on; one step of writes.
+        using var step = FirestoreController.Instance.Step();
         var settings = GameController.Instance.SaveSettings;
         var position = settings.IsRandomLevelSelected ? settings.RandomBrivelIndex : settings.StandardBrivelIndex;
         AnalyticsManager.Instance.SendProgressionEvent(ProgressionStatus.Fail, "standard", AnalyticsManager.LevelName(position), 0);

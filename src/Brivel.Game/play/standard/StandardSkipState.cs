@@ -1,3 +1,4 @@
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Brivels;
@@ -13,6 +14,7 @@ public sealed class StandardSkipState(StateType stateType, params State[] childr
     public override void OnStateEnter()
     {
         base.OnStateEnter();
+        using var step = FirestoreController.Instance.Step();
         var levelName = AnalyticsManager.LevelName(GameController.Instance.SaveSettings.StandardBrivelIndex);
         AnalyticsManager.Instance.SendProgressionEvent(ProgressionStatus.Fail, "standard", levelName, 0);
         StandardBookkeeping.FinishBrivel(completed: false);

@@ -24,7 +24,7 @@ public sealed class AdminRemoteConfigTests : IDisposable
     [Fact]
     public async Task PublishedTemplatesAreShownAndReachAPlayersFetch()
     {
-        AdminRun none = await AdminTool.RunAsync("--database", Database, "show-remote-config");
+        AdminRun none = await AdminTool.RunAsync("--database", Database, "--create", "show-remote-config");
         Assert.Equal(3, none.ExitCode);
         Assert.Contains("No remote-configuration template is published", none.Error, StringComparison.Ordinal);
 
@@ -55,7 +55,7 @@ public sealed class AdminRemoteConfigTests : IDisposable
     [InlineData(null)] // no such file
     public async Task PublishRefusesAFileThatIsNotATemplateAndKeepsTheOneInForce(string? content)
     {
-        await AdminTool.RunAsync("--database", Database, "publish-remote-config", TemplateFile("first.json", FirstTemplate));
+        await AdminTool.RunAsync("--database", Database, "--create", "publish-remote-config", TemplateFile("first.json", FirstTemplate));
         string file = content is null ? folder.File("missing.json") : TemplateFile("broken.json", content);
 
         AdminRun refused = await AdminTool.RunAsync("--database", Database, "publish-remote-config", file);
