@@ -75,6 +75,8 @@ internal abstract class CardOpening
     public void Open()
     {
         if (opening || !Group.ActiveSelf) return;
+        // Pressed while it is still coming in, it arrives first: else it would open at the size it had reached.
+        stage.CompleteRunning();
         opening = true;
         OnOpening();
         Reveal.BeginOpening();

@@ -40,6 +40,12 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
         running = null;
     }
 
+    /// <summary>Brings the animation on show to its end at once.</summary>
+    public void CompleteRunning()
+    {
+        if (running is { IsAlive: true } sequence) sequence.Complete();
+    }
+
     /// <summary>Hurries the animation to its end; a finished step may start the next (a screen going out starts the next one coming in), so those are finished too.</summary>
     public void Skip()
     {

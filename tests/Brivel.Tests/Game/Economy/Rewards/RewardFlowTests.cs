@@ -158,6 +158,23 @@ public sealed class RewardFlowTests
         economy.World.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
     }
 
+    [Theory]
+    [InlineData("M:1", "MascotGroup")]
+    [InlineData("E:1", "ChestGroup")]
+    public void APackOrChestOpenedWhileItIsStillComingInOpensAtItsFullSize(string entries, string container)
+    {
+        using var economy = new EconomyWorld();
+        var screen = ShowRewards(economy, entries, doubleCoins: false, summary: false);
+        economy.World.Step();
+        Assert.True(screen.Widget(container).Rect.LocalScale.X < 0.5f);
+
+        screen.Press("OpenButton");
+        economy.World.Step(20);
+
+        Assert.True(screen.View.IsAnimating);
+        Assert.Equal((1f, 1f), (screen.Widget(container).Rect.LocalScale.X, screen.Widget("RevealGroup").Rect.LocalScale.X));
+    }
+
     [Fact]
     public void APreviewGreyedOutTwiceStillGetsItsRarityColourBack()
     {
