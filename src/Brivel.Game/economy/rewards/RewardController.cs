@@ -8,29 +8,34 @@ namespace Brivel.Game.Economy.Rewards;
 /// Presents what a game or a purchase earned, one screen at a time, then moves on to the state its caller named.
 /// The rewards were already granted by the caller; this only shows them. The one grant made here is the doubled
 /// coins of a watched advert (see <see cref="RewardContainer.DoubleCoins"/>).
+/// It owns the sequence and the screen on show: the reward screen is told which step to show and tells back,
+/// once a press, that the player moved on.
 /// </summary>
 public sealed class RewardController : ControllerBehaviour<RewardController>
 {
-    /// <summary>The rewards on show, in the order they were earned.</summary>
-    public OrderedDictionary<EconomyObjectDef, CountDuplicatePair> currentRewards = [];
-
-    /// <summary>One entry per screen.</summary>
-    public List<EconomyObjectDef> rewardsList = [];
-
-    /// <summary>One prize per duplicate copy, in display order; each is worth its crafting tokens.</summary>
-    public List<PrizeDef> craftingTokenList = [];
-
-    public int currentRewardIndex;
-    public StateType targetState = StateType.Start;
+    /// <summary>Set by the screen that hands the rewards over to the state whose screen was showing; names the mode in analytics.</summary>
     public StateType previousState = StateType.Start;
-    public bool hasSummaryBeenDisplayed;
-    public bool shouldDisplaySummary;
-    public bool displayDoubleCoins;
-    public bool isPopupView;
-    public RewardDisplayView? activeView;
+
+    private bool isPopupView;
 
     /// <summary>Set once the sequence has switched away, so a press during the screen's fade-out switches nothing again.</summary>
     private bool sequenceEnded;
+
+    private RewardDisplayView? activeView;
+
+    /// <summary>The rewards on show, in the order they were earned.</summary>
+    public OrderedDictionary<EconomyObjectDef, CountDuplicatePair> CurrentRewards { get; private set; } = [];
+
+    /// <summary>The screens of the sequence, the summary last when one is wanted.</summary>
+    public IReadOnlyList<RewardStep> Steps { get; private set; } = [];
+
+    /// <summary>The step on show; past the last one once the sequence has ended.</summary>
+    public int CurrentStepIndex { get; private set; }
+
+    public RewardStep? CurrentStep => CurrentStepIndex < Steps.Count ? Steps[CurrentStepIndex] : null;
+
+    /// <summary>Where the sequence ends.</summary>
+    public StateType TargetState { get; private set; } = StateType.Start;
 
     public override void Initialize() { }
 
@@ -41,7 +46,7 @@ public sealed class RewardController : ControllerBehaviour<RewardController>
     /// <summary>The game mode the double-coins offer is reported under, from the screen that handed the rewards over.</summary>
     public string AnalyticsMode => ModeName(previousState) + "Double";
 
-    public static string ModeName(StateType previous) => previous switch
+    private static string ModeName(StateType previous) => previous switch
     {
         StateType.SpeedReward => "speedGame",
         StateType.Reward => "standardGame",
@@ -52,112 +57,71 @@ public sealed class RewardController : ControllerBehaviour<RewardController>
 
     /// <summary>The coins of the current rewards, or 0.</summary>
     public int CoinsEarned =>
-        currentRewards.Where(entry => entry.Key.ID == nameof(CurrencyID.Coin)).Sum(entry => Math.Max(0, entry.Value.Count));
+        CurrentRewards.Where(entry => entry.Key.ID == nameof(CurrencyID.Coin)).Sum(entry => Math.Max(0, entry.Value.Count));
 
-    /// <summary>Whether the sequence has anything to show; a set whose counts are all zero has not.</summary>
-    public bool HasRewardsToShow => rewardsList.Count > 0;
-
-    /// <summary>Builds the display sequence and prepares the screen; the caller switches to it.</summary>
+    /// <summary>Builds the display sequence; the caller switches to the reward screen, which then shows it.</summary>
+    /// <param name="isPurchasedItem">A shop purchase, shown like any other reward.</param>
     public void SetRewards(OrderedDictionary<EconomyObjectDef, CountDuplicatePair> earnedRewards, StateType nextState,
         bool displayDoubleCoins, bool displaySummary, bool isPurchasedItem, bool isCraftedItem, bool isPopupView)
     {
-        shouldDisplaySummary = displaySummary;
-        hasSummaryBeenDisplayed = false;
-        targetState = nextState;
-        this.displayDoubleCoins = displayDoubleCoins;
+        TargetState = nextState;
         this.isPopupView = isPopupView;
-        currentRewards = earnedRewards;
-        craftingTokenList = [];
-        rewardsList = BuildSequence(earnedRewards, isCraftedItem, craftingTokenList);
-        currentRewardIndex = 0;
+        CurrentRewards = earnedRewards;
+        Steps = RewardSequence.Build(earnedRewards, isCraftedItem, displaySummary, displayDoubleCoins);
+        CurrentStepIndex = 0;
         sequenceEnded = false;
-
-        var views = ViewController.Instance;
-        activeView = views.GetView<RewardDisplayView>(isPopupView ? StateType.BonusRewardDisplay : StateType.RewardDisplay);
-        activeView?.Initialize(0, rewardsList, earnedRewards, craftingTokenList, displayDoubleCoins, isPurchasedItem, isCraftedItem);
     }
 
     /// <summary>
-    /// The screens in order: currencies, boosters, plain cards, mascot cards (for a crafted card: the cards first),
-    /// then event cards and the rest. Every duplicate copy of a card is followed by its crafting-token screen.
+    /// The reward screen has come up: the sequence starts on it from its first step. A sequence with nothing to show
+    /// ends at once, where it would have ended, rather than leaving an empty screen.
     /// </summary>
-    private static List<EconomyObjectDef> BuildSequence(OrderedDictionary<EconomyObjectDef, CountDuplicatePair> rewards,
-        bool isCraftedItem, List<PrizeDef> craftingTokenList)
+    public void Present(RewardDisplayView view)
     {
-        List<EconomyObjectDef> boosters = [], currencies = [], others = [], plain = [], mascots = [], events = [];
-        var token = EconomyController.Instance.GetCurrencyDef(CurrencyID.CraftingToken);
-        foreach (var (def, pair) in rewards)
+        if (activeView != view)
         {
-            if (pair.Count <= 0) continue;
-            switch (def.Type)
-            {
-                case EconomyObjectType.Booster: boosters.Add(def); break;
-                case EconomyObjectType.Currency: currencies.Add(def); break;
-                case EconomyObjectType.Other: others.Add(def); break;
-                case EconomyObjectType.Prize when def is PrizeDef prize:
-                    var list = prize.IsMrTobbin ? mascots : prize.IsEventDef() ? events : plain;
-                    for (var copy = 0; copy < pair.Count; copy++)
-                    {
-                        list.Add(prize);
-                        if (copy == 0 && !pair.Duplicate) continue;
-                        if (token is not null) list.Add(token);
-                        craftingTokenList.Add(prize);
-                    }
-                    break;
-                default:
-                    Log.Error("Def was wrong type: " + def.DisplayName);
-                    break;
-            }
+            if (activeView is not null) activeView.MovedOn -= DisplayReward;
+            view.MovedOn += DisplayReward;
+            activeView = view;
         }
-        // A crafted card comes first, after its video; any currency still gets its screen instead of being dropped.
-        IEnumerable<EconomyObjectDef> front = isCraftedItem
-            ? [.. plain, .. mascots, .. boosters, .. currencies]
-            : [.. currencies, .. boosters, .. plain, .. mascots];
-        return [.. front, .. events, .. others];
-    }
-
-    /// <summary>Moves past the screen on show: the next reward, then the summary when wanted, then the target state.</summary>
-    public void DisplayReward()
-    {
-        if (sequenceEnded) return;
-        currentRewardIndex++;
-        if (currentRewardIndex < rewardsList.Count)
-        {
-            activeView?.ShowNextReward(currentRewardIndex);
-            return;
-        }
-        if (hasSummaryBeenDisplayed || !shouldDisplaySummary || activeView is null)
-        {
-            Finish();
-            return;
-        }
-        hasSummaryBeenDisplayed = true;
-        activeView.DisplayRewardSummary();
-    }
-
-    /// <summary>The screen starts the sequence from its first entry each time it is shown, so the count starts there too.</summary>
-    public void SequenceShown()
-    {
-        currentRewardIndex = 0;
-        hasSummaryBeenDisplayed = false;
+        CurrentStepIndex = 0;
         sequenceEnded = false;
+        if (Steps.Count == 0)
+        {
+            EndOnceSwitched();
+            return;
+        }
+        view.Show(Steps[0]);
     }
 
-    /// <summary>A sequence with nothing to show ends as soon as its screen comes up, once the switch into it is over.</summary>
-    public void SkipEmptySequence()
+    /// <summary>A reward state without a reward screen cannot show the sequence; the rewards are granted, so it ends.</summary>
+    public void PresentWithoutScreen(StateType state)
     {
-        if (sequenceEnded) return;
-        sequenceEnded = true;
-        GameController.Instance.SetStateDelayed(isPopupView ? StateType.Bonus : targetState);
+        Log.Error($"The {state} state has no reward screen; the rewards are not shown.");
+        EndOnceSwitched();
     }
 
-    /// <summary>Ends the sequence in the state the caller named; the bonus pop-up returns to its game without a camera move.</summary>
-    public void Finish()
+    /// <summary>Moves past the step on show, once a press: the next step, else the end of the sequence.</summary>
+    private void DisplayReward()
     {
-        if (sequenceEnded) return;
+        if (sequenceEnded || activeView is null) return;
+        CurrentStepIndex++;
+        if (CurrentStepIndex < Steps.Count)
+        {
+            activeView.Show(Steps[CurrentStepIndex]);
+            return;
+        }
         sequenceEnded = true;
+        // The bonus pop-up returns to its game without a camera move.
         var game = GameController.Instance;
         if (isPopupView) game.SetState(StateType.Bonus, false);
-        else game.SetState(targetState, true);
+        else game.SetState(TargetState, true);
+    }
+
+    /// <summary>Ends the sequence from inside the switch into its screen, once that switch is over.</summary>
+    private void EndOnceSwitched()
+    {
+        sequenceEnded = true;
+        GameController.Instance.SetStateDelayed(isPopupView ? StateType.Bonus : TargetState);
     }
 }

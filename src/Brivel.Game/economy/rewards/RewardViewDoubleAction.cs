@@ -28,7 +28,7 @@ public sealed class RewardViewDoubleAction : PlayerAction
         // While the advert is up, or once the coins were doubled, further presses do nothing: the coins double once.
         if (waitingForAdvert || containerToUpdate is not { CoinsDoubled: false } container) return;
         if (App.Ads?.RewardedAdController is not { IsLoaded: true } rewarded) return;
-        var mode = RewardController.Instance.AnalyticsMode ?? "Double";
+        var mode = RewardController.Instance.AnalyticsMode;
         var analytics = AnalyticsManager.Instance;
         analytics.SendDesignEvent("ads", "selectRV", mode, 1);
         analytics.SendAdEvent(AdAction.Show, AdType.RewardedVideo, rewarded.Name, Placement);

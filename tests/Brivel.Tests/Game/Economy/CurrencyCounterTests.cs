@@ -13,6 +13,7 @@ using Brivel.Game.Play.Standard;
 using Brivel.Game.Ui;
 using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Economy.Fixtures;
+using Brivel.Tests.Game.Economy.Rewards.Fixtures;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
 
@@ -39,12 +40,14 @@ public sealed class CurrencyCounterTests
         foreach (var letter in handler.Letters.Select(slot => slot.TargetLetter).ToList()) handler.KeyPressed(letter);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
         play.World.WaitForWrites();
-        ViewController.Instance.GetView<RewardView>(StateType.Reward)!.continueButton.OnPointerClick();
+        var display = new RewardScreen(play.World);
+        var level = ViewController.Instance.GetView<RewardView>(StateType.Reward)!;
+        play.World.StepUntil(() => level.continueButton.Rect.LocalScale.X >= 1f);
+        display.Press(level.continueButton.GameObject);
         // The reward display's screens come next; their claim button leads on to the map.
-        var display = ViewController.Instance.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
         play.World.StepUntilSettled(() =>
         {
-            if (display.claimButton.GameObject.ActiveSelf) display.claimButton.OnPointerClick();
+            if (display.CanClaim) display.Press("ClaimButton");
             return play.Game.IsEnabledState(StateType.Start);
         });
 

@@ -149,8 +149,8 @@ public sealed class PrizeControllerTests
 
         economy.Prizes.ClaimCardReward(claimable, StateType.Collection);
         Assert.Equal(1, economy.Store.GetPrizeCount(claimable.ID));
-        Assert.Equal(StateType.Collection, RewardController.Instance.targetState);
-        Assert.Equal(claimable, Assert.Single(RewardController.Instance.currentRewards).Key);
+        Assert.Equal(StateType.Collection, RewardController.Instance.TargetState);
+        Assert.Equal(claimable, Assert.Single(RewardController.Instance.CurrentRewards).Key);
     }
 
     [Theory]

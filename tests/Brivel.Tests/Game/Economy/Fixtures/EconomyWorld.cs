@@ -18,14 +18,16 @@ namespace Brivel.Tests.Game.Economy.Fixtures;
 /// </summary>
 public sealed class EconomyWorld : IDisposable
 {
-    public EconomyWorld(int seed = 1)
+    /// <param name="development">A development build, whose state machine logs every switch.</param>
+    public EconomyWorld(int seed = 1, bool development = false)
     {
+        World = new TestWorld(development: development);
         GameRandom.Shared = new GameRandom(seed);
         World.StartAtMapWithData();
         World.WaitForWrites();
     }
 
-    public TestWorld World { get; } = new();
+    public TestWorld World { get; }
     public EconomyController Economy => EconomyController.Instance;
     public PrizeController Prizes => PrizeController.Instance;
     public FirestoreController Store => FirestoreController.Instance;

@@ -6,6 +6,7 @@ using Brivel.Game.Play.Standard;
 using Brivel.Game.Services;
 using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Economy.Fixtures;
+using Brivel.Tests.Game.Economy.Rewards.Fixtures;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
 
@@ -41,45 +42,43 @@ public sealed class RewardFlowTests
         _ => throw new ArgumentOutOfRangeException(nameof(code)),
     };
 
-    private static string Codes(EconomyWorld economy, IEnumerable<EconomyObjectDef> defs) =>
-        string.Join(",", defs.Select(def => "CTBPME".First(code => Def(economy, code) == def)));
+    /// <summary>The steps written back in the codes above, "!" for a card shown as a duplicate and S for the summary.</summary>
+    private static string Codes(EconomyWorld economy, IEnumerable<RewardStep> steps) =>
+        string.Join(",", steps.Select(step => step.Reward is null
+            ? "S"
+            : "CTBPME".First(code => Def(economy, code) == step.Reward) + (step.AlreadyOwned ? "!" : "")));
 
     private static string Format(int amount) => amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static RewardDisplayView Display => ViewController.Instance.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
-
-    /// <summary>Plays the screen on show to its end as a player would: opens a pack or chest, skips, then claims.</summary>
-    private static void ClaimScreen(TestWorld world)
+    /// <summary>Hands the rewards to the flow and switches to the reward screen, as the callers do.</summary>
+    private static RewardScreen ShowRewards(EconomyWorld economy, string entries, bool doubleCoins, bool summary, bool crafted = false)
     {
-        var view = Display;
-        view.SkipAnimation();
-        if (view.openButton.GameObject.ActiveSelf) view.openButton.OnPointerClick();
-        view.SkipAnimation();
-        world.StepUntil(() => view.claimButton.GameObject.ActiveSelf);
-        view.claimButton.OnPointerClick();
+        RewardController.Instance.SetRewards(Rewards(economy, entries), StateType.Start, doubleCoins, summary, false, crafted, false);
+        GameController.Instance.SetState(StateType.RewardDisplay, false);
+        return new RewardScreen(economy.World);
     }
 
     [Theory]
     // Three copies of a new mascot card: the first is new, the other two are duplicates with a token screen each.
-    [InlineData("C:25,M:3", false, "C,M,M,T,M,T", "M,M")]
+    [InlineData("C:25,M:3", false, "C,M,M!,T,M!,T,S")]
     // Already owned: even the first copy is a duplicate.
-    [InlineData("P:1!", false, "P,T", "P")]
+    [InlineData("P:1!", false, "P!,T,S")]
     // Screens go currencies, boosters, plain, mascot, event cards, whatever order they were earned in.
-    [InlineData("E:1,M:1,P:1,B:2,C:10", false, "C,B,P,M,E", "")]
-    // A crafted card comes first (after its video), then the boosters that came with it.
-    [InlineData("B:2,P:1!", true, "P,T,B", "P")]
-    // Nothing earned shows nothing.
-    [InlineData("C:0,P:-1,B:0", false, "", "")]
-    public void TheSequenceShowsEachThingInTurnAndEveryDuplicateCopyWithItsTokens(string entries, bool crafted, string screens, string duplicates)
+    [InlineData("E:1,M:1,P:1,B:2,C:10", false, "C,B,P,M,E,S")]
+    // A crafted card comes first (after its intro), then the boosters that came with it.
+    [InlineData("B:2,P:1!", true, "P!,T,B,S")]
+    // Nothing earned shows nothing, not even a summary.
+    [InlineData("C:0,P:-1,B:0", false, "")]
+    public void TheSequenceShowsEachThingInTurnAndEveryDuplicateCopyWithItsTokens(string entries, bool crafted, string screens)
     {
         using var economy = new EconomyWorld();
         var rewards = RewardController.Instance;
 
         rewards.SetRewards(Rewards(economy, entries), StateType.Bonus, true, true, false, crafted, false);
 
-        Assert.Equal(screens, Codes(economy, rewards.rewardsList));
-        Assert.Equal(duplicates, Codes(economy, rewards.craftingTokenList));
-        Assert.Same(Display, rewards.activeView);
+        Assert.Equal(screens, Codes(economy, rewards.Steps));
+        Assert.Equal(crafted, rewards.Steps.FirstOrDefault()?.AfterCraftingIntro ?? false);
+        Assert.All(rewards.Steps.Skip(1), step => Assert.False(step.AfterCraftingIntro));
     }
 
     [Fact]
@@ -89,20 +88,17 @@ public sealed class RewardFlowTests
         var mascot = (PrizeDef)Def(economy, 'M');
         var value = economy.Economy.GetPrizeCraftingTokenValue(mascot);
         Assert.True(value > 0);
-        var rewards = RewardController.Instance;
-        rewards.SetRewards(Rewards(economy, "C:25,M:3"), StateType.Start, false, true, false, false, false);
-        GameController.Instance.SetState(StateType.RewardDisplay, false);
-        var view = Display;
+        var screen = ShowRewards(economy, "C:25,M:3", doubleCoins: false, summary: true);
 
         var seen = new List<(string Header, string Claim, string Amount)>();
-        for (var screen = 0; screen < rewards.rewardsList.Count; screen++)
+        while (RewardController.Instance.CurrentStep is { Kind: not RewardStepKind.Summary })
         {
             // Played without skipping: the pack opens in its own time.
-            economy.World.StepUntil(() => view.claimButton.GameObject.ActiveSelf || view.openButton.GameObject.ActiveSelf);
-            if (view.openButton.GameObject.ActiveSelf) view.openButton.OnPointerClick();
-            economy.World.StepUntil(() => view.claimButton.GameObject.ActiveSelf);
-            seen.Add((view.headerText.Text, view.claimText.Text, view.currencyGroup.ActiveSelf ? view.currencyAmountText.Text : ""));
-            view.claimButton.OnPointerClick();
+            economy.World.StepUntil(() => screen.CanClaim || screen.CanOpen);
+            if (screen.CanOpen) screen.Press("OpenButton");
+            economy.World.StepUntil(() => screen.CanClaim);
+            seen.Add((screen.Header, screen.ClaimCaption, screen.Amount));
+            screen.Press("ClaimButton");
         }
         var token = "+" + Format(value);
         Assert.Equal(
@@ -111,17 +107,17 @@ public sealed class RewardFlowTests
             ("DUPLICATE", "CONVERT", ""), ("REWARDS", "CLAIM", token),
         ], seen);
 
-        economy.World.StepUntil(() => view.claimButton.GameObject.ActiveSelf);
-        Assert.Equal(("SUMMARY", "CONTINUE"), (view.headerText.Text, view.claimText.Text));
+        economy.World.StepUntil(() => screen.CanClaim);
+        Assert.Equal(("SUMMARY", "CONTINUE"), (screen.Header, screen.ClaimCaption));
         Assert.Equal(
             [("Coin", "25"), (mascot.ID, "x1"), ("CraftingToken", Format(2 * value))],
-            view.SummaryLines.Select(line => (line.EconomyObjectDef!.ID, line.countText.Text)));
-        Assert.False(view.doubleButton.GameObject.ActiveSelf);
+            screen.Lines.Select(line => (line.EconomyObjectDef!.ID, line.countText.Text)));
+        Assert.False(screen.OffersDouble);
 
         // The first pack of the player's life brings its tutorial, and only once.
         Assert.Single(economy.Log.Messages, line => line == "Tutorial: MrTobbinCards");
 
-        view.claimButton.OnPointerClick();
+        screen.Press("ClaimButton");
         economy.World.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
     }
 
@@ -129,44 +125,54 @@ public sealed class RewardFlowTests
     public void ASetWithNothingToShowMovesStraightOnToItsTargetState()
     {
         using var economy = new EconomyWorld();
-        RewardController.Instance.SetRewards(Rewards(economy, "C:0,M:-2"), StateType.Start, true, true, false, false, false);
+        var screen = ShowRewards(economy, "C:0,M:-2", doubleCoins: true, summary: true);
 
-        GameController.Instance.SetState(StateType.RewardDisplay, false);
         economy.World.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
 
-        Assert.Empty(Display.SummaryLines);
+        Assert.Empty(screen.Lines);
+        Assert.Null(screen.View.ShownStep);
     }
 
     [Fact]
     public void AClickOnTheScreenHurriesEachAnimationToItsEndButAPackWaitsToBeOpened()
     {
         using var economy = new EconomyWorld();
-        RewardController.Instance.SetRewards(Rewards(economy, "C:25,M:1"), StateType.Start, false, false, false, false, false);
-        GameController.Instance.SetState(StateType.RewardDisplay, false);
-        var view = Display;
-        var skip = view.GameObject.Find("SkipArea")!.GetComponent<Brivel.Engine.Ui.Button>()!;
+        var screen = ShowRewards(economy, "C:25,M:1", doubleCoins: false, summary: false);
         economy.World.Step();
-        Assert.True(view.IsAnimating);
+        Assert.True(screen.View.IsAnimating);
 
-        skip.OnPointerClick();
-        Assert.True(view.claimButton.GameObject.ActiveSelf);
-        view.claimButton.OnPointerClick();
-        skip.OnPointerClick();
-        Assert.Equal("CARD PACK", view.headerText.Text);
-        Assert.False(view.claimButton.GameObject.ActiveSelf);
-        Assert.True(view.openButton.GameObject.ActiveSelf);
+        screen.Skip();
+        Assert.True(screen.CanClaim);
+        screen.Press("ClaimButton");
+        screen.Skip();
+        Assert.Equal("CARD PACK", screen.Header);
+        Assert.False(screen.CanClaim);
+        Assert.True(screen.CanOpen);
 
-        view.openButton.OnPointerClick();
+        // The pack itself opens it, as the open button does.
+        screen.Press("CardPack");
         economy.World.Step(10);
-        skip.OnPointerClick();
-        Assert.Equal(("NEW CARD", true), (view.headerText.Text, view.claimButton.GameObject.ActiveSelf));
-
-        // Without a summary the last claim ends the sequence, and presses during the fade-out switch nothing again.
-        var rewards = RewardController.Instance;
-        view.claimButton.OnPointerClick();
-        view.claimButton.OnPointerClick();
-        Assert.Equal(rewards.rewardsList.Count, rewards.currentRewardIndex);
+        screen.Skip();
+        Assert.Equal(("NEW CARD", true), (screen.Header, screen.CanClaim));
+        screen.Press("ClaimButton");
         economy.World.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
+    }
+
+    [Theory]
+    [InlineData("M:1", "MascotGroup")]
+    [InlineData("E:1", "ChestGroup")]
+    public void APackOrChestOpenedWhileItIsStillComingInOpensAtItsFullSize(string entries, string container)
+    {
+        using var economy = new EconomyWorld();
+        var screen = ShowRewards(economy, entries, doubleCoins: false, summary: false);
+        economy.World.Step();
+        Assert.True(screen.Widget(container).Rect.LocalScale.X < 0.5f);
+
+        screen.Press("OpenButton");
+        economy.World.Step(20);
+
+        Assert.True(screen.View.IsAnimating);
+        Assert.Equal((1f, 1f), (screen.Widget(container).Rect.LocalScale.X, screen.Widget("RevealGroup").Rect.LocalScale.X));
     }
 
     [Fact]
@@ -195,16 +201,94 @@ public sealed class RewardFlowTests
     public void TheDoubleOfferIsReportedUnderTheModeOfTheScreenThatHandedTheRewardsOver(StateType previous, string mode)
     {
         using var economy = new EconomyWorld();
-        var rewards = RewardController.Instance;
-        rewards.SetRewards(Rewards(economy, "C:40"), StateType.Start, true, true, false, false, false);
-        rewards.previousState = previous;
-        GameController.Instance.SetState(StateType.RewardDisplay, false);
+        RewardController.Instance.previousState = previous;
+        var screen = ShowRewards(economy, "C:40", doubleCoins: true, summary: true);
 
-        ClaimScreen(economy.World);
-        economy.World.StepUntil(() => Display.claimButton.GameObject.ActiveSelf);
+        screen.PlayStep();
+        economy.World.StepUntil(() => screen.CanClaim);
 
-        Assert.Equal("SUMMARY", Display.headerText.Text);
+        Assert.Equal("SUMMARY", screen.Header);
         Assert.Contains(economy.Log.Messages, line => line == "Analytics| design ads:offerRV:" + mode + " 1");
+    }
+
+    [Theory]
+    [InlineData("C:25", false)]
+    [InlineData("C:25,P:1", true)]
+    public void MovingOnPastTheLastStepEndsTheSequenceOnce(string entries, bool summary)
+    {
+        using var economy = new EconomyWorld(development: true);
+        var screen = ShowRewards(economy, entries, doubleCoins: false, summary);
+        var rewards = RewardController.Instance;
+        while (rewards.CurrentStepIndex < rewards.Steps.Count - 1) screen.PlayStep();
+        economy.World.StepUntil(() => screen.CanClaim);
+
+        // Two presses in quick succession on the last claim: the second lands while the screen fades away.
+        var before = economy.Log.Messages.Count;
+        var claim = screen.CentreOf(screen.Widget("ClaimButton"));
+        economy.World.Input.Click(claim);
+        economy.World.Input.Click(claim);
+        economy.World.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
+        // A press that reaches the claim's action after the end, however late, is one the sequence has no step for.
+        screen.Widget("ClaimButton").GetComponent<NextRewardAction>()!.DoAction();
+        economy.World.Step(60);
+
+        Assert.Equal((rewards.Steps.Count, null), (rewards.CurrentStepIndex, rewards.CurrentStep));
+        Assert.True(GameController.Instance.IsEnabledState(StateType.Start));
+        Assert.Single(economy.Log.Messages.Skip(before), line => line == "Entering state Start.");
+    }
+
+    [Fact]
+    public void FastRepeatedPressesMoveOnOneStepAPress()
+    {
+        using var economy = new EconomyWorld();
+        // The screen has shown a sequence before, as it has after every level but the first.
+        var screen = ShowRewards(economy, "C:10", doubleCoins: false, summary: false);
+        screen.PlayStep();
+        economy.World.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
+        ShowRewards(economy, "C:25,B:2,P:1,T:3", doubleCoins: false, summary: true);
+        var rewards = RewardController.Instance;
+        economy.World.StepUntil(() => screen.CanClaim);
+        var claimsBefore = economy.Log.Messages.Count(line => line == "NextRewardAction (ClaimButton)");
+
+        // A burst of clicks on the claim button: each that finds it there moves on one step; the others land on the
+        // screen while the next step comes in, and hurry it.
+        var claim = screen.CentreOf(screen.Widget("ClaimButton"));
+        for (var i = 0; i < 6; i++) economy.World.Input.Click(claim);
+        economy.World.StepUntil(() => economy.World.Input.IsIdle);
+
+        var claims = economy.Log.Messages.Count(line => line == "NextRewardAction (ClaimButton)") - claimsBefore;
+        Assert.InRange(claims, 2, 5);
+        Assert.Equal(claims, rewards.CurrentStepIndex);
+        Assert.Same(rewards.CurrentStep, screen.View.ShownStep);
+    }
+
+    [Fact]
+    public void TheScreenShowsEachStepTheControllerGivesItInTurnAndNoOther()
+    {
+        using var economy = new EconomyWorld();
+        var screen = ShowRewards(economy, "C:25,B:1,P:1!,M:2,E:1", doubleCoins: true, summary: true, crafted: true);
+        var rewards = RewardController.Instance;
+
+        var shown = new List<RewardStep>();
+        void Watch()
+        {
+            if (screen.View.ShownStep is not { } step) return;
+            Assert.Same(rewards.CurrentStep, step);
+            if (shown.LastOrDefault() != step) shown.Add(step);
+        }
+        Watch();
+        while (rewards.CurrentStep is { Kind: not RewardStepKind.Summary })
+        {
+            economy.World.StepUntil(() =>
+            {
+                Watch();
+                return screen.CanClaim || screen.CanOpen;
+            });
+            screen.PlayStep();
+            Watch();
+        }
+
+        Assert.Equal(rewards.Steps, shown, ReferenceEqualityComparer.Instance);
     }
 
     [Fact]
@@ -221,44 +305,47 @@ public sealed class RewardFlowTests
         var coins = play.Store.LoadCurrencyData("Coin");
         var reward = EconomyController.Instance.standardReward;
 
+        var screen = new RewardScreen(play.World);
         var level = ViewController.Instance.GetView<RewardView>(StateType.Reward)!;
         play.World.StepUntil(() => level.continueButton.Rect.LocalScale.X >= 1f);
-        level.continueButton.OnPointerClick();
+        screen.Press(level.continueButton.GameObject);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.RewardDisplay));
-        var view = Display;
         var rewards = RewardController.Instance;
-        while (rewards.currentRewardIndex < rewards.rewardsList.Count) ClaimScreen(play.World);
-        play.World.StepUntil(() => view.claimButton.GameObject.ActiveSelf);
-        Assert.Equal("SUMMARY", view.headerText.Text);
+        while (rewards.CurrentStep is { Kind: not RewardStepKind.Summary }) screen.PlayStep();
+        play.World.StepUntil(() => screen.CanClaim);
+        Assert.Equal("SUMMARY", screen.Header);
         Assert.Contains(play.World.LogLines.Messages, line => line == "Analytics| design ads:offerRV:standardGameDouble 1");
-        var coinLine = view.SummaryLines.Single(line => line.EconomyObjectDef!.ID == "Coin");
+        var coinLine = screen.Lines.Single(line => line.EconomyObjectDef!.ID == "Coin");
         Assert.Equal(Format(reward), coinLine.countText.Text);
 
         // An advert closed early pays nothing and leaves the offer up.
         var overlay = App.Ads!.advertOverlay!;
-        play.World.StepUntil(() => view.doubleButton.button.IsInteractable);
-        view.doubleButton.button.OnPointerClick();
-        overlay.Close();
-        Assert.True(view.doubleButton.GameObject.ActiveSelf);
+        var closeAdvert = overlay.GameObject.Find("AdvertCloseButton")!;
+        var doubleButton = screen.Widget("DoubleRewardAdButton");
+        play.World.StepUntil(() => doubleButton.GetComponent<Brivel.Game.Ui.AnimatedButton>()!.IsInteractable && doubleButton.Rect.LocalScale.X >= 1f);
+        screen.Press(doubleButton);
+        screen.Press(closeAdvert);
+        Assert.True(screen.OffersDouble);
         Assert.Contains(play.World.LogLines.Messages, line => line == "Reward not earned");
 
-        // Pressed twice before the advert ends, and again after: one advert, one payment.
-        view.doubleButton.button.OnPointerClick();
-        view.doubleAction.DoAction();
+        // Pressed again, and the offer reached a second time before the advert ends and once after: one advert, one payment.
+        var offer = doubleButton.GetComponent<RewardViewDoubleAction>()!;
+        screen.Press(doubleButton);
+        offer.DoAction();
         play.World.StepUntilSettled(() => overlay.countdownText.Text == "Reward earned!");
-        overlay.Close();
-        view.doubleAction.DoAction();
+        screen.Press(closeAdvert);
+        offer.DoAction();
         Assert.False(overlay.IsShowing);
         Assert.Equal(0, coinLine.DoubleCoins());
         play.World.WaitForWrites();
 
         Assert.Equal(coins + reward, play.Store.LoadCurrencyData("Coin"));
         Assert.Equal(Format(2 * reward), coinLine.countText.Text);
-        Assert.False(view.doubleButton.GameObject.ActiveSelf);
+        Assert.False(screen.OffersDouble);
         Assert.Single(play.World.LogLines.Messages, line => line == "Coin reward doubled");
         Assert.Single(play.World.LogLines.Messages, line => line.StartsWith("Challenge report DOUBLE_REWARD_BY_X_ADS 1", StringComparison.Ordinal));
 
-        view.claimButton.OnPointerClick();
+        screen.Press("ClaimButton");
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Bonus) || play.Game.IsEnabledState(StateType.Start));
     }
 }

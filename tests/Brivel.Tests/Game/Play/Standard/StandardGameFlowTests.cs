@@ -6,6 +6,7 @@ using Brivel.Game.Play.Brivels;
 using Brivel.Game.Play.Standard;
 using Brivel.Game.Services;
 using Brivel.Tests.Game.Backend;
+using Brivel.Tests.Game.Economy.Rewards.Fixtures;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
 
@@ -59,7 +60,7 @@ public sealed class StandardGameFlowTests
         Assert.Equal(5, play.Store.LoadLevelIndex(BrivelType.Standard));
         Assert.Equal(1, play.Store.LoadStandardLevelProgress("0004").timesCompleted);
         Assert.Equal(coinsBefore + EconomyController.Instance.standardReward, play.Store.LoadCurrencyData("Coin"));
-        Assert.Equal(StateType.Bonus, RewardController.Instance.targetState);
+        Assert.Equal(StateType.Bonus, RewardController.Instance.TargetState);
     }
 
     [Fact]
@@ -73,13 +74,13 @@ public sealed class StandardGameFlowTests
 
         Assert.Equal("+25", view.rewardText.Text);
         Assert.Equal("BREAK THE ICE", view.answerText.Text);
-        view.continueButton.OnPointerClick();
+        var display = new RewardScreen(play.World);
+        display.Press(view.continueButton.GameObject);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.RewardDisplay));
         // The reward display shows the coins, then the summary; its claim button moves on, by way of the bonus game.
-        var display = ViewController.Instance.GetView<RewardDisplayView>(StateType.RewardDisplay)!;
         play.World.StepUntilSettled(() =>
         {
-            if (display.claimButton.GameObject.ActiveSelf) display.claimButton.OnPointerClick();
+            if (display.CanClaim) display.Press("ClaimButton");
             return play.Game.IsEnabledState(StateType.Start);
         });
     }
@@ -188,6 +189,6 @@ public sealed class StandardGameFlowTests
 
         Assert.Equal(Phrases.Length, play.Settings.StandardBrivelIndex);
         Assert.Equal(2, play.Store.LoadStandardLevelProgress(replayed).timesCompleted);
-        Assert.Equal(StateType.RandomLevelSelection, RewardController.Instance.targetState);
+        Assert.Equal(StateType.RandomLevelSelection, RewardController.Instance.TargetState);
     }
 }

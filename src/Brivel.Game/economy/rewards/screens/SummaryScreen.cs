@@ -1,0 +1,94 @@
+using System.Numerics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Tweens;
+using Brivel.Engine.Ui;
+using Brivel.Game.Services;
+using Brivel.Game.Ui;
+using static Brivel.Game.Economy.Rewards.Screens.RewardMotion;
+using static Brivel.Game.Economy.Rewards.Screens.RewardWidgets;
+
+namespace Brivel.Game.Economy.Rewards.Screens;
+
+/// <summary>The end of the sequence: a line per earned thing, popping in one after another, and the offer to double the coins.</summary>
+internal sealed class SummaryScreen
+{
+    private const float LineStep = 0.075f;
+
+    private readonly RewardStage stage;
+    private readonly GameObject group;
+    private readonly GameObject linesParent;
+    private readonly DoubleRewardAdButton doubleButton;
+    private readonly RewardViewDoubleAction doubleAction;
+    private readonly List<RewardContainer> lines = [];
+
+    public SummaryScreen(GameObject screen, RewardStage stage)
+    {
+        this.stage = stage;
+        group = Layer(screen, "SummaryGroup", 960);
+        linesParent = UiBuilder.Node(group, "SummaryLines");
+        linesParent.Rect.Place(Top, new Vector2(0, 300), new Vector2(DesignCanvas.Width, 1300));
+        doubleButton = DoubleRewardAdButton.Build(linesParent);
+        At(doubleButton, new Vector2(0, 200), new Vector2(640, 150));
+        doubleAction = UiBuilder.Bind(doubleButton.button, new RewardViewDoubleAction { doubleButton = doubleButton });
+    }
+
+    public void Show(RewardStep step, Sequence sequence)
+    {
+        stage.SetClaimCaption("CONTINUE");
+        stage.SetHeader("SUMMARY");
+        Clear();
+        group.SetActive(true);
+        group.GetComponent<CanvasGroup>()!.Alpha = 1f;
+        group.Rect.LocalScale = Vector2.One;
+
+        var offerDouble = false;
+        foreach (var line in step.Lines)
+        {
+            var container = AddLine(sequence, line);
+            if (!line.OffersDouble) continue;
+            offerDouble = true;
+            doubleAction.SetContainer(container);
+        }
+        Layout(offerDouble);
+        if (!offerDouble) return;
+        doubleButton.ToggleEnabled(true);
+        doubleButton.Rect.LocalScale = Vector2.Zero;
+        sequence.Append(ScaleTo(doubleButton.Rect, Vector2.One, TweenInTime));
+        AnalyticsManager.Instance.SendDesignEvent("ads", "offerRV", RewardController.Instance.AnalyticsMode, 1);
+    }
+
+    public void HideOffer() => doubleButton.ToggleEnabled(false);
+
+    public void Hide() => group.SetActive(false);
+
+    /// <summary>Destroys the lines of the summary before.</summary>
+    public void Clear()
+    {
+        foreach (var line in lines) line.GameObject.Destroy();
+        lines.Clear();
+    }
+
+    private RewardContainer AddLine(Sequence sequence, RewardLine line)
+    {
+        var container = RewardContainer.Build(linesParent);
+        container.Initialize(line.Reward, line.Count);
+        container.Rect.Pivot = Centre;
+        container.Rect.LocalScale = Vector2.Zero;
+        lines.Add(container);
+        sequence.Append(ScaleTo(container.Rect, Vector2.One, TweenInTime)).AppendInterval(LineStep);
+        return container;
+    }
+
+    /// <summary>Lines stack in the middle of the screen, closer together when there are many; the offer sits under them.</summary>
+    private void Layout(bool offerDouble)
+    {
+        const float Room = 1160f;
+        const float OfferGap = 50f;
+        var step = lines.Count == 0 ? 0f : MathF.Min(RewardContainer.Height + 28f, Room / lines.Count);
+        var offer = offerDouble ? OfferGap + doubleButton.Rect.SizeDelta.Y : 0f;
+        var first = MathF.Max(0f, (Room - lines.Count * step - offer) / 2f - 60f);
+        for (var i = 0; i < lines.Count; i++)
+            lines[i].Rect.AnchoredPosition = new Vector2(0, first + i * step + RewardContainer.Height / 2f);
+        if (offerDouble) doubleButton.Rect.AnchoredPosition = new Vector2(0, first + lines.Count * step + OfferGap + doubleButton.Rect.SizeDelta.Y / 2f);
+    }
+}
