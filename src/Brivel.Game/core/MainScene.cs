@@ -49,6 +49,7 @@ public static class MainScene
 
         Add(new CameraController { virtualCameraStates = CameraStates() });
         TooltipBox.Build();
+        SaveStatusBadge.Build();
         Add(new FirebaseAuthController());
         Add(new FirebaseController());
         Add(new FirestoreController());
