@@ -163,7 +163,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     public async Task<AccountResult> RestoreAccount(string email, string password)
     {
         if (CloudConnection.Current?.Auth is not { } auth) return AccountResult.Failed("The game's servers cannot be reached.");
-        await (FirestoreController.Instance.WhenWritesCommitted() ?? Task.CompletedTask);
+        await FirestoreController.Instance.WaitForWrites();
         var result = await Run("RestoreAccountRoutine", () => auth.SignInWithEmailAndPasswordAsync(email, password));
         if (!result.Success) return result with { PasswordInvalid = result.Message == AccountException.InvalidCredentialsMessage };
         SetRecentLoginNow();
@@ -179,7 +179,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     public async Task<AccountResult> SignOut()
     {
         if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Nobody is signed in.");
-        await (FirestoreController.Instance.WhenWritesCommitted() ?? Task.CompletedTask);
+        await FirestoreController.Instance.WaitForWrites();
         var result = await Run("SignOutAsync", auth.SignOutAsync);
         if (result.Success) ResetAndQuit();
         return result;
@@ -194,7 +194,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     {
         if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Nobody is signed in.");
         var store = FirestoreController.Instance;
-        await store.WhenWritesCommitted();
+        await store.WaitForWrites();
         store.Close();
         var result = await Run("DeleteUserAsync", auth.DeleteUserAsync);
         if (!result.Success)

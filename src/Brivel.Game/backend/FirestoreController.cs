@@ -265,8 +265,22 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     /// <summary>Moves "UserUpdated" to the server's time now.</summary>
     public void UpdateUserActive() => CommitWithUserUpdated();
 
+    /// <summary>How long an account change waits for writes that storage refuses; they stay queued in the data folder.</summary>
+    public static readonly TimeSpan WriteWaitLimit = TimeSpan.FromSeconds(3);
+
     /// <summary>Completes when every write issued so far has been committed (or has failed and been logged).</summary>
     public Task WhenWritesCommitted() => lastCommit;
+
+    /// <summary>
+    /// Completes when every write so far is committed, or after <see cref="WriteWaitLimit"/> while storage refuses
+    /// them: those wait in the write queue file and are stored when this player next plays on this device.
+    /// </summary>
+    public async Task WaitForWrites()
+    {
+        var committed = lastCommit;
+        if (await Task.WhenAny(committed, Task.Delay(WriteWaitLimit, GameEnvironment.Current.Clock)) != committed)
+            Log.Warning("Some of the player's progress is not stored yet; it stays queued on this device.");
+    }
 
     private void CommitWithUserUpdated(params (string Path, IReadOnlyDictionary<string, DocValue> Fields)[] writes) =>
         CommitWithUserUpdated(writes.Length > 0 ? writes[0].Path : userRef, batch =>

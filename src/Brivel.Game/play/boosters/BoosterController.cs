@@ -194,7 +194,7 @@ public sealed class BoosterController : ControllerBehaviour<BoosterController>
     private void HoldUntilSaved()
     {
         useInFlight = true;
-        StartRoutine(ReleaseWhenSaved(FirestoreController.Instance.WhenWritesCommitted() ?? Task.CompletedTask));
+        StartRoutine(ReleaseWhenSaved(FirestoreController.Instance.WhenWritesCommitted()));
     }
 
     private IEnumerator ReleaseWhenSaved(Task writes)
