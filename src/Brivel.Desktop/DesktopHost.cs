@@ -55,6 +55,8 @@ public static class DesktopHost
         var contentRoot = ContentLoader.LocateRoot(AppContext.BaseDirectory);
         var environment = new GameEnvironment(contentRoot, dataDirectory, GameEnvironment.LoadBuildSettings(contentRoot))
         {
+            // Playing alone: the players' data in the database file on this machine.
+            Backend = new EmbeddedBackend(),
             DatabasePath = options.ResolveDatabasePath(dataDirectory),
         };
         var script = options.ScriptPath is null ? null : ScriptStep.Load(options.ScriptPath);

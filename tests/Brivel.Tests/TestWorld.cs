@@ -46,9 +46,12 @@ public sealed class TestWorld : IDisposable
     public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null, string? databasePath = null)
     {
         var root = contentRoot ?? TestPaths.Content;
+        // A world of its own keeps the players' data in memory; one given a folder or a file plays on a real one.
+        var onDisk = dataDirectory is not null || databasePath is not null;
         dataDirectory ??= ownDataDirectory ??= Directory.CreateTempSubdirectory("brivel-world-").FullName;
         var environment = new GameEnvironment(root, dataDirectory, GameEnvironment.LoadBuildSettings(TestPaths.Content))
         {
+            Backend = onDisk ? new EmbeddedBackend() : new InMemoryBackend(),
             DatabasePath = databasePath ?? Path.Combine(dataDirectory, GameEnvironment.DefaultDatabaseFileName),
         };
         BrivelGame.Start(World, environment);

@@ -5,6 +5,7 @@ using Brivel.Engine.Input;
 using Brivel.Engine.Logging;
 using Brivel.Engine.Storage;
 using Brivel.Engine.Text;
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 
 namespace Brivel.Bench.Core;
@@ -19,7 +20,7 @@ public sealed class HeadlessGame : IDisposable
         var fonts = FontFiles.FindOnSystem();
         World = new World(new WorldServices(new HeadlessRenderer(fonts.CreateMeasurer()), new ScriptedInput(), KeyValueStore.InMemory(), new RecordingPlatform()));
         var content = ContentLoader.LocateRoot(AppContext.BaseDirectory);
-        BrivelGame.Start(World, new GameEnvironment(content, Path.GetTempPath(), GameEnvironment.LoadBuildSettings(content)));
+        BrivelGame.Start(World, new GameEnvironment(content, Path.GetTempPath(), GameEnvironment.LoadBuildSettings(content)) { Backend = new InMemoryBackend() });
         for (var frame = 0; frame < 600 && GameController.Instance!.GetCurrentState() != StateType.Start; frame++)
             World.RunFrame(1f / 60f);
         if (GameController.Instance!.GetCurrentState() != StateType.Start)

@@ -9,8 +9,8 @@ using Brivel.Game.Core;
 namespace Brivel.Game.Backend;
 
 /// <summary>
-/// This run's connection to the backend: the document database at the environment's path (the accounts live in
-/// the same file) and the device's signed-in session. It outlives scene reloads, since restoring an account
+/// This run's connection to the backend the environment was handed: the document database (the accounts live in
+/// the same store) and the device's signed-in session. It outlives scene reloads, since restoring an account
 /// reloads the main scene, and closes with the world.
 /// </summary>
 public sealed class CloudConnection : IDisposable
@@ -74,7 +74,7 @@ public sealed class CloudConnection : IDisposable
     {
         int openedFor;
         lock (Gate) openedFor = run;
-        var database = await Task.Run(() => DocumentDatabase.Open(environment.DatabasePath, new DocumentDatabaseOptions
+        var database = await Task.Run(() => environment.Backend.OpenDocuments(environment, new DocumentDatabaseOptions
         {
             ConfigSeedFolder = Path.Combine(environment.ContentRoot, ConfigFolder),
             TimeProvider = environment.Clock,

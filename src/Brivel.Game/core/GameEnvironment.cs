@@ -1,5 +1,6 @@
 using Brivel.Engine.Content;
 using Brivel.Engine.Core;
+using Brivel.Game.Backend;
 
 namespace Brivel.Game.Core;
 
@@ -29,6 +30,9 @@ public sealed class GameEnvironment(string contentRoot, string dataDirectory, Bu
     /// two devices sharing the cloud.
     /// </summary>
     public string DatabasePath { get; init; } = Path.Combine(dataDirectory, DefaultDatabaseFileName);
+
+    /// <summary>Where the players' documents and accounts live; the composition root chooses.</summary>
+    public required IBackend Backend { get; init; }
 
     /// <summary>The UTC clock of game code; tests put a fake one here.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
