@@ -2,6 +2,8 @@ using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
+using Brivel.Game.Services;
 
 namespace Brivel.Game.Play.Standard;
 
@@ -18,6 +20,19 @@ public static class StandardBookkeeping
     /// <summary>The position in the standard list of the brivel being played.</summary>
     public static int CurrentPosition =>
         IsRandomBrivel ? GameController.Instance.SaveSettings.RandomBrivelIndex : GameController.Instance.SaveSettings.StandardBrivelIndex;
+
+    /// <summary>
+    /// A brivel that ended unsolved (skipped or given up) at <paramref name="position"/>: reported as a fail, counted as
+    /// skipped, the sequence moved on and the streak ended, all stored as one step.
+    /// </summary>
+    public static void RecordUnsolved(int position)
+    {
+        using var step = FirestoreController.Instance.Step();
+        AnalyticsManager.Instance.SendProgressionEvent(ProgressionStatus.Fail, "standard", AnalyticsManager.LevelName(position), 0);
+        FinishBrivel(completed: false);
+        ChallengeController.Instance.CheckGamePlayedChallenge(ChallengeConditions.ForGame(BrivelType.Standard), 1);
+        StatisticsController.Instance.SaveStatisticsData("CurrentStreak", 0, true);
+    }
 
     /// <summary>Advances the sequence and raises the brivel's completed or skipped count.</summary>
     public static void FinishBrivel(bool completed)

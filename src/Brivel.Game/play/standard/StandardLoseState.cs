@@ -1,10 +1,6 @@
-using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Brivels;
-using Brivel.Game.Progression;
-using Brivel.Game.Progression.Challenges;
-using Brivel.Game.Services;
 
 namespace Brivel.Game.Play.Standard;
 
@@ -13,16 +9,11 @@ public sealed class StandardLoseState(StateType stateType, params State[] childr
 {
     public override void OnStateEnter()
     {
-        // Reported and recorded before the screen appears, with the position the player was on; one step of writes.
-        using var step = FirestoreController.Instance.Step();
+        // Reported and recorded before the screen appears, with the position the player was on.
         var settings = GameController.Instance.SaveSettings;
-        var position = settings.IsRandomLevelSelected ? settings.RandomBrivelIndex : settings.StandardBrivelIndex;
-        AnalyticsManager.Instance.SendProgressionEvent(ProgressionStatus.Fail, "standard", AnalyticsManager.LevelName(position), 0);
-        StandardBookkeeping.FinishBrivel(completed: false);
+        StandardBookkeeping.RecordUnsolved(settings.IsRandomLevelSelected ? settings.RandomBrivelIndex : settings.StandardBrivelIndex);
         base.OnStateEnter();
         AudioController.Instance.PlayMusic(MusicType.Menu, false);
-        ChallengeController.Instance.CheckGamePlayedChallenge(ChallengeConditions.ForGame(BrivelType.Standard), 1);
-        StatisticsController.Instance.SaveStatisticsData("CurrentStreak", 0, true);
         VideoPlayerController.Instance.StopVideo();
     }
 }
