@@ -54,6 +54,9 @@ public sealed class World : IDisposable
     public UiSystem Ui { get; }
     public MainThreadDispatcher Dispatcher { get; }
 
+    /// <summary>This world's random source (what <see cref="GameRandom.Shared"/> draws from), fresh with every world.</summary>
+    public GameRandom Random { get; set; } = new();
+
     /// <summary>The world's one-of-a-kind components (the game's controllers), filled by the scenes that build them.</summary>
     public InstanceRegistry Instances { get; } = new();
     public IRenderer Renderer => Services.Renderer;

@@ -8,12 +8,8 @@ using Xunit;
 
 namespace Brivel.Tests.Game.Effects;
 
-public sealed class AudioControllerTests : IDisposable
+public sealed class AudioControllerTests
 {
-    private readonly GameRandom previousRandom = GameRandom.Shared;
-
-    public void Dispose() => GameRandom.Shared = previousRandom;
-
     private static AudioClip Clip(string name) => new(name, new float[64]);
 
     private static SilentAudioDevice Device(TestWorld world) => Assert.IsType<SilentAudioDevice>(world.World.Audio);
@@ -100,7 +96,7 @@ public sealed class AudioControllerTests : IDisposable
         using var world = new TestWorld();
         world.StartGame();
         world.Step(5);
-        GameRandom.Shared = new GameRandom(seed);
+        world.World.Random = new GameRandom(seed);
         var audio = AudioController.Instance;
         Assert.Equal([MusicType.Quick1, MusicType.Quick2, MusicType.Quick3, MusicType.Quick4], audio.QuickMusics);
 
