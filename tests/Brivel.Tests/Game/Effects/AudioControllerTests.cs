@@ -30,17 +30,6 @@ public sealed class AudioControllerTests
         return controller;
     }
 
-    /// <summary>Steps while the clips render on their worker; the bound only keeps a fault from hanging the run.</summary>
-    private static void StepUntilRendered(TestWorld world, Func<bool> condition)
-    {
-        for (var i = 0; i < 3000 && !condition(); i++)
-        {
-            world.Step();
-            Thread.Sleep(10);
-        }
-        Assert.True(condition());
-    }
-
     private static (bool Music, bool Sound, bool Vibration) Switches(AudioController audio) =>
         (audio.IsMusicEnabled, audio.IsSoundEnabled, audio.IsVibrationEnabled);
 
@@ -211,7 +200,8 @@ public sealed class AudioControllerTests
         world.StartGame();
         world.StepUntil(() => GameController.TryGet(out var game) && game.GetCurrentState() == StateType.Start);
         var menu = AudioController.Instance.musicSetups.Single(setup => setup.Type == MusicType.Menu);
-        StepUntilRendered(world, () => menu.Clip is not null && Device(world).Music == menu.Clip);
+        // The tune renders on the world's worker and is attached on the main thread, so frames must pass meanwhile.
+        world.StepUntil(() => menu.Clip is not null && Device(world).Music == menu.Clip);
         return menu;
     }
 
