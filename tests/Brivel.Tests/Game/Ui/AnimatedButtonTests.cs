@@ -85,8 +85,8 @@ public sealed class AnimatedButtonTests : IDisposable
         AnimatedButton.OnButtonClick += () => order.Add("shared");
         world.Step();
 
-        button.OnPointerClick();
-        button.OnPointerClick();
+        world.ClickOn(button);
+        world.ClickOn(button);
 
         Assert.Equal(["shared", "handler", "once", "shared", "handler"], order);
     }
@@ -98,13 +98,13 @@ public sealed class AnimatedButtonTests : IDisposable
         var face = button.GameObject.GetComponent<Image>()!;
         world.Step();
 
-        button.OnPointerDown();
-        world.Step(6);
+        world.Input.PressOn(button);
+        world.Step(7);
         Assert.Equal(FaceColor * ButtonVisualState.Pressed.Color, face.Color);
         Assert.Equal(new Vector2(0.95f, 0.95f), button.Rect.LocalScale);
 
-        button.OnPointerUp();
-        world.Step(6);
+        world.Input.Release();
+        world.Step(7);
         Assert.Equal(FaceColor, face.Color);
         Assert.Equal(Vector2.One, button.Rect.LocalScale);
     }
