@@ -85,7 +85,7 @@ public sealed class TestWorld : IDisposable
         while (!condition())
         {
             if (Environment.TickCount64 > deadline) throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
-            Thread.Sleep(1);
+            World.Dispatcher.WaitForWork(TimeSpan.FromMilliseconds(1));
             World.RunFrame(FrameTime);
         }
     }

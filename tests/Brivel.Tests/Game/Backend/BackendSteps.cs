@@ -23,7 +23,7 @@ public static class BackendSteps
         {
             if (DateTime.UtcNow > deadline) throw new TimeoutException("The condition did not hold in time.");
             world.Step();
-            Thread.Sleep(1);
+            world.World.Dispatcher.WaitForWork(TimeSpan.FromMilliseconds(1));
         }
     }
 
