@@ -1,7 +1,9 @@
+using System.Numerics;
 using Brivel.Engine.Core;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Input;
 using Brivel.Engine.Logging;
+using Brivel.Engine.Scenes;
 using Brivel.Engine.Storage;
 using Brivel.Engine.Text;
 using Brivel.Game.Backend;
@@ -86,10 +88,48 @@ public sealed class TestWorld : IDisposable
         while (!condition())
         {
             if (Environment.TickCount64 > deadline) throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
-            Thread.Sleep(1);
+            World.Dispatcher.WaitForWork(TimeSpan.FromMilliseconds(1));
             World.RunFrame(FrameTime);
         }
     }
+
+    /// <summary>
+    /// Clicks a widget through the pointer, as a player does, and plays the frames of the press and the release;
+    /// a widget no press could reach fails the test, saying why.
+    /// </summary>
+    public void ClickOn(GameObject widget)
+    {
+        Input.ClickOn(widget);
+        StepUntil(() => Input.IsIdle);
+    }
+
+    public void ClickOn(Behaviour widget) => ClickOn(widget.GameObject);
+
+    /// <summary>How long a player waits for a control to come to rest before pressing it: every slide, pop and fade is shorter.</summary>
+    public const int ReadyFrames = 180;
+
+    /// <summary>
+    /// Waits as a player waits, until the widget has stopped moving on the screen and a press at its centre would
+    /// reach it (slides in, views fading out over it), then clicks it. One that is not ready in
+    /// <see cref="ReadyFrames"/> is clicked anyway, so the test fails saying why no press reaches it.
+    /// </summary>
+    public void ClickWhenReady(GameObject widget)
+    {
+        Vector2? last = null;
+        for (var i = 0; i < ReadyFrames; i++)
+        {
+            if (World.Ui.TryGetPressPoint(widget, out var point, out _))
+            {
+                if (point == last) break;
+                last = point;
+            }
+            else last = null;
+            Step();
+        }
+        ClickOn(widget);
+    }
+
+    public void ClickWhenReady(Behaviour widget) => ClickWhenReady(widget.GameObject);
 
     public void Dispose()
     {

@@ -1,78 +1,12 @@
 namespace Brivel.Engine.Audio;
 
-/// <summary>Renders voices into finished clips: one-shot sounds with faded ends, or seamless music loops.</summary>
-public static class Synthesizer
+/// <summary>The signal steps a rendered clip is made of: tones through their instrument, the room, fades and the loop point.</summary>
+internal static class Synthesizer
 {
     private const int FilterUpdateInterval = 32;
     private const int ZeroCrossingSearch = 2048;
 
-    public static AudioClip RenderSong(Song song, int sampleRate = AudioClip.DefaultSampleRate) =>
-        RenderLoop(song.Name, song.Seconds, song.Tracks.Select(track => track.ToVoice(song.Bpm)).ToList(), song.Mix, sampleRate);
-
-    /// <summary>A sound that plays once: as long as its last release plus the settings' tail, faded at both ends.</summary>
-    public static AudioClip RenderSound(string name, IReadOnlyList<Voice> voices, MixSettings? mix = null, int sampleRate = AudioClip.DefaultSampleRate)
-    {
-        mix ??= new MixSettings();
-        var end = voices.SelectMany(voice => voice.Tones.Select(tone => tone.Start + voice.Instrument.Envelope.Length(tone.Gate))).DefaultIfEmpty(0).Max();
-        var samples = new float[Math.Max(2, (int)Math.Ceiling((end + mix.TailSeconds) * sampleRate))];
-        RenderVoices(samples, voices, mix.Seed, sampleRate, wrap: false);
-        if (mix.ReverbMix > 0)
-        {
-            AddReverb(samples, mix.ReverbMix, sampleRate, passes: 1);
-        }
-
-        SoftLimiter.Apply(samples, mix.Level);
-        FadeEnds(samples, (int)(mix.FadeInSeconds * sampleRate), (int)(mix.FadeOutSeconds * sampleRate));
-        return new AudioClip(name, samples, sampleRate);
-    }
-
-    /// <summary>
-    /// Music of exactly <paramref name="seconds"/> that loops without a click: notes ringing past the end sound
-    /// again at the start, the room is run round the loop twice so its tail is in place, and the clip starts
-    /// at a zero crossing just before the downbeat.
-    /// </summary>
-    public static AudioClip RenderLoop(string name, double seconds, IReadOnlyList<Voice> voices, MixSettings? mix = null, int sampleRate = AudioClip.DefaultSampleRate)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(seconds);
-        mix ??= new MixSettings();
-        var samples = new float[(int)Math.Round(seconds * sampleRate)];
-        RenderVoices(samples, voices, mix.Seed, sampleRate, wrap: true);
-        if (mix.ReverbMix > 0)
-        {
-            AddReverb(samples, mix.ReverbMix, sampleRate, passes: 2);
-        }
-
-        SoftLimiter.Apply(samples, mix.Level);
-        return new AudioClip(name, RotateToZeroCrossing(samples), sampleRate);
-    }
-
-    /// <summary>Voices render side by side, each into its own buffer, and are summed in a fixed order so the result never depends on scheduling.</summary>
-    private static void RenderVoices(float[] buffer, IReadOnlyList<Voice> voices, uint seed, int sampleRate, bool wrap)
-    {
-        var parts = new float[voices.Count][];
-        Parallel.For(0, voices.Count, v =>
-        {
-            var part = new float[buffer.Length];
-            var voice = voices[v];
-            for (var t = 0; t < voice.Tones.Count; t++)
-            {
-                var toneSeed = unchecked(seed + ((uint)v * 7919u) + ((uint)t * 104729u));
-                RenderTone(part, voice.Instrument, voice.Tones[t], voice.Gain, toneSeed, sampleRate, wrap);
-            }
-
-            parts[v] = part;
-        });
-
-        foreach (var part in parts)
-        {
-            for (var i = 0; i < buffer.Length; i++)
-            {
-                buffer[i] += part[i];
-            }
-        }
-    }
-
-    private static void RenderTone(float[] buffer, Instrument instrument, Tone tone, float voiceGain, uint seed, int sampleRate, bool wrap)
+    internal static void RenderTone(float[] buffer, Instrument instrument, Tone tone, float voiceGain, uint seed, int sampleRate, bool wrap)
     {
         var envelope = instrument.Envelope;
         var length = envelope.Length(tone.Gate);
@@ -158,7 +92,7 @@ public static class Synthesizer
         return 1 + y + (y * y / 2);
     }
 
-    private static void AddReverb(float[] samples, float mix, int sampleRate, int passes)
+    internal static void AddReverb(float[] samples, float mix, int sampleRate, int passes)
     {
         var reverb = new Reverb(sampleRate);
         var wet = new float[samples.Length];
@@ -177,7 +111,7 @@ public static class Synthesizer
         }
     }
 
-    private static void FadeEnds(float[] samples, int fadeIn, int fadeOut)
+    internal static void FadeEnds(float[] samples, int fadeIn, int fadeOut)
     {
         fadeIn = Math.Clamp(fadeIn, 1, samples.Length / 2);
         fadeOut = Math.Clamp(fadeOut, 1, samples.Length / 2);
@@ -195,7 +129,7 @@ public static class Synthesizer
     private static float SmoothStep(double x) => (float)(x * x * (3 - (2 * x)));
 
     /// <summary>Rotates the loop to start between two quiet samples of opposite sign found shortly before its end.</summary>
-    private static float[] RotateToZeroCrossing(float[] samples)
+    internal static float[] RotateToZeroCrossing(float[] samples)
     {
         var length = samples.Length;
         var best = 0;

@@ -2,13 +2,14 @@ namespace Brivel.Engine.Core;
 
 /// <summary>
 /// The game's uniform random source. Seedable, so a test or a replay draws the same numbers; the
-/// shared instance is replaced, not reseeded, when a test wants a fixed sequence.
+/// shared instance belongs to the running world, so a sequence fixed for one world never reaches the next.
 /// </summary>
 public sealed class GameRandom(int? seed = null)
 {
     private readonly Random random = seed is { } value ? new Random(value) : new Random();
 
-    public static GameRandom Shared { get; set; } = new();
+    /// <summary>The running world's source; replace <see cref="World.Random"/> for a fixed sequence.</summary>
+    public static GameRandom Shared => World.Current.Random;
 
     /// <summary>An integer from <paramref name="min"/> (inclusive) to <paramref name="max"/> (exclusive).</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

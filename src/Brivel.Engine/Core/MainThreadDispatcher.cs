@@ -9,13 +9,28 @@ namespace Brivel.Engine.Core;
 public sealed class MainThreadDispatcher : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
+    private readonly ManualResetEventSlim posted = new();
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
     public int PendingCount => queue.Count;
 
-    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        queue.Enqueue((d, state));
+        posted.Set();
+    }
+
+    /// <summary>
+    /// Waits until work is queued or the time is up, whichever comes first: true when work is waiting. A loop that
+    /// waits on other threads' answers wakes as soon as one arrives instead of sleeping a fixed time.
+    /// </summary>
+    public bool WaitForWork(TimeSpan timeout)
+    {
+        posted.Reset();
+        return !queue.IsEmpty || posted.Wait(timeout);
+    }
 
     public override void Send(SendOrPostCallback d, object? state)
     {

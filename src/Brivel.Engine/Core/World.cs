@@ -21,7 +21,12 @@ public sealed class World : IDisposable
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> behaviourScratch = [];
     private readonly SynchronizationContext? previousContext;
+    private readonly CancellationTokenSource closing = new();
+    private readonly List<Task> backgroundWork = [];
     private bool disposed;
+
+    /// <summary>How long the end of a world waits for background work that does not heed its token.</summary>
+    public static readonly TimeSpan BackgroundWorkStopLimit = TimeSpan.FromSeconds(10);
 
     public World(WorldServices services)
     {
@@ -53,6 +58,9 @@ public sealed class World : IDisposable
     public CameraBrain Cameras { get; }
     public UiSystem Ui { get; }
     public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>This world's random source (what <see cref="GameRandom.Shared"/> draws from), fresh with every world.</summary>
+    public GameRandom Random { get; set; } = new();
 
     /// <summary>The world's one-of-a-kind components (the game's controllers), filled by the scenes that build them.</summary>
     public InstanceRegistry Instances { get; } = new();
@@ -167,6 +175,48 @@ public sealed class World : IDisposable
         Invoke(behaviour, static b => b.OnDisable());
     }
 
+    /// <summary>
+    /// Runs work on a worker thread for as long as this world lives: its token is cancelled when the world is
+    /// disposed, and the dispose returns only once the work has ended, so nothing of a closed world runs on.
+    /// Results go to the main thread through the <see cref="Dispatcher"/>; a fault is logged.
+    /// </summary>
+    public Task RunInBackground(Action<CancellationToken> work)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var token = closing.Token;
+        var task = Task.Run(() =>
+        {
+            try
+            {
+                work(token);
+            }
+            catch (OperationCanceledException) when (token.IsCancellationRequested)
+            {
+                // Stopped by the world's end: the normal way out.
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"Background work failed: {exception}");
+            }
+        });
+        lock (backgroundWork)
+        {
+            backgroundWork.RemoveAll(static running => running.IsCompleted);
+            backgroundWork.Add(task);
+        }
+        return task;
+    }
+
+    private void StopBackgroundWork()
+    {
+        closing.Cancel();
+        Task[] running;
+        lock (backgroundWork) running = [.. backgroundWork];
+        if (!Task.WaitAll(running, BackgroundWorkStopLimit))
+            Log.Error($"Background work of the world did not stop within {BackgroundWorkStopLimit.TotalSeconds} seconds of its end.");
+        closing.Dispose();
+    }
+
     /// <summary>The first live component of a type in the loaded scenes, searching inactive objects too.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
@@ -179,6 +229,7 @@ public sealed class World : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        StopBackgroundWork();
         foreach (var root in Scenes.AllRoots().ToArray()) root.Destroy();
         Routines.StopEverything();
         Tweens.KillAll();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brivel.Engine.Scenes;
 
 namespace Brivel.Engine.Input;
 
@@ -14,15 +15,39 @@ public sealed class ScriptedInput(IInputSource? fallback = null) : IInputSource
 
     public void Click(Vector2 point) => Drag(point, point, frames: 0);
 
+    /// <summary>
+    /// Clicks a widget as a player would: a <see cref="PressOn(GameObject)"/> in the next frame and the release
+    /// in the frame after.
+    /// </summary>
+    public void ClickOn(GameObject widget)
+    {
+        PressOn(widget);
+        Release();
+    }
+
+    public void ClickOn(Behaviour widget) => ClickOn(widget.GameObject);
+
+    /// <summary>
+    /// Presses a widget, and holds it until a <see cref="Release"/>: the press lands on the centre of the widget's
+    /// rect on the screen as that frame shows it. A widget no press could reach there (hidden, not interactable,
+    /// covered by another) fails that frame, saying why.
+    /// </summary>
+    public void PressOn(GameObject widget) => pending.Enqueue(state =>
+    {
+        if (!widget.World.Ui.TryGetPressPoint(widget, out var point, out var problem))
+            throw new InvalidOperationException($"Cannot press {widget.Name}: {problem}");
+        Press(state, point);
+    });
+
+    public void PressOn(Behaviour widget) => PressOn(widget.GameObject);
+
+    /// <summary>Lets go of the pointer where it is.</summary>
+    public void Release() => pending.Enqueue(state => Release(state, state.PointerPosition));
+
     /// <summary>A press at one point, moved in even steps over the frames, and released at the other.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames)
     {
-        pending.Enqueue(state =>
-        {
-            state.PointerPosition = from;
-            state.PointerPressed = true;
-            state.PointerHeld = true;
-        });
+        pending.Enqueue(state => Press(state, from));
         for (var i = 1; i <= frames; i++)
         {
             var point = Vector2.Lerp(from, to, i / (float)frames);
@@ -32,12 +57,21 @@ public sealed class ScriptedInput(IInputSource? fallback = null) : IInputSource
                 state.PointerHeld = true;
             });
         }
-        pending.Enqueue(state =>
-        {
-            state.PointerPosition = to;
-            state.PointerReleased = true;
-            state.PointerHeld = false;
-        });
+        pending.Enqueue(state => Release(state, to));
+    }
+
+    private static void Press(InputState state, Vector2 point)
+    {
+        state.PointerPosition = point;
+        state.PointerPressed = true;
+        state.PointerHeld = true;
+    }
+
+    private static void Release(InputState state, Vector2 point)
+    {
+        state.PointerPosition = point;
+        state.PointerReleased = true;
+        state.PointerHeld = false;
     }
 
     public void PressKey(Key key) => pending.Enqueue(state => state.PressKey(key));

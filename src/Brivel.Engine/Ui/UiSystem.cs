@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Brivel.Engine.Cameras;
 using Brivel.Engine.Graphics;
@@ -119,6 +120,49 @@ public sealed class UiSystem
     /// <summary>The pointer handler that a press at the point reaches, if any.</summary>
     public IPointerHandler? HandlerAt(Vector2 screenPoint) =>
         HitTest(screenPoint)?.GameObject.GetComponentInParent<IPointerHandler>();
+
+    /// <summary>
+    /// Where a player's press on the widget lands: the centre of its rect on the screen, through its canvas (and
+    /// the camera, for the world layer). False, with the reason, when no press could reach it there: the widget
+    /// is not drawn, takes no presses, is not interactable, or another widget takes the pointer at that point.
+    /// </summary>
+    public bool TryGetPressPoint(GameObject widget, out Vector2 point, [NotNullWhen(false)] out string? problem)
+    {
+        problem = Unreachable(widget, out point);
+        return problem is null;
+    }
+
+    private string? Unreachable(GameObject widget, out Vector2 point)
+    {
+        point = default;
+        var name = PathOf(widget);
+        if (!widget.ActiveInHierarchy) return $"{name} is not shown: {PathOf(FirstInactive(widget))} is inactive.";
+        var root = widget;
+        while (root.Parent is not null) root = root.Parent;
+        if (!CanvasesInOrder().Any(canvas => canvas.GameObject == root)) return $"{name} is not on a canvas that is drawn.";
+        if (CanvasGroup.EffectiveAlpha(widget) <= 0.002f) return $"{name} is fully transparent.";
+        var view = root.GetComponent<Canvas>()!.Layer == CanvasLayer.World ? cameras.Pose.WorldToScreen : Affine2.Identity;
+        point = view.Apply(widget.Rect.WorldRect).Center;
+        var at = FormattableString.Invariant($"({point.X:0.#}, {point.Y:0.#})");
+        if (point.X < 0f || point.X > DesignCanvas.Width || point.Y < 0f || point.Y > DesignCanvas.Height) return $"{name} is off the screen at {at}.";
+        var handler = widget.GetComponentInParent<IPointerHandler>();
+        if (handler is null) return $"{name} takes no presses.";
+        if (handler is Behaviour { IsActiveAndEnabled: false } disabled) return $"{disabled} is disabled.";
+        if (handler is Button { IsInteractable: false } button) return $"{button} is not interactable.";
+        var hit = HitTest(point);
+        if (hit is null) return $"A press at {at} on {name} reaches nothing.";
+        return hit.GameObject.GetComponentInParent<IPointerHandler>() == handler ? null : $"{name} is covered at {at} by {PathOf(hit.GameObject)}.";
+    }
+
+    private static GameObject FirstInactive(GameObject target)
+    {
+        var inactive = target;
+        for (var node = target; node is not null; node = node.Parent)
+            if (!node.ActiveSelf || node.IsDestroyed) inactive = node;
+        return inactive;
+    }
+
+    private static string PathOf(GameObject target) => target.Parent is { } parent ? $"{PathOf(parent)}/{target.Name}" : target.Name;
 
     internal void RoutePointer(InputState input)
     {

@@ -47,7 +47,7 @@ public static class BackendActivity
         while (IsBusy && held.Elapsed < HoldLimit)
         {
             world.RunFrame(0f);
-            Thread.Sleep(1);
+            world.Dispatcher.WaitForWork(TimeSpan.FromMilliseconds(1));
         }
     }
 }

@@ -227,28 +227,30 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
 
     /// <summary>
     /// Renders the clips the setups lack on a worker thread, the menu tune first, then the sounds, then the
-    /// other music, and hands each to the main thread as it is done.
+    /// other music, and hands each to the main thread as it is done. The worker is the world's: it stops between
+    /// two tones when the world ends, and the bank keeps what it had done for the next world.
     /// </summary>
     private void RenderMissingClips()
     {
         var dispatcher = World.Current.Dispatcher;
         var music = musicSetups.Where(static setup => setup.Clip is null).OrderBy(static setup => setup.Type != MusicType.Menu).ToList();
-        List<(Func<AudioClip?> Render, Action<AudioClip> Attach)> jobs =
+        List<(Func<CancellationToken, AudioClip?> Render, Action<AudioClip> Attach)> jobs =
         [
             .. music.Take(1).Select(MusicJob),
             .. soundSetups.Where(static setup => setup.Clips.Count == 0).Select(SoundJob),
             .. music.Skip(1).Select(MusicJob),
         ];
         if (jobs.Count == 0) return;
-        _ = Task.Run(() =>
+        World.Current.RunInBackground(cancellation =>
         {
             foreach (var (render, attach) in jobs)
             {
+                cancellation.ThrowIfCancellationRequested();
                 try
                 {
-                    if (render() is { } clip) dispatcher.Post(_ => attach(clip), null);
+                    if (render(cancellation) is { } clip) dispatcher.Post(_ => attach(clip), null);
                 }
-                catch (Exception exception)
+                catch (Exception exception) when (exception is not OperationCanceledException)
                 {
                     dispatcher.Post(_ => Log.Error($"A clip could not be rendered: {exception}"), null);
                 }
@@ -256,11 +258,11 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
         });
     }
 
-    private (Func<AudioClip?>, Action<AudioClip>) MusicJob(MusicSetup setup) =>
-        (() => Bank.TryGetMusic(setup.Type, out var clip) ? clip : null, clip => AttachMusic(setup, clip));
+    private (Func<CancellationToken, AudioClip?>, Action<AudioClip>) MusicJob(MusicSetup setup) =>
+        (cancellation => Bank.TryGetMusic(setup.Type, out var clip, cancellation) ? clip : null, clip => AttachMusic(setup, clip));
 
-    private static (Func<AudioClip?>, Action<AudioClip>) SoundJob(SoundSetup setup) =>
-        (() => Bank.GetSound(setup.Type), setup.Clips.Add);
+    private static (Func<CancellationToken, AudioClip?>, Action<AudioClip>) SoundJob(SoundSetup setup) =>
+        (cancellation => Bank.GetSound(setup.Type, cancellation), setup.Clips.Add);
 
     private void AttachMusic(MusicSetup setup, AudioClip clip)
     {

@@ -4,8 +4,9 @@ using Brivel.Engine.Audio;
 namespace Brivel.Game.Effects;
 
 /// <summary>
-/// Every clip the game plays, synthesised on first use and kept. Quick tracks beyond those written here are
-/// simply absent, so the quick-track draw only ever picks music that exists.
+/// Every clip the game plays, synthesised on first use and kept; a render stopped part-way (its world closed)
+/// carries on from there the next time. Quick tracks beyond those written here are simply absent, so the
+/// quick-track draw only ever picks music that exists.
 /// </summary>
 public sealed class SoundBank
 {
@@ -21,26 +22,26 @@ public sealed class SoundBank
         [MusicType.Quick4] = MusicScores.Quick4,
     };
 
-    private readonly Dictionary<MusicType, Lazy<AudioClip>> music;
-    private readonly Dictionary<SoundType, Lazy<AudioClip>> sounds;
+    private readonly Dictionary<MusicType, ClipRendering> music =
+        Scores.ToDictionary(score => score.Key, score => ClipRendering.Song(score.Value()));
 
-    public SoundBank()
-    {
-        music = Scores.ToDictionary(score => score.Key, score => new Lazy<AudioClip>(() => Synthesizer.RenderSong(score.Value())));
-        sounds = Enum.GetValues<SoundType>().ToDictionary(type => type, type => new Lazy<AudioClip>(() => SoundEffects.Render(type)));
-    }
+    private readonly Dictionary<SoundType, ClipRendering> sounds =
+        Enum.GetValues<SoundType>().ToDictionary(type => type, SoundEffects.Rendering);
 
     /// <summary>The music types the bank holds, in enumeration order.</summary>
     public IReadOnlyList<MusicType> MusicTypes { get; } = Scores.Keys.Order().ToList();
 
     public IReadOnlyList<SoundType> SoundTypes { get; } = Enum.GetValues<SoundType>();
 
-    public bool TryGetMusic(MusicType type, [NotNullWhen(true)] out AudioClip? clip)
+    /// <summary>The written track's clip, rendered first if need be; a cancelled token stops that render between two tones.</summary>
+    public bool TryGetMusic(MusicType type, [NotNullWhen(true)] out AudioClip? clip, CancellationToken cancellation = default)
     {
-        clip = music.TryGetValue(type, out var lazy) ? lazy.Value : null;
+        clip = music.TryGetValue(type, out var rendering) ? rendering.Render(cancellation) : null;
         return clip is not null;
     }
 
-    public AudioClip GetSound(SoundType type) =>
-        sounds.TryGetValue(type, out var lazy) ? lazy.Value : throw new ArgumentOutOfRangeException(nameof(type), type, "Not a sound type.");
+    public AudioClip GetSound(SoundType type, CancellationToken cancellation = default) =>
+        sounds.TryGetValue(type, out var rendering)
+            ? rendering.Render(cancellation)
+            : throw new ArgumentOutOfRangeException(nameof(type), type, "Not a sound type.");
 }

@@ -50,7 +50,8 @@ internal static class SoundEffects
     private static readonly MixSettings Interface = new() { Level = 0.6f, FadeOutSeconds = 0.004 };
     private static readonly MixSettings Reward = new() { Level = 0.75f, ReverbMix = 0.2f, TailSeconds = 0.35, FadeOutSeconds = 0.15 };
 
-    public static AudioClip Render(SoundType type) => type switch
+    /// <summary>The sound's rendering, not yet run: the bank runs it on its worker and keeps the clip.</summary>
+    public static ClipRendering Rendering(SoundType type) => type switch
     {
         SoundType.UIClick => Sound(type, Interface,
             Notes(Tick, "G6:1", 1500)),
@@ -109,8 +110,8 @@ internal static class SoundEffects
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No sound for this type."),
     };
 
-    private static AudioClip Sound(SoundType type, MixSettings mix, params Voice[] voices) =>
-        Synthesizer.RenderSound(type.ToString(), voices, mix with { Seed = (uint)type + 1 });
+    private static ClipRendering Sound(SoundType type, MixSettings mix, params Voice[] voices) =>
+        ClipRendering.Sound(type.ToString(), voices, mix with { Seed = (uint)type + 1 });
 
     private static Voice Notes(Instrument instrument, string notes, double bpm, float gain = 1f, double legato = 0.9) =>
         new Track(instrument, Sequence.Parse(notes), gain) { Legato = legato }.ToVoice(bpm);

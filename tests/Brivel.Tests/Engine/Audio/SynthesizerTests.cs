@@ -27,7 +27,7 @@ public sealed class SynthesizerTests
     {
         var loud = new Instrument(waveform, new Envelope(0, 0.1, 0.9, 0.05)) { Gain = 40, CutoffHz = 3000, Resonance = 0.9 };
 
-        var clip = Synthesizer.RenderSound("loud", [Voice(loud, (0, 0.3, 220), (0.1, 0.3, 330))], new MixSettings { ReverbMix = 0.5f, TailSeconds = 0.2 });
+        var clip = ClipRendering.Sound("loud", [Voice(loud, (0, 0.3, 220), (0.1, 0.3, 330))], new MixSettings { ReverbMix = 0.5f, TailSeconds = 0.2 }).Render();
 
         Assert.All(clip.Samples.ToArray(), sample => Assert.InRange(sample, -0.8f, 0.8f));
         Assert.Equal(0f, clip.Samples[0]);
@@ -65,7 +65,7 @@ public sealed class SynthesizerTests
     {
         var sine = new Instrument(Waveform.Sine, new Envelope(0.01, 0.1, 0.8, 0.2));
 
-        var clip = Synthesizer.RenderLoop("loop", 1, [Voice(sine, (0.6, 0.6, 440))]);
+        var clip = ClipRendering.Loop("loop", 1, [Voice(sine, (0.6, 0.6, 440))]).Render();
         var samples = clip.Samples.ToArray();
 
         Assert.Equal(Rate, clip.Length);
@@ -82,9 +82,9 @@ public sealed class SynthesizerTests
         Voice[] voices = [Voice(noise, (0, 0.2, 100), (0.1, 0.2, 100))];
         var mix = new MixSettings { ReverbMix = 0.3f, Seed = 9 };
 
-        var first = Synthesizer.RenderLoop("noise", 0.5, voices, mix).Samples.ToArray();
-        var second = Synthesizer.RenderLoop("noise", 0.5, voices, mix).Samples.ToArray();
-        var reseeded = Synthesizer.RenderLoop("noise", 0.5, voices, mix with { Seed = 10 }).Samples.ToArray();
+        var first = ClipRendering.Loop("noise", 0.5, voices, mix).Render().Samples.ToArray();
+        var second = ClipRendering.Loop("noise", 0.5, voices, mix).Render().Samples.ToArray();
+        var reseeded = ClipRendering.Loop("noise", 0.5, voices, mix with { Seed = 10 }).Render().Samples.ToArray();
 
         Assert.Equal(first, second);
         Assert.NotEqual(first, reseeded);
@@ -95,11 +95,51 @@ public sealed class SynthesizerTests
     {
         var song = new Song("song", 120, 4, [new Track(new Instrument(Waveform.Triangle, new Envelope(0.01, 0.1, 0.7, 0.1)), Sequence.Parse("C4 E4 G4 C5"))]);
 
-        var clip = Synthesizer.RenderSong(song);
+        var clip = ClipRendering.Song(song).Render();
 
         Assert.Equal("song", clip.Name);
         Assert.Equal(2, clip.Duration.TotalSeconds, 3);
         Assert.True(clip.Rms() > 0.1f);
+    }
+
+    /// <summary>Two voices of four notes each, through a room, so a stop can fall anywhere among eight tones.</summary>
+    private static Song EightToneSong() => new("eight", 240, 4,
+    [
+        new Track(new Instrument(Waveform.Saw, new Envelope(0.01, 0.1, 0.7, 0.1)) { CutoffHz = 1500 }, Sequence.Parse("C4 E4 G4 C5")),
+        new Track(new Instrument(Waveform.Noise, new Envelope(0.01, 0.05, 0, 0.05)), Sequence.Parse("C2 C2 C2 C2"), 0.3f),
+    ])
+    { Mix = new MixSettings { ReverbMix = 0.2f } };
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void ARenderStoppedPartWayKeepsItsTonesAndTheNextOneRendersOnlyTheRestToTheSameSamples(int tonesBeforeStop)
+    {
+        var whole = ClipRendering.Song(EightToneSong()).Render().Samples.ToArray();
+        var rendering = ClipRendering.Song(EightToneSong());
+        var asked = 0;
+
+        Assert.Null(rendering.Render(() => Interlocked.Increment(ref asked) > tonesBeforeStop));
+        Assert.False(rendering.IsFinished);
+        var resumed = 0;
+        var clip = rendering.Render(() => Interlocked.Increment(ref resumed) < 0);
+
+        Assert.Equal(8 - tonesBeforeStop, resumed);
+        Assert.True(rendering.IsFinished);
+        Assert.Equal(whole, clip!.Samples.ToArray());
+    }
+
+    [Fact]
+    public void ACancelledTokenStopsARenderButAFinishedClipIsStillHandedOut()
+    {
+        var rendering = ClipRendering.Song(EightToneSong());
+        var cancelled = new CancellationToken(canceled: true);
+
+        Assert.Throws<OperationCanceledException>(() => rendering.Render(cancelled));
+        var clip = rendering.Render();
+
+        Assert.Same(clip, rendering.Render(cancelled));
     }
 
     /// <summary>The largest step between neighbouring samples inside the clip: a join may be no steeper.</summary>

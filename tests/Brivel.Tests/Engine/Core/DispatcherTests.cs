@@ -67,6 +67,22 @@ public sealed class DispatcherTests
     }
 
     [Fact]
+    public void AWaitForWorkEndsWhenAnotherThreadPostsAndOnlyTimesOutOnAnEmptyQueue()
+    {
+        using var world = new TestWorld();
+        var dispatcher = world.World.Dispatcher;
+        Assert.False(dispatcher.WaitForWork(TimeSpan.FromMilliseconds(1)));
+
+        var poster = Task.Run(() => dispatcher.Post(_ => { }, null));
+
+        Assert.True(dispatcher.WaitForWork(Patience));
+        Assert.True(SpinWait.SpinUntil(() => poster.IsCompleted, Patience));
+        Assert.True(dispatcher.WaitForWork(TimeSpan.Zero));
+        world.Step();
+        Assert.False(dispatcher.WaitForWork(TimeSpan.Zero));
+    }
+
+    [Fact]
     public void AFailingPostedCallbackIsLoggedAndTheFrameGoesOn()
     {
         using var world = new TestWorld();

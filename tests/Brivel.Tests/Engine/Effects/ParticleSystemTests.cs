@@ -103,9 +103,11 @@ public sealed class ParticleSystemTests
         var system = Add(new ParticleSystem { Burst = Burst with { LifetimeRange = new Vector2(5f, 5f) }, Seed = 1 });
 
         world.Step(6);
+        Assert.Equal(Burst.Count, system.Particles.Count);
         Assert.All(system.Particles, particle => Assert.True(particle.Position.Y < 0f && particle.Velocity.Y < 0f));
 
         world.Step(90);
+        Assert.Equal(Burst.Count, system.Particles.Count);
         Assert.All(system.Particles, particle => Assert.True(particle.Velocity.Y > 0f));
     }
 
@@ -117,7 +119,7 @@ public sealed class ParticleSystemTests
         system.Play();
 
         system.Simulate(0.5f);
-        Assert.All(DrawnAlphas(system, 1f), alpha => Assert.Equal(1f, alpha));
+        Assert.Equal(Enumerable.Repeat(1f, Burst.Count), DrawnAlphas(system, 1f));
 
         // 0.15 s of life left out of a 0.3 s fade, drawn at half opacity.
         system.Simulate(0.35f);

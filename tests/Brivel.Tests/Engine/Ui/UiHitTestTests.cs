@@ -34,31 +34,12 @@ public sealed class UiHitTestTests : IDisposable
         for (var i = 0; i < frames; i++) world.RunFrame(TestWorld.FrameTime);
     }
 
-    private static GameObject NewCanvas(int sortingOrder)
-    {
-        var canvas = new GameObject($"Canvas{sortingOrder}");
-        canvas.AddComponent(new Canvas { SortingOrder = sortingOrder });
-        canvas.Rect.Stretch();
-        return canvas;
-    }
-
-    /// <summary>A 200 x 200 button centred on a point, with its panel as the raycast target.</summary>
-    private static (Button Button, Image Panel) NewButton(GameObject parent, string name, Vector2 centre)
-    {
-        var node = new GameObject(name, parent);
-        node.Rect.AnchorMin = node.Rect.AnchorMax = Vector2.Zero;
-        node.Rect.AnchoredPosition = centre;
-        node.Rect.SizeDelta = new Vector2(200, 200);
-        var panel = node.AddComponent(new Image());
-        return (node.AddComponent(new Button()), panel);
-    }
-
     [Fact]
     public void TheLastDrawnTargetTakesThePointer()
     {
-        var canvas = NewCanvas(0);
-        NewButton(canvas, "Below", Centre);
-        var (_, above) = NewButton(canvas, "Above", Centre);
+        var canvas = TestWidgets.Canvas("Canvas0");
+        TestWidgets.Button(canvas, "Below", Centre);
+        var (_, above) = TestWidgets.Button(canvas, "Above", Centre);
 
         Assert.Same(above, world.Ui.HitTest(Centre));
     }
@@ -66,10 +47,10 @@ public sealed class UiHitTestTests : IDisposable
     [Fact]
     public void ACanvasWithAHigherSortingOrderIsOnTopWhateverItsPlaceInTheScene()
     {
-        var top = NewCanvas(5);
-        var bottom = NewCanvas(1);
-        var (_, topPanel) = NewButton(top, "Top", Centre);
-        NewButton(bottom, "Bottom", Centre);
+        var top = TestWidgets.Canvas("Canvas5", sortingOrder: 5);
+        var bottom = TestWidgets.Canvas("Canvas1", sortingOrder: 1);
+        var (_, topPanel) = TestWidgets.Button(top, "Top", Centre);
+        TestWidgets.Button(bottom, "Bottom", Centre);
 
         Assert.Same(topPanel, world.Ui.HitTest(Centre));
     }
@@ -80,9 +61,9 @@ public sealed class UiHitTestTests : IDisposable
     [MemberData(nameof(PassThrough))]
     public void APanelThatDoesNotCatchThePointerLetsItThroughToTheOneBelow(string how)
     {
-        var canvas = NewCanvas(0);
-        var (_, below) = NewButton(canvas, "Below", Centre);
-        var (_, above) = NewButton(canvas, "Above", Centre);
+        var canvas = TestWidgets.Canvas("Canvas0");
+        var (_, below) = TestWidgets.Button(canvas, "Below", Centre);
+        var (_, above) = TestWidgets.Button(canvas, "Above", Centre);
         switch (how)
         {
             case "not a raycast target": above.RaycastTarget = false; break;
@@ -97,11 +78,11 @@ public sealed class UiHitTestTests : IDisposable
     [Fact]
     public void ANonInteractableGroupBlocksClicksOnButtonsBelowIt()
     {
-        var canvas = NewCanvas(0);
+        var canvas = TestWidgets.Canvas("Canvas0");
         var group = new GameObject("Group", canvas);
         group.Rect.Stretch();
         group.AddComponent(new CanvasGroup { Interactable = false });
-        var (button, _) = NewButton(group, "Locked", Centre);
+        var (button, _) = TestWidgets.Button(group, "Locked", Centre);
         var clicks = 0;
         button.Clicked += () => clicks++;
 
@@ -115,9 +96,9 @@ public sealed class UiHitTestTests : IDisposable
     [Fact]
     public void AClickNeedsThePressAndTheReleaseOverTheSameButton()
     {
-        var canvas = NewCanvas(0);
-        var (left, _) = NewButton(canvas, "Left", new Vector2(300, 960));
-        var (right, _) = NewButton(canvas, "Right", new Vector2(800, 960));
+        var canvas = TestWidgets.Canvas("Canvas0");
+        var (left, _) = TestWidgets.Button(canvas, "Left", new Vector2(300, 960));
+        var (right, _) = TestWidgets.Button(canvas, "Right", new Vector2(800, 960));
         var calls = new List<string>();
         left.Clicked += () => calls.Add("left click");
         left.PointerUp += () => calls.Add("left up");
@@ -135,8 +116,8 @@ public sealed class UiHitTestTests : IDisposable
     [Fact]
     public void AReleaseWithoutAPressOnTheButtonIsNoClick()
     {
-        var canvas = NewCanvas(0);
-        var (button, _) = NewButton(canvas, "Button", Centre);
+        var canvas = TestWidgets.Canvas("Canvas0");
+        var (button, _) = TestWidgets.Button(canvas, "Button", Centre);
         var clicks = 0;
         button.Clicked += () => clicks++;
 

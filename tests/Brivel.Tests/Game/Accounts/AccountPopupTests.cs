@@ -9,6 +9,7 @@ using Brivel.Game.Core.Views;
 using Brivel.Game.Effects;
 using Brivel.Game.Ui;
 using Brivel.Tests.Cloud;
+using Brivel.Tests.Game.Accounts.Fixtures;
 using Brivel.Tests.Game.Backend;
 using Xunit;
 using static Brivel.Tests.Game.Backend.BackendSteps;
@@ -20,20 +21,20 @@ public sealed class AccountPopupTests
     private const string Email = "player@example.com";
     private const string Password = "secret-words";
 
+    /// <summary>Opens the settings from the map's control; the pop-up then plays its way in.</summary>
     private static SettingsView OpenSettings(TestWorld world)
     {
-        BackendSteps.Game.SetState(StateType.Settings, false);
+        world.ClickOn(ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject.Find("SettingsButton")!);
         world.Step(30);
         return ViewController.Instance.GetView<SettingsView>(StateType.Settings)!;
     }
 
-    private static void Press(GameObject within, string buttonName) =>
-        within.Find(buttonName)!.GetComponent<Button>()!.OnPointerClick();
+    private static void Press(TestWorld world, GameObject within, string buttonName) => world.ClickOn(within.Find(buttonName)!);
 
     /// <summary>Opens a pop-up from a settings button and plays until its state is on and its view is showing.</summary>
     private static AccountConfirmView OpenPopup(TestWorld world, SettingsView settings, string buttonName, StateType popup)
     {
-        Press(settings.GameObject, buttonName);
+        Press(world, settings.GameObject, buttonName);
         world.StepUntil(() => BackendSteps.Game.IsEnabledState(popup));
         world.Step(20);
         return ViewController.Instance.GetView<AccountConfirmView>(popup)!;
@@ -58,7 +59,7 @@ public sealed class AccountPopupTests
     {
         using var world = new TestWorld().StartAtMapWithData();
         var settings = OpenSettings(world);
-        Press(settings.GameObject, "LinkAccountButton");
+        Press(world, settings.GameObject, "LinkAccountButton");
         world.Step(20);
 
         TypeAndSend(world, email, Password);
@@ -77,17 +78,21 @@ public sealed class AccountPopupTests
         using var world = new TestWorld().StartAtMapWithData();
         var settings = OpenSettings(world);
         var form = settings.linkForm;
-        Press(settings.GameObject, "LinkAccountButton");
+        Press(world, settings.GameObject, "LinkAccountButton");
         world.Step(20);
-        form.emailField.Text = Email;
-        form.passwordField.Text = Password;
+        world.Input.Type(Email);
+        world.Input.PressKey(Key.Enter);
+        world.Input.Type(Password);
+        world.StepUntil(() => world.Input.IsIdle);
 
-        Press(form.GameObject, "SubmitButton");
+        Press(world, form.GameObject, "SubmitButton");
         var running = form.Running;
         Assert.False(running!.IsCompleted);
         Assert.False(form.submitButton.IsInteractable);
         Assert.False(form.cancelButton.IsInteractable);
-        form.Submit();
+        // Enter in the password field is the other way to send; the link under way answers it with nothing new.
+        world.Input.PressKey(Key.Enter);
+        world.Step();
         Assert.Same(running, form.Running);
 
         Assert.Equal(AccountResult.Done, world.Await(running));
@@ -106,7 +111,7 @@ public sealed class AccountPopupTests
         using var world = new TestWorld().StartAtMapWithData();
         var settings = OpenSettings(world);
         var userId = FirebaseAuthController.CurrentUserId;
-        Press(settings.GameObject, "RestoreAccountButton");
+        Press(world, settings.GameObject, "RestoreAccountButton");
         world.Step(20);
 
         TypeAndSend(world, "nobody@example.com", Password);
@@ -124,7 +129,7 @@ public sealed class AccountPopupTests
         Assert.Equal("", settings.restoreForm.passwordField.Text);
         OpenSettings(world);
         Assert.False(settings.restoreForm.IsActive);
-        Press(settings.GameObject, "RestoreAccountButton");
+        Press(world, settings.GameObject, "RestoreAccountButton");
         world.Step(20);
         Assert.True(settings.restoreForm.IsActive);
         Assert.Equal(("", ""), (settings.restoreForm.emailField.Text, settings.restoreForm.errorText.Text));
@@ -143,13 +148,32 @@ public sealed class AccountPopupTests
 
         Assert.Equal(!linked, popup.warningPanel.ActiveSelf);
         Assert.Equal(linked, popup.messageText.Text.Contains(Email, StringComparison.Ordinal));
-        Press(popup.GameObject, "CancelButton");
+        Press(world, popup.GameObject, "CancelButton");
         world.StepUntil(() => BackendSteps.Game.IsEnabledState(StateType.Settings));
         Assert.False(world.World.QuitRequested);
     }
 
+    /// <summary>A press on a confirm button while its operation runs must not start a second one; once it is over, one may.</summary>
     [Fact]
-    public void DeletingFromThePopupRunsOnceRemovesThePlayerAndTheNextStartIsAFreshAccount()
+    public void AnAccountActionPressedAgainWhileItsOperationRunsStartsNoSecondOne()
+    {
+        using var world = new TestWorld().StartAtMapWithData();
+        var action = new GameObject("Confirm").AddComponent(new HeldAccountAction());
+
+        action.DoAction();
+        var running = action.Running!;
+        action.DoAction();
+        Assert.Equal((1, true), (action.Calls, action.IsBusy));
+        Assert.Same(running, action.Running);
+
+        action.Finish(AccountResult.Done);
+        Assert.Equal(AccountResult.Done, world.Await(running));
+        action.DoAction();
+        Assert.Equal(2, action.Calls);
+    }
+
+    [Fact]
+    public void DeletingFromThePopupRemovesThePlayerAndTheNextStartIsAFreshAccount()
     {
         using var folder = new TempFolder();
         var databasePath = folder.File("cloud.db");
@@ -162,12 +186,8 @@ public sealed class AccountPopupTests
             var popup = OpenPopup(world, OpenSettings(world), "DeleteAccountButton", StateType.DeleteUserPopup);
             Assert.True(popup.warningPanel.ActiveSelf);
 
-            Press(popup.GameObject, "ConfirmButton");
+            Press(world, popup.GameObject, "ConfirmButton");
             var running = popup.action.Running!;
-            Assert.True(popup.action.IsBusy);
-            popup.action.DoAction();
-            Assert.Same(running, popup.action.Running);
-
             Assert.True(world.Await(running).Success);
             Assert.True(world.World.QuitRequested);
             Assert.Empty(UserTree(Operator, userId));

@@ -12,9 +12,9 @@ public static class BackendSteps
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    public static GameController Game => GameController.Instance ?? throw new InvalidOperationException("No game controller is running.");
+    public static GameController Game => GameController.Instance;
 
-    public static FirestoreController Store => FirestoreController.Instance ?? throw new InvalidOperationException("No player-data store is running.");
+    public static FirestoreController Store => FirestoreController.Instance;
 
     public static void StepUntilSettled(this TestWorld world, Func<bool> condition)
     {
@@ -23,7 +23,7 @@ public static class BackendSteps
         {
             if (DateTime.UtcNow > deadline) throw new TimeoutException("The condition did not hold in time.");
             world.Step();
-            Thread.Sleep(1);
+            world.World.Dispatcher.WaitForWork(TimeSpan.FromMilliseconds(1));
         }
     }
 

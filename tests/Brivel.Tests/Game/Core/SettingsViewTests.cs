@@ -9,16 +9,16 @@ namespace Brivel.Tests.Game.Core;
 
 public sealed class SettingsViewTests
 {
+    /// <summary>Starts the game and opens the settings from the map's control; the pop-up then plays its way in.</summary>
     private static SettingsView OpenSettings(TestWorld world)
     {
         world.StartAtMap();
-        GameSteps.Game.SetState(StateType.Settings, false);
+        world.ClickOn(ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject.Find("SettingsButton")!);
         world.Step(30);
         return ViewController.Instance.GetView<SettingsView>(StateType.Settings)!;
     }
 
-    private static void Press(SettingsView view, string buttonName) =>
-        view.GameObject.Find(buttonName)!.GetComponent<Button>()!.OnPointerClick();
+    private static void Press(TestWorld world, SettingsView view, string buttonName) => world.ClickOn(view.GameObject.Find(buttonName)!);
 
     [Theory]
     [InlineData("SoundButton")]
@@ -33,7 +33,7 @@ public sealed class SettingsViewTests
             var image = view.GameObject.Find(buttonName)!.Find("SwitchImage")!.GetComponent<Image>()!;
             Assert.Equal(("ON", view.toggleOnSprite), (text.Text, image.Sprite));
 
-            Press(view, buttonName);
+            Press(world, view, buttonName);
 
             Assert.Equal(("OFF", view.toggleOffSprite), (text.Text, image.Sprite));
         }
@@ -51,9 +51,9 @@ public sealed class SettingsViewTests
         var view = OpenSettings(world);
         var audio = AudioController.Instance;
 
-        Press(view, "VibrationButton");
+        Press(world, view, "VibrationButton");
         Assert.Null(audio.LastVibration);
-        Press(view, "VibrationButton");
+        Press(world, view, "VibrationButton");
 
         Assert.Equal(HapticType.Selection, audio.LastVibration);
     }
@@ -67,7 +67,7 @@ public sealed class SettingsViewTests
         using var world = new TestWorld();
         var view = OpenSettings(world);
 
-        Press(view, buttonName);
+        Press(world, view, buttonName);
 
         Assert.Equal([url], world.Platform.OpenedUrls);
         Assert.Contains(world.LogLines.Messages, line => line.Contains($"design nav:{eventName}:{eventName}", StringComparison.Ordinal));

@@ -32,24 +32,13 @@ public sealed class CurrencyCounterTests
         play.SetNewStandardSelection(false);
         play.Store.SaveEconomyData(EconomyController.Instance.GetCurrencyDef(CurrencyID.Coin)!, 1190);
         play.World.WaitForWrites();
-        play.Game.SetState(StateType.Standard, false);
-        var handler = ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
-        play.World.StepUntilSettled(() => handler.IsInitialized);
+        var handler = play.EnterStandardFromTheMap();
         Assert.Equal("1,190", CounterOf<StandardGameView>(StateType.Standard).currencyCount.Text);
 
-        foreach (var letter in handler.Letters.Select(slot => slot.TargetLetter).ToList()) handler.KeyPressed(letter);
+        play.TypeAnswer(handler);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
         play.World.WaitForWrites();
-        var display = new RewardScreen(play.World);
-        var level = ViewController.Instance.GetView<RewardView>(StateType.Reward)!;
-        play.World.StepUntil(() => level.continueButton.Rect.LocalScale.X >= 1f);
-        display.Press(level.continueButton.GameObject);
-        // The reward display's screens come next; their claim button leads on to the map.
-        play.World.StepUntilSettled(() =>
-        {
-            if (display.CanClaim) display.Press("ClaimButton");
-            return play.Game.IsEnabledState(StateType.Start);
-        });
+        play.ClaimRewardsBackToTheMap();
 
         var expected = (1190 + EconomyController.Instance.StandardReward).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(expected, CounterOf<StartView>(StateType.Start).currencyCount.Text);

@@ -1,9 +1,11 @@
+using Brivel.Game.Backend;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Play.Brivels;
 using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Xunit;
+using static Brivel.Tests.Game.Backend.BackendSteps;
 
 namespace Brivel.Tests.Game.Economy;
 
@@ -217,6 +219,12 @@ public sealed class EconomyControllerTests
             Assert.Equal(letters, economy.Economy.GetBoosterCount(BoosterType.RandomLetter));
             foreach (var card in cards) Assert.Equal(owned.GetValueOrDefault(card.ID), economy.Store.GetPrizeCount(card.ID));
         }
-        Assert.True(coins >= 0 && tokens >= 0 && letters >= 0);
+        // What the balances showed is what the database holds once the writes are in.
+        economy.World.WaitForWrites();
+        var committed = UserTree(Operator, FirebaseAuthController.CurrentUserId!);
+        Assert.Equal(coins, committed["Economy/Currency"]["Coin"].AsInt64());
+        Assert.Equal(tokens, committed["Economy/Currency"]["CraftingToken"].AsInt64());
+        Assert.Equal(letters, committed["Economy/Booster"]["RandomLetter"].AsInt64());
+        foreach (var card in cards) Assert.Equal(owned.GetValueOrDefault(card.ID), committed["Economy/Prize"].GetValueOrDefault(card.ID)?.AsInt64() ?? 0);
     }
 }

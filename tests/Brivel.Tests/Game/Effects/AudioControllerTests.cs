@@ -8,12 +8,8 @@ using Xunit;
 
 namespace Brivel.Tests.Game.Effects;
 
-public sealed class AudioControllerTests : IDisposable
+public sealed class AudioControllerTests
 {
-    private readonly GameRandom previousRandom = GameRandom.Shared;
-
-    public void Dispose() => GameRandom.Shared = previousRandom;
-
     private static AudioClip Clip(string name) => new(name, new float[64]);
 
     private static SilentAudioDevice Device(TestWorld world) => Assert.IsType<SilentAudioDevice>(world.World.Audio);
@@ -32,17 +28,6 @@ public sealed class AudioControllerTests : IDisposable
         });
         world.Step();
         return controller;
-    }
-
-    /// <summary>Steps while the clips render on their worker; the bound only keeps a fault from hanging the run.</summary>
-    private static void StepUntilRendered(TestWorld world, Func<bool> condition)
-    {
-        for (var i = 0; i < 3000 && !condition(); i++)
-        {
-            world.Step();
-            Thread.Sleep(10);
-        }
-        Assert.True(condition());
     }
 
     private static (bool Music, bool Sound, bool Vibration) Switches(AudioController audio) =>
@@ -100,7 +85,7 @@ public sealed class AudioControllerTests : IDisposable
         using var world = new TestWorld();
         world.StartGame();
         world.Step(5);
-        GameRandom.Shared = new GameRandom(seed);
+        world.World.Random = new GameRandom(seed);
         var audio = AudioController.Instance;
         Assert.Equal([MusicType.Quick1, MusicType.Quick2, MusicType.Quick3, MusicType.Quick4], audio.QuickMusics);
 
@@ -215,7 +200,8 @@ public sealed class AudioControllerTests : IDisposable
         world.StartGame();
         world.StepUntil(() => GameController.TryGet(out var game) && game.GetCurrentState() == StateType.Start);
         var menu = AudioController.Instance.musicSetups.Single(setup => setup.Type == MusicType.Menu);
-        StepUntilRendered(world, () => menu.Clip is not null && Device(world).Music == menu.Clip);
+        // The tune renders on the world's worker and is attached on the main thread, so frames must pass meanwhile.
+        world.StepUntil(() => menu.Clip is not null && Device(world).Music == menu.Clip);
         return menu;
     }
 

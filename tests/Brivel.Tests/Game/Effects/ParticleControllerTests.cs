@@ -75,7 +75,11 @@ public sealed class ParticleControllerTests
         var siblings = effects.Parent!.Children;
         var index = siblings.ToList().IndexOf(effects);
 
-        Assert.All(siblings.Take(index), view => Assert.False(view.GetComponent<ViewBehaviour>() is PopupView));
-        Assert.All(siblings.Skip(index + 1), view => Assert.True(view.GetComponent<ViewBehaviour>() is PopupView));
+        var below = siblings.Take(index).ToList();
+        var above = siblings.Skip(index + 1).ToList();
+        Assert.Contains(below, view => view.GetComponent<ViewBehaviour>() is ViewBehaviour and not PopupView);
+        Assert.DoesNotContain(below, view => view.GetComponent<ViewBehaviour>() is PopupView);
+        Assert.NotEmpty(above);
+        Assert.All(above, view => Assert.True(view.GetComponent<ViewBehaviour>() is PopupView, view.Name + " is drawn over the effects"));
     }
 }

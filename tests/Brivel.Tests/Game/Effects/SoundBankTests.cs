@@ -83,7 +83,6 @@ public sealed class SoundBankTests(SoundBankFixture shared) : IClassFixture<Soun
     {
         Assert.Equal(Written, shared.Bank.MusicTypes);
         Assert.Equal(Enum.GetValues<SoundType>(), shared.Bank.SoundTypes);
-        Assert.True(shared.Bank.MusicTypes.Count(type => type.ToString().Contains("Quick", StringComparison.Ordinal)) >= 2);
     }
 
     [Fact]

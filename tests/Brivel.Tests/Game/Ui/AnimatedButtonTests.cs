@@ -84,8 +84,8 @@ public sealed class AnimatedButtonTests : IDisposable
         button.AddOneTimeAction(() => order.Add("once"));
         world.Step();
 
-        button.OnPointerClick();
-        button.OnPointerClick();
+        world.ClickOn(button);
+        world.ClickOn(button);
 
         Assert.Equal(["handler", "once", "handler"], order);
     }
@@ -97,13 +97,13 @@ public sealed class AnimatedButtonTests : IDisposable
         var face = button.GameObject.GetComponent<Image>()!;
         world.Step();
 
-        button.OnPointerDown();
-        world.Step(6);
+        world.Input.PressOn(button);
+        world.Step(7);
         Assert.Equal(FaceColor * ButtonVisualState.Pressed.Color, face.Color);
         Assert.Equal(new Vector2(0.95f, 0.95f), button.Rect.LocalScale);
 
-        button.OnPointerUp();
-        world.Step(6);
+        world.Input.Release();
+        world.Step(7);
         Assert.Equal(FaceColor, face.Color);
         Assert.Equal(Vector2.One, button.Rect.LocalScale);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Ui;
@@ -13,11 +14,15 @@ public sealed class PopupSlideHandlerTests : IDisposable
     public PopupSlideHandlerTests()
     {
         var root = new GameObject("Slides");
+        root.AddComponent(new Canvas());
+        root.Rect.Stretch();
         handler = root.AddComponent(new PopupSlideHandler());
         for (var i = 0; i < 3; i++)
         {
             handler.slides.Add(new GameObject($"Slide{i}", root));
+            // The dots sit in a row under the slides, one press target each.
             var dot = new GameObject($"Dot{i}", root);
+            dot.Rect.Place(Vector2.Zero, new Vector2(400 + i * 100, 1600), new Vector2(60, 60));
             handler.dots.Add(dot.AddComponent(new Image()));
             dot.AddComponent(new Button());
         }
@@ -60,7 +65,7 @@ public sealed class PopupSlideHandlerTests : IDisposable
     {
         handler.SetSlide(0);
 
-        handler.dots[2].GameObject.GetComponent<Button>()!.OnPointerClick();
+        world.ClickOn(handler.dots[2]);
 
         Assert.Equal(2, ShownSlide());
     }

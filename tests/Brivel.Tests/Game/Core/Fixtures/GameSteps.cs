@@ -5,7 +5,7 @@ namespace Brivel.Tests.Game.Core.Fixtures;
 /// <summary>Common ways into the running game.</summary>
 public static class GameSteps
 {
-    public static GameController Game => GameController.Instance ?? throw new InvalidOperationException("No game controller is running.");
+    public static GameController Game => GameController.Instance;
 
     /// <summary>
     /// Starts the game and plays frames until the start-up chain has reached the map. A start that fails

@@ -83,15 +83,24 @@ public sealed class PrizeControllerTests
     {
         using var economy = new EconomyWorld();
         var prizes = economy.Prizes;
+        // Every filter must hand out cards at all, or its checks would never run.
+        var drawn = new HashSet<string>();
+        void Check(string filter, PrizeDef? card, Func<PrizeDef, bool> belongs)
+        {
+            if (card is null) return;
+            Assert.True(belongs(card), $"{filter} drew {card.ID}");
+            drawn.Add(filter);
+        }
         for (var draw = 0; draw < 40; draw++)
         {
             var rarity = (Rarity)(draw % 4 + 1);
-            if (prizes.GetPrizeByRarity(rarity, false, false) is { } plain) Assert.False(plain.IsMrTobbin || plain.IsEventDef());
-            if (prizes.GetPrizeByRarity(rarity, true, false) is { } nonEvent) Assert.False(nonEvent.IsEventDef());
-            if (prizes.GetPrizeByRarity(rarity, false, true) is { } eventCard) Assert.True(eventCard.IsEventDef() && !eventCard.IsMrTobbin);
-            if (prizes.GetTobbinByRarity(rarity) is { } mascot) Assert.True(mascot.IsMrTobbin && !mascot.IsEventDef());
-            if (prizes.GetEventPrizeByRarity(rarity, EventID.Space, false) is { } space) Assert.Equal(EventID.Space, space.EventID);
+            Check("plain", prizes.GetPrizeByRarity(rarity, false, false), card => !card.IsMrTobbin && !card.IsEventDef());
+            Check("non-event", prizes.GetPrizeByRarity(rarity, true, false), card => !card.IsEventDef());
+            Check("event", prizes.GetPrizeByRarity(rarity, false, true), card => card.IsEventDef() && !card.IsMrTobbin);
+            Check("mascot", prizes.GetTobbinByRarity(rarity), card => card.IsMrTobbin && !card.IsEventDef());
+            Check("space", prizes.GetEventPrizeByRarity(rarity, EventID.Space, false), card => card.EventID == EventID.Space);
         }
+        Assert.Equal(["event", "mascot", "non-event", "plain", "space"], drawn.Order(StringComparer.Ordinal));
         Assert.NotNull(prizes.GetTobbinByRarity(Rarity.Common));
         Assert.NotNull(prizes.GetPrizeByRarity(Rarity.Holographic, false, false));
     }

@@ -40,7 +40,9 @@ public sealed class PrizeWidgetTests
         label.Initialize(rarity);
 
         Assert.Equal(expected, label.text.Text);
-        if (economy.Prizes.PrizeRarityColors.TryGetValue(rarity, out var colour)) Assert.Equal(colour, label.bg.Color);
+        // A rarity outside the table has no colour of its own and shows greyed out.
+        var colour = Enum.IsDefined(rarity) ? economy.Prizes.PrizeRarityColors[rarity] : Theme.Disabled;
+        Assert.Equal(colour, label.bg.Color);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class EconomyWorld : IDisposable
     public EconomyWorld(int seed = 1, bool development = false)
     {
         World = new TestWorld(development: development);
-        GameRandom.Shared = new GameRandom(seed);
+        World.World.Random = new GameRandom(seed);
         World.StartAtMapWithData();
         World.WaitForWrites();
     }
@@ -51,9 +51,5 @@ public sealed class EconomyWorld : IDisposable
     public PrizeDef PlainCard(Rarity rarity) =>
         Prizes.PrizeDefs.First(prize => prize.Rarity == rarity && !prize.IsMrTobbin && !prize.IsEventDef() && !prize.IsUnlockable());
 
-    public void Dispose()
-    {
-        World.Dispose();
-        GameRandom.Shared = new GameRandom();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -330,7 +330,7 @@ public sealed class RewardFlowTests
 
         // Pressed again, and the offer reached a second time before the advert ends and once after: one advert, one payment.
         var offer = doubleButton.GetComponent<RewardViewDoubleAction>()!;
-        screen.Press(doubleButton);
+        play.World.ClickWhenReady(doubleButton);
         offer.DoAction();
         play.World.StepUntilSettled(() => overlay.countdownText.Text == "Reward earned!");
         screen.Press(closeAdvert);

@@ -117,7 +117,7 @@ public sealed class BrivelCatalogueTests
     public void The_pool_holds_exactly_the_least_seen_ids_and_is_rebuilt_once_they_are_done()
     {
         using var play = Catalogue();
-        GameRandom.Shared = new GameRandom(7);
+        play.World.World.Random = new GameRandom(7);
         int[] counts = [3, 1, 2, 1, 4, 2];
         for (var i = 0; i < counts.Length; i++) play.SetStandardRecord(i, completed: counts[i]);
         play.Settings.StandardBrivelIndex = 6;

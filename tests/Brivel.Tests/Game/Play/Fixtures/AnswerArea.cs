@@ -16,8 +16,9 @@ public sealed class AnswerArea : IDisposable
     public AnswerArea(PlayWorld play, BrivelType type = BrivelType.Standard)
     {
         this.play = play;
+        // Drawn over the game's own screens, as the game view it stands for is, so presses reach it.
         var canvas = new GameObject("Canvas");
-        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new Canvas { SortingOrder = 100 });
         canvas.Rect.Stretch();
         View = new GameObject("View", canvas);
         View.Rect.Stretch();

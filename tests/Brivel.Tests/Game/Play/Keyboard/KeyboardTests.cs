@@ -1,3 +1,4 @@
+using Brivel.Engine.Input;
 using Brivel.Engine.Ui;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Play.Keyboard;
@@ -45,17 +46,24 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void Pressing_a_second_key_while_one_is_held_types_the_held_one_first_and_the_second_on_its_release()
+    public void A_key_typed_while_the_pointer_holds_another_types_the_held_one_first_and_the_pointer_release_adds_nothing()
     {
         var (play, area, typed) = Start();
         using var _ = play;
+        // The physical keyboard reaches the keys once a brivel is set up; the keyboard then comes up in front of the buzzer.
+        area.Start(0);
+        area.Handler.ToggleKeyboard(true);
+        play.World.Step(60);
 
-        area.Key("Q").OnPointerDown();
-        area.Key("W").OnPointerDown();
-        Assert.Equal(["Q"], typed);
+        play.World.Input.PressOn(area.Key("Q"));
+        play.World.Step();
+        Assert.Empty(typed);
+        play.World.Input.PressKey(Key.W);
+        play.World.Step();
+        Assert.Equal(["Q", "W"], typed);
 
-        area.Key("W").OnPointerUp();
-        area.Key("Q").OnPointerUp();
+        play.World.Input.Release();
+        play.World.Step();
         Assert.Equal(["Q", "W"], typed);
     }
 
@@ -66,11 +74,7 @@ public sealed class KeyboardTests
         using var _ = play;
         area.Key("E").SetAsForced();
 
-        area.Key("R").Tap();
-        area.Key("DELETE").Tap();
-        area.Key("E").Tap();
-        area.Key("R").Tap();
-        area.Key("ENTER").Tap();
+        foreach (var label in new[] { "R", "DELETE", "E", "R", "ENTER" }) play.World.ClickOn(area.Key(label));
 
         Assert.Equal(["E", "R", "ENTER"], typed);
         Assert.Null(KeyboardButtonOnEvent.ForcedButton);
@@ -85,13 +89,13 @@ public sealed class KeyboardTests
         var fill = key.GetComponent<KeyboardButton>()!.containerFillImage!;
         var normal = fill.Color;
 
-        key.OnPointerDown();
-        play.World.Step(5);
+        play.World.Input.PressOn(key);
+        play.World.Step(6);
         Assert.Equal(0.95f, key.Rect.LocalScale.X, 3);
         Assert.True(fill.Color.R < normal.R);
 
-        key.OnPointerUp();
-        play.World.Step(5);
+        play.World.Input.Release();
+        play.World.Step(6);
         Assert.Equal((1f, normal), (key.Rect.LocalScale.X, fill.Color));
     }
 

@@ -1,3 +1,4 @@
+using Brivel.Engine.Scenes;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Rewards;
@@ -5,6 +6,7 @@ using Brivel.Game.Play;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Play.Standard;
 using Brivel.Game.Services;
+using Brivel.Game.Ui;
 using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Economy.Rewards.Fixtures;
 using Brivel.Tests.Game.Play.Fixtures;
@@ -25,32 +27,20 @@ public sealed class StandardGameFlowTests
         return play;
     }
 
-    private static BrivelInputHandler EnterStandard(PlayWorld play)
-    {
-        play.Game.SetState(StateType.Standard, false);
-        var handler = ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.inputHandler;
-        play.World.StepUntilSettled(() => handler.IsInitialized);
-        return handler;
-    }
+    private static GameObject StandardControl(string name) =>
+        ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.GameObject.Find(name)!;
 
-    /// <summary>Types the letters still open, in order, as a player would; pre-filled words are skipped by the caret.</summary>
-    private static void TypeAnswer(BrivelInputHandler handler)
-    {
-        foreach (var letter in handler.Letters.Select(slot => slot.TargetLetter).ToList()) handler.KeyPressed(letter);
-    }
-
-    private static void Skip(PlayWorld play) =>
-        ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.GameObject.Find("SkipButton")!
-            .GetComponent<StandardGameSkipAction>()!.DoAction();
+    private static GameObject PauseControl(string name) =>
+        ViewController.Instance.GetView<PauseView>(StateType.Pause)!.GameObject.Find(name)!;
 
     [Fact]
     public void SolvingTheFifthBrivelRewardsItAndMovesTheSequenceOnEverywhere()
     {
         using var play = StartAt(4);
         var coinsBefore = play.Store.LoadCurrencyData("Coin");
-        var handler = EnterStandard(play);
+        var handler = play.EnterStandardFromTheMap();
 
-        TypeAnswer(handler);
+        play.TypeAnswer(handler);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
         play.World.WaitForWrites();
 
@@ -67,33 +57,31 @@ public sealed class StandardGameFlowTests
     public void TheRewardScreenShowsTheCoinsAndItsContinueLeadsBackToTheMap()
     {
         using var play = StartAt(0);
-        TypeAnswer(EnterStandard(play));
+        play.TypeAnswer(play.EnterStandardFromTheMap());
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
         var view = ViewController.Instance.GetView<RewardView>(StateType.Reward)!;
         play.World.Step(150);
 
         Assert.Equal("+25", view.rewardText.Text);
         Assert.Equal("BREAK THE ICE", view.answerText.Text);
-        var display = new RewardScreen(play.World);
-        display.Press(view.continueButton.GameObject);
-        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.RewardDisplay));
         // The reward display shows the coins, then the summary; its claim button moves on, by way of the bonus game.
-        play.World.StepUntilSettled(() =>
-        {
-            if (display.CanClaim) display.Press("ClaimButton");
-            return play.Game.IsEnabledState(StateType.Start);
-        });
+        play.ClaimRewardsBackToTheMap();
+        Assert.True(play.Game.IsEnabledState(StateType.Start));
     }
 
+    /// <summary>
+    /// A correct answer blocks the game view's input, its pause control with it, so the action is used on its own
+    /// here: it still holds the timed switch to the reward.
+    /// </summary>
     [Fact]
     public void ThePauseActionHoldsTheSwitchToTheRewardUntilTheGameRunsAgain()
     {
         using var play = StartAt(0);
-        var handler = EnterStandard(play);
+        var handler = play.EnterStandardFromTheMap();
+        var pause = new GameObject("PauseControl").AddComponent(new PauseAction());
 
-        var pause = new Brivel.Engine.Scenes.GameObject("PauseControl").AddComponent(new PauseAction());
-
-        TypeAnswer(handler);
+        play.TypeAnswer(handler);
+        Assert.False(StandardControl("PauseButton").GetComponent<AnimatedButton>()!.IsInteractable);
         pause.DoAction();
         play.World.Step(300);
         Assert.True(play.Game.IsEnabledState(StateType.Standard));
@@ -103,6 +91,30 @@ public sealed class StandardGameFlowTests
         Assert.True(play.Game.IsEnabledState(StateType.Reward));
     }
 
+    [Fact]
+    public void ThePauseScreenStopsGameTimeAndItsResumeSetsTheSameBrivelUpAnew()
+    {
+        using var play = StartAt(0);
+        var handler = play.EnterStandardFromTheMap();
+        var brivel = BrivelQuestionController.Instance.TargetBrivelId;
+        play.TypeAnswer(handler, count: 3);
+        Assert.Equal("BRE", string.Concat(handler.Letters.Take(3).Select(slot => slot.GetLetter())));
+
+        play.World.ClickWhenReady(StandardControl("PauseButton"));
+        var time = play.World.World.Time.Time;
+        play.World.Step(300);
+        Assert.True(play.Game.IsEnabledState(StateType.Pause));
+        Assert.Equal(time, play.World.World.Time.Time);
+
+        play.World.ClickWhenReady(PauseControl("ResumeButton"));
+        play.AwaitBrivel();
+        Assert.False(GameController.IsGamePaused());
+        Assert.Equal(brivel, BrivelQuestionController.Instance.TargetBrivelId);
+        Assert.All(handler.Letters, slot => Assert.True(slot.IsLetterEmpty()));
+        play.TypeAnswer(handler);
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
+    }
+
     [Theory]
     [InlineData(StateType.StandardSkip)]
     [InlineData(StateType.StandardLose)]
@@ -110,9 +122,15 @@ public sealed class StandardGameFlowTests
     {
         using var play = StartAt(2);
         play.Statistics.SaveStatisticsData("CurrentStreak", 4, true);
-        EnterStandard(play);
+        play.EnterStandardFromTheMap();
 
-        play.Game.SetState(ending, false);
+        if (ending == StateType.StandardSkip) play.World.ClickWhenReady(StandardControl("SkipButton"));
+        else
+        {
+            play.World.ClickWhenReady(StandardControl("PauseButton"));
+            play.World.ClickWhenReady(PauseControl("GiveUpButton"));
+        }
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(ending));
         play.World.WaitForWrites();
 
         Assert.Equal(0d, play.Statistics.GetValueByID("CurrentStreak"));
@@ -125,12 +143,14 @@ public sealed class StandardGameFlowTests
     public void LeavingAGameWithoutAnAnswerRecordsNothingAndTheSameBrivelComesBack()
     {
         using var play = StartAt(1);
-        EnterStandard(play);
+        play.EnterStandardFromTheMap();
         var first = BrivelQuestionController.Instance.TargetBrivelId;
 
-        play.Game.SetState(StateType.Start, false);
+        play.World.ClickWhenReady(StandardControl("PauseButton"));
+        play.World.ClickWhenReady(PauseControl("MapButton"));
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.Start));
         play.World.WaitForWrites();
-        EnterStandard(play);
+        play.EnterStandardFromTheMap();
 
         Assert.Equal(1, play.Settings.StandardBrivelIndex);
         Assert.DoesNotContain("0001", play.Store.LoadAllStandardLevelProgress().Keys);
@@ -147,26 +167,28 @@ public sealed class StandardGameFlowTests
         Brivel.Game.Progression.ResetController.Instance.CheckStandardAdSkipReset(true);
         var stamp = play.Settings.LastStandardSkipResetTicks;
 
+        play.EnterStandardFromTheMap();
         for (var skip = 1; skip <= 2; skip++)
         {
-            EnterStandard(play);
-            Skip(play);
+            play.World.ClickWhenReady(StandardControl("SkipButton"));
             play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.StandardSkip));
             Assert.Equal(skip, play.Settings.DailyAdSkipsDone);
+            play.World.ClickWhenReady(ViewController.Instance.GetView<StandardSkipView>(StateType.StandardSkip)!.GameObject.Find("NextBrivelButton")!);
+            play.AwaitBrivel();
         }
         Assert.Equal(stamp, play.Settings.LastStandardSkipResetTicks);
 
-        EnterStandard(play);
-        Skip(play);
+        play.World.ClickWhenReady(StandardControl("SkipButton"));
         Assert.True(ads.advertOverlay!.IsShowing);
-        ads.advertOverlay.Close();
+        var closeAdvert = ads.advertOverlay.GameObject.Find("AdvertCloseButton")!;
+        play.World.ClickWhenReady(closeAdvert);
         Assert.True(play.Game.IsEnabledState(StateType.Standard));
         Assert.Equal(2, play.Settings.DailyAdSkipsDone);
         Assert.Contains(play.World.LogLines.Messages, line => line == "reward not earned");
 
-        Skip(play);
+        play.World.ClickWhenReady(StandardControl("SkipButton"));
         play.World.StepUntilSettled(() => ads.advertOverlay.countdownText.Text == "Reward earned!");
-        ads.advertOverlay.Close();
+        play.World.ClickWhenReady(closeAdvert);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.StandardSkip));
         Assert.Equal(3, play.Settings.DailyAdSkipsDone);
         Assert.NotEqual(stamp, play.Settings.LastStandardSkipResetTicks);
@@ -180,10 +202,10 @@ public sealed class StandardGameFlowTests
         play.Levels.Initialize();
         play.Settings.StandardBrivelIndex = Phrases.Length;
         play.Settings.IsRandomLevelSelected = true;
-        var handler = EnterStandard(play);
+        var handler = play.EnterStandardFromTheMap();
         var replayed = BrivelQuestionController.Instance.TargetBrivelId;
 
-        TypeAnswer(handler);
+        play.TypeAnswer(handler);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
         play.World.WaitForWrites();
 

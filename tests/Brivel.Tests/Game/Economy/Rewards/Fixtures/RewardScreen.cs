@@ -39,12 +39,7 @@ public sealed class RewardScreen(TestWorld world)
     public void Press(string name) => Press(Widget(name));
 
     /// <summary>Presses a control where it is on screen; it must be the one a click there reaches.</summary>
-    public void Press(GameObject control)
-    {
-        var centre = CentreOf(control);
-        Assert.Same(control.GetComponent<IPointerHandler>(), world.World.Ui.HandlerAt(centre));
-        ClickOn(centre);
-    }
+    public void Press(GameObject control) => world.ClickOn(control);
 
     /// <summary>A click on the screen away from its controls.</summary>
     public void Skip()
@@ -70,7 +65,7 @@ public sealed class RewardScreen(TestWorld world)
         return shown.ScreenRect.Center;
     }
 
-    /// <summary>A press and a release at a point, played through the scripted input.</summary>
+    /// <summary>A press and a release at a point with no control of its own, played through the scripted input.</summary>
     private void ClickOn(Vector2 point)
     {
         world.Input.Click(point);
