@@ -159,12 +159,12 @@ public sealed class TrueTypeMetrics
                 return codepoint < 256 && t + 6 + codepoint < cmapSubtableEnd ? data[t + 6 + codepoint] : 0;
 
             case 6:
-            {
-                int first = U16(t + 6);
-                int count = U16(t + 8);
-                int offset = t + 10 + ((codepoint - first) * 2);
-                return codepoint >= first && codepoint < first + count && offset + 2 <= cmapSubtableEnd ? U16(offset) : 0;
-            }
+                {
+                    int first = U16(t + 6);
+                    int count = U16(t + 8);
+                    int offset = t + 10 + ((codepoint - first) * 2);
+                    return codepoint >= first && codepoint < first + count && offset + 2 <= cmapSubtableEnd ? U16(offset) : 0;
+                }
 
             case 4:
                 return GlyphIndexFormat4(codepoint);

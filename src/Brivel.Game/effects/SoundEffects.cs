@@ -7,44 +7,69 @@ internal static class SoundEffects
 {
     private static readonly Instrument Tick = new(Waveform.Sine, new Envelope(0.001, 0.028, 0, 0.006))
     {
-        FmRatio = 2.5, FmIndex = 1.2, FmDecay = 0.008,
+        FmRatio = 2.5,
+        FmIndex = 1.2,
+        FmDecay = 0.008,
     };
 
     private static readonly Instrument Blip = new(Waveform.Sine, new Envelope(0.003, 0.09, 0, 0.03));
 
     private static readonly Instrument Buzz = new(Waveform.Square, new Envelope(0.01, 0.05, 0.8, 0.06))
     {
-        CutoffHz = 1000, DetuneCents = 14, VibratoHz = 9, VibratoCents = 25, Gain = 0.6f,
+        CutoffHz = 1000,
+        DetuneCents = 14,
+        VibratoHz = 9,
+        VibratoCents = 25,
+        Gain = 0.6f,
     };
 
     private static readonly Instrument Horn = new(Waveform.Saw, new Envelope(0.02, 0.2, 0.7, 0.12))
     {
-        CutoffHz = 2600, CutoffEndHz = 1200, DetuneCents = 8, Gain = 0.45f,
+        CutoffHz = 2600,
+        CutoffEndHz = 1200,
+        DetuneCents = 8,
+        Gain = 0.45f,
     };
 
     private static readonly Instrument Womp = new(Waveform.Saw, new Envelope(0.02, 0.1, 0.8, 0.1))
     {
-        CutoffHz = 1300, CutoffEndHz = 350, Resonance = 0.4, DetuneCents = 6, VibratoHz = 6, VibratoCents = 18, Gain = 0.6f,
+        CutoffHz = 1300,
+        CutoffEndHz = 350,
+        Resonance = 0.4,
+        DetuneCents = 6,
+        VibratoHz = 6,
+        VibratoCents = 18,
+        Gain = 0.6f,
     };
 
     private static readonly Instrument Air = new(Waveform.Noise, new Envelope(0.2, 0.1, 0.6, 0.28))
     {
-        CutoffHz = 350, CutoffEndHz = 4000, Resonance = 0.5, Gain = 0.6f,
+        CutoffHz = 350,
+        CutoffEndHz = 4000,
+        Resonance = 0.5,
+        Gain = 0.6f,
     };
 
     private static readonly Instrument Swish = new(Waveform.Noise, new Envelope(0.03, 0.1, 0.4, 0.15))
     {
-        CutoffHz = 7000, CutoffEndHz = 900, HighPassHz = 400, Resonance = 0.4, Gain = 0.6f,
+        CutoffHz = 7000,
+        CutoffEndHz = 900,
+        HighPassHz = 400,
+        Resonance = 0.4,
+        Gain = 0.6f,
     };
 
     private static readonly Instrument Sparkle = new(Waveform.Noise, new Envelope(0.05, 0.3, 0, 0.2))
     {
-        HighPassHz = 7000, CutoffHz = 14000, Gain = 0.12f,
+        HighPassHz = 7000,
+        CutoffHz = 14000,
+        Gain = 0.12f,
     };
 
     private static readonly Instrument Pop = new(Waveform.Sine, new Envelope(0.001, 0.07, 0, 0.02))
     {
-        SlideSemitones = -14, SlideSeconds = 0.05,
+        SlideSemitones = -14,
+        SlideSeconds = 0.05,
     };
 
     private static readonly MixSettings Interface = new() { Level = 0.6f, FadeOutSeconds = 0.004 };

@@ -66,7 +66,8 @@ public sealed class PlayerDataOperationsTests
         ]);
         FirebaseRemoteConfigManager.Instance.Service.SetDefaults(new Dictionary<string, string>
         {
-            ["craftingTokenValueCommon"] = "5", ["craftingTokenValueRare"] = "20",
+            ["craftingTokenValueCommon"] = "5",
+            ["craftingTokenValueRare"] = "20",
         });
         Store.SaveEconomyData(new Dictionary<string, int> { ["Teapot"] = 3, ["Comet"] = 1 }, EconomyObjectType.Prize);
         Store.SaveEconomyData(new Dictionary<string, int> { ["CraftingToken"] = 7 }, EconomyObjectType.Currency);
@@ -136,7 +137,9 @@ public sealed class PlayerDataOperationsTests
         DocValue Claimed() => FirestoreRecords.ToDoc(new ChallengeProgress { rewardClaimed = true });
         Store.WriteUpdates(Store.UserPath + "/Challenge/Challenge", new Dictionary<string, DocValue>
         {
-            ["play_x_standard"] = Claimed(), ["PLAY_X_SPEED"] = Claimed(), ["NO_SUCH_CHALLENGE"] = Claimed(),
+            ["play_x_standard"] = Claimed(),
+            ["PLAY_X_SPEED"] = Claimed(),
+            ["NO_SUCH_CHALLENGE"] = Claimed(),
         });
         world.WaitForWrites();
 

@@ -45,7 +45,12 @@ public sealed class PlayerDataStartTests
         Assert.Equal(new Dictionary<string, DocValue> { ["Coin"] = 200 }, first["Economy/Currency"]);
         Assert.Equal(new Dictionary<string, DocValue>
         {
-            ["RandomLetter"] = 3, ["FirstLetterOfRandomWord"] = 2, ["RandomWord"] = 1, ["AddTime"] = 2, ["FreezeTimer"] = 2, ["SelectTile"] = 1,
+            ["RandomLetter"] = 3,
+            ["FirstLetterOfRandomWord"] = 2,
+            ["RandomWord"] = 1,
+            ["AddTime"] = 2,
+            ["FreezeTimer"] = 2,
+            ["SelectTile"] = 1,
         }, first["Economy/Booster"]);
 
         using (var world = new TestWorld().StartAtMapWithData(folder.Path))
