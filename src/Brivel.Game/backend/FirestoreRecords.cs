@@ -9,12 +9,13 @@ namespace Brivel.Game.Backend;
 /// </summary>
 public static class FirestoreRecords
 {
+    /// <summary>A level's record as written: its counts only grow, so a device with an older copy never lowers them.</summary>
     public static DocValue ToDoc(LevelProgress progress)
     {
         var fields = new Dictionary<string, DocValue>(StringComparer.Ordinal)
         {
-            [nameof(LevelProgress.timesCompleted)] = progress.timesCompleted,
-            [nameof(LevelProgress.timesSkipped)] = progress.timesSkipped,
+            [nameof(LevelProgress.timesCompleted)] = DocValue.Maximum(progress.timesCompleted),
+            [nameof(LevelProgress.timesSkipped)] = DocValue.Maximum(progress.timesSkipped),
         };
         switch (progress)
         {

@@ -27,8 +27,10 @@ public sealed class TwoDeviceWritesTests : IDisposable
 
     private static string UserPath => "users/" + FirebaseAuthController.CurrentUserId;
 
-    private long Stored(string document, string field) =>
-        otherDevice.Admin.GetAsync(UserPath + document).GetAwaiter().GetResult().GetValue(field)!.AsInt64();
+    private DocValue StoredValue(string document, string field) =>
+        otherDevice.Admin.GetAsync(UserPath + document).GetAwaiter().GetResult().GetValue(field)!;
+
+    private long Stored(string document, string field) => StoredValue(document, field).AsInt64();
 
     private void OtherDeviceWrites(string document, string field, DocValue value) =>
         otherDevice.Admin.MergeAsync(UserPath + document, new Dictionary<string, DocValue> { [field] = value }).Settle();
@@ -55,6 +57,21 @@ public sealed class TwoDeviceWritesTests : IDisposable
 
         Assert.Equal(5, Stored("/LevelProgress/Index", "Standard"));
         world.StepUntilSettled(() => Store.LoadLevelIndex(BrivelType.Standard) == 5);
+    }
+
+    [Fact]
+    public void ALevelRecordsCountsNeverMoveBackBelowTheOtherDevices()
+    {
+        OtherDeviceWrites("/LevelProgress/Standard", "0001", DocValue.FromMap(new Dictionary<string, DocValue>
+        {
+            ["timesCompleted"] = 4,
+            ["timesSkipped"] = 1,
+        }));
+        Store.SaveLevelProgressData(new LevelProgress { timesCompleted = 1, timesSkipped = 2 }, BrivelType.Standard, "0001");
+        world.WaitForWrites();
+
+        var record = StoredValue("/LevelProgress/Standard", "0001").AsMap();
+        Assert.Equal((4L, 2L), (record["timesCompleted"].AsInt64(), record["timesSkipped"].AsInt64()));
     }
 
     [Fact]
