@@ -136,7 +136,15 @@ public sealed class DocumentClientTests
         var deliveries = new List<DocumentSnapshot>();
         client.Listen(Currency, deliveries.Add);
         world.MainThread.PumpUntil(() => deliveries.Count == 1, "the first delivery");
+        // A witness on a thread of its own hears the change: by then the change is on its way to the client too.
+        var witnessThread = new QueueSynchronizationContext();
+        using DocumentClient witness = world.Database.CreateClient("u1", witnessThread);
+        var witnessed = new List<DocumentSnapshot>();
+        using IDisposable listening = witness.Listen(Currency, witnessed.Add);
+        witnessThread.PumpUntil(() => witnessed.Count == 1, "the witness's first delivery");
+
         await world.Database.Admin.SetAsync(Currency, Fields.Of(("Coin", 5L)));
+        witnessThread.PumpUntil(() => witnessed.Count == 2, "the witness hearing the change");
         client.Dispose();
         world.MainThread.RunPending();
         Assert.Single(deliveries);
