@@ -254,7 +254,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     }
 
     /// <summary>
-    /// One player action (a solved level, a purchase): every write until the scope ends is seen by reads at once
+    /// One player action (a solved level, a card with its tokens): every write until the scope ends is seen by reads at once
     /// and stored together, so a crash can never keep half of it.
     /// </summary>
     public IDisposable Step() => client?.HoldCommits() ?? NoStep.Instance;
