@@ -44,8 +44,8 @@ public sealed record StoredPlayer
     /// <summary>The "StandardBrivelsCompleted" statistic, counted when an answer is right (before its reward is stored).</summary>
     public required double SolvedStatistic { get; init; }
 
-    /// <summary>A write queue file was waiting in the folder; its writes are part of this state, as the next start commits them first.</summary>
-    public required bool HadWriteQueue { get; init; }
+    /// <summary>The batches waiting in the folder's write queue: they are part of this state, as the next start commits them first.</summary>
+    public required int QueuedBatches { get; init; }
 
     /// <summary>The remote values in force in the database (the shipped template until one is published).</summary>
     public required RewardValues Values { get; init; }
@@ -82,7 +82,8 @@ public sealed record StoredPlayer
         databasePath ??= Path.Combine(dataFolder, DatabaseFile);
         var userId = SessionUser(dataFolder);
         var queues = Directory.GetFiles(dataFolder, WriteQueuePattern);
-        if (!File.Exists(databasePath)) return Empty(userId, queues.Length > 0, "ok");
+        var queued = queues.Sum(BatchesIn);
+        if (!File.Exists(databasePath)) return Empty(userId, queued, "ok");
 
         var copy = Directory.CreateTempSubdirectory("brivel-stored-").FullName;
         try
@@ -93,8 +94,8 @@ public sealed record StoredPlayer
             foreach (var queue in queues) File.Copy(queue, Path.Combine(copy, Path.GetFileName(queue)));
             var integrity = IntegrityOf(database);
             using var documents = DocumentDatabase.Open(database, new DocumentDatabaseOptions { OtherWritersPollInterval = TimeSpan.Zero });
-            if (queues.Length > 0 && userId is not null) await CommitQueueAsync(documents, userId, copy);
-            return await ReadAsync(documents.Admin, userId, queues.Length > 0, integrity);
+            if (queued > 0 && userId is not null) await CommitQueueAsync(documents, userId, copy);
+            return await ReadAsync(documents.Admin, userId, queued, integrity);
         }
         finally
         {
@@ -102,7 +103,7 @@ public sealed record StoredPlayer
         }
     }
 
-    private static StoredPlayer Empty(string? userId, bool hadWriteQueue, string integrity) => new()
+    private static StoredPlayer Empty(string? userId, int queuedBatches, string integrity) => new()
     {
         Integrity = integrity,
         UserId = userId,
@@ -114,15 +115,15 @@ public sealed record StoredPlayer
         TimesCompleted = 0,
         TimesSkipped = 0,
         SolvedStatistic = 0,
-        HadWriteQueue = hadWriteQueue,
+        QueuedBatches = queuedBatches,
         Values = RewardValues.Shipped(),
     };
 
-    private static async Task<StoredPlayer> ReadAsync(DocumentAdmin admin, string? userId, bool hadWriteQueue, string integrity)
+    private static async Task<StoredPlayer> ReadAsync(DocumentAdmin admin, string? userId, int queuedBatches, string integrity)
     {
         var users = (await admin.ListAsync("users")).Select(path => path["users/".Length..]).ToList();
         var published = await RemoteConfigPublisher.GetPublishedAsync(admin);
-        var empty = Empty(userId, hadWriteQueue, integrity) with
+        var empty = Empty(userId, queuedBatches, integrity) with
         {
             UsersWithDocuments = users,
             Values = published is null ? RewardValues.Shipped() : RewardValues.From(published.Values),
@@ -167,6 +168,13 @@ public sealed record StoredPlayer
         {
             return null;
         }
+    }
+
+    /// <summary>The batches a write queue file holds; it stays, empty, once its writes are stored.</summary>
+    private static int BatchesIn(string queueFile)
+    {
+        using var queue = JsonDocument.Parse(File.ReadAllText(queueFile));
+        return queue.RootElement.GetProperty("batches").GetArrayLength();
     }
 
     private static string IntegrityOf(string database)

@@ -51,7 +51,7 @@ public sealed class TwoDeviceTests(ITestOutputHelper output)
             Assert.Equal(firstSolved + secondSolved, stored.TimesCompleted);
             Assert.Equal(stored.Values.StartCoins + stored.Values.StandardReward * (firstSolved + secondSolved), stored.Coins);
             Assert.Equal(highest, stored.StandardIndex);
-            Assert.False(stored.HadWriteQueue, "A game that quit left writes in its write queue.");
+            Assert.Equal(0, stored.QueuedBatches);
         }
         finally
         {
