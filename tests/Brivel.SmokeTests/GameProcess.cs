@@ -32,7 +32,7 @@ public sealed class GameProcess : IDisposable
 
     private ProcessStartInfo StartInfo(string[] arguments)
     {
-        var start = Launcher();
+        var start = Launcher(headless: arguments.Contains("--headless"));
         foreach (var argument in new[] { "--data-dir", DataDirectory }.Concat(arguments)) start.ArgumentList.Add(argument);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -42,9 +42,11 @@ public sealed class GameProcess : IDisposable
     /// <summary>The content the built game reads, copied beside its executable.</summary>
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(GameAssembly())!, "content");
 
-    private static ProcessStartInfo Launcher()
+    /// <summary>A headless game needs no display: it runs alone, so killing it ends exactly the game.</summary>
+    private static ProcessStartInfo Launcher(bool headless)
     {
         var game = GameAssembly();
+        if (headless) return new ProcessStartInfo("dotnet") { UseShellExecute = false, ArgumentList = { game } };
         if (FindOnPath("xvfb-run") is { } xvfb)
         {
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false };

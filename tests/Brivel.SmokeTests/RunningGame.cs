@@ -9,6 +9,8 @@ public sealed class RunningGame : IDisposable
     private readonly Lock outputLock = new();
     private readonly List<(string Text, TaskCompletionSource Seen)> awaited = [];
     private readonly List<string> lines = [];
+    private readonly TaskCompletionSource outputEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int endedStreams;
 
     public RunningGame(ProcessStartInfo start)
     {
@@ -25,7 +27,13 @@ public sealed class RunningGame : IDisposable
         get { lock (outputLock) return string.Join('\n', lines); }
     }
 
-    /// <summary>Waits until the game has written a line containing the text.</summary>
+    /// <summary>The exit code, once the game has ended.</summary>
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>
+    /// Waits until the game has written a line containing the text. A game that ends without writing it fails at once,
+    /// with what it wrote, instead of waiting out the limit.
+    /// </summary>
     public void WaitForLine(string text, TimeSpan limit)
     {
         var seen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -34,12 +42,35 @@ public sealed class RunningGame : IDisposable
             if (lines.Any(line => line.Contains(text, StringComparison.Ordinal))) return;
             awaited.Add((text, seen));
         }
-        if (!seen.Task.Wait(limit)) throw new TimeoutException($"The game wrote no line with '{text}' within {limit}:\n{Output}");
+        var first = Task.WaitAny([seen.Task, outputEnded.Task], limit);
+        if (seen.Task.IsCompleted) return;
+        if (first < 0) throw new TimeoutException($"The game wrote no line with '{text}' within {limit}:\n{Output}");
+        process.WaitForExit();
+        throw new InvalidOperationException($"The game ended with code {process.ExitCode} before it wrote a line with '{text}':\n{Output}");
+    }
+
+    /// <summary>Lets the game run for up to <paramref name="limit"/>; true when it ended by itself meanwhile (and all it wrote has been read).</summary>
+    public bool WaitForExit(TimeSpan limit)
+    {
+        if (!process.WaitForExit(limit)) return false;
+        process.WaitForExit();
+        return true;
+    }
+
+    /// <summary>Ends the game and everything it started at once, as a crash or a pulled plug would, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
     }
 
     private void Received(string? line)
     {
-        if (line is null) return;
+        if (line is null)
+        {
+            if (Interlocked.Increment(ref endedStreams) == 2) outputEnded.TrySetResult();
+            return;
+        }
         lock (outputLock)
         {
             lines.Add(line);
@@ -49,11 +80,7 @@ public sealed class RunningGame : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited)
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
+        Kill();
         process.Dispose();
     }
 }

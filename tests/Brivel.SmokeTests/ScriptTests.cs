@@ -40,33 +40,8 @@ public sealed class ScriptTests
     {
         using var game = new GameProcess();
         var script = game.DataFile("play-level.txt");
-        File.WriteAllLines(script,
-        [
-            "wait-for Start",
-            "click PlayButton",
-            "wait 30",
-            "expect-state LevelSelection",
-            "click StartLevelButton",
-            "wait 2s",
-            "expect-state Standard",
-            "click Buzzer",
-            "wait 1s",
-            // The first brivel of a new player; it has no word the game fills in by itself.
-            "type " + FirstPhrase().Replace(" ", "", StringComparison.Ordinal),
-            "wait 3s",
-            "expect-state Reward",
-            "wait 2s",
-            "click ContinueButton",
-            "wait 2s",
-            // The reward display: the coins, then the summary; its claim button goes on by way of the bonus game.
-            "expect-state RewardDisplay",
-            "click ClaimButton",
-            "wait 2s",
-            "click ClaimButton",
-            "wait 2s",
-            "expect-state Start",
-            "quit",
-        ]);
+        // The first brivel of a new player; it has no word the game fills in by itself.
+        File.WriteAllLines(script, PlayScript.Level("type " + FirstPhrase().Replace(" ", "", StringComparison.Ordinal)).Append("quit"));
 
         var exitCode = game.Run("--headless", "--script", script);
 
@@ -120,6 +95,7 @@ public sealed class ScriptTests
     [InlineData("wait NaNs", "wait NaNs: wait takes a whole number of frames or a finite number of seconds")]
     [InlineData("click 2000 10", "the point is outside the 1080 x 1920 canvas")]
     [InlineData("dump /no-such-folder/dump.json", "the dump could not be written")]
+    [InlineData("type-answer", "type-answer: no brivel is being answered")]
     public void A_step_that_cannot_be_done_ends_the_run_with_code_3(string step, string reason)
     {
         using var game = new GameProcess();

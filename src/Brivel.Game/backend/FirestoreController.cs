@@ -437,6 +437,21 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         WriteUpdates(LevelProgressRefOf(brivelType), new Dictionary<string, DocValue> { [id] = FirestoreRecords.ToDoc(newProgress) });
 
     /// <summary>
+    /// Counts a finished level in its stored record: the completed or the skipped count grows by one in the stored value
+    /// itself, so two devices' solves add up and a copy read at start never lowers a count another device raised. The
+    /// record's other fields (a speed level's last attempt) are written as they stand.
+    /// </summary>
+    public void CountLevelFinished(LevelProgress record, BrivelType brivelType, string id, bool completed)
+    {
+        var fields = new Dictionary<string, DocValue>(FirestoreRecords.ToDoc(record).AsMap(), StringComparer.Ordinal)
+        {
+            [nameof(LevelProgress.timesCompleted)] = DocValue.Increment(completed ? 1 : 0),
+            [nameof(LevelProgress.timesSkipped)] = DocValue.Increment(completed ? 0 : 1),
+        };
+        WriteUpdates(LevelProgressRefOf(brivelType), new Dictionary<string, DocValue> { [id] = DocValue.FromMap(fields) });
+    }
+
+    /// <summary>
     /// Changes a balance or count by <paramref name="change"/> in the stored value itself, so two devices add up. A
     /// debit is checked against the stored value inside the commit: refused, the whole step is kept from storage.
     /// </summary>

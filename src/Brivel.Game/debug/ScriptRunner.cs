@@ -7,6 +7,7 @@ using Brivel.Engine.Input;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
 using Brivel.Game.Effects;
+using Brivel.Game.Play.Boosters;
 
 namespace Brivel.Game.Debug;
 
@@ -57,6 +58,9 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 return true;
             case "type":
                 input.Type(step.Argument);
+                return true;
+            case "type-answer":
+                input.Type(OpenAnswerLetters(step));
                 return true;
             case "key":
                 input.PressKey(ParseKey(step));
@@ -142,6 +146,20 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
         if (match.GameObject is null)
             throw new ScriptFailedException($"{step}: no visible widget is named '{step.Argument}'.");
         return match.ScreenRect.Center;
+    }
+
+    /// <summary>
+    /// The letters of the brivel being played that are still to be typed, in slot order: the words and punctuation the
+    /// game filled in are locked and left out, so a script can play any brivel without knowing its phrase.
+    /// </summary>
+    private static string OpenAnswerLetters(ScriptStep step)
+    {
+        // A script may ask before the main scene (and its boosters) exists, while the game is still loading.
+        var handler = BoosterController.TryGet(out var boosters) ? boosters.currentInputHandler : null;
+        if (handler is not { IsInitialized: true, IsAnswered: false, IsActiveAndEnabled: true })
+            throw new ScriptFailedException($"{step}: no brivel is being answered.");
+        var letters = string.Concat(handler.Letters.Where(static letter => !letter.IsLocked).Select(static letter => letter.TargetLetter));
+        return letters.Length > 0 ? letters : throw new ScriptFailedException($"{step}: the brivel has no letter left to type.");
     }
 
     private static Key ParseKey(ScriptStep step) => step.Argument switch

@@ -439,7 +439,7 @@ public sealed class BrivelInputHandler : Behaviour
             record.latestAttempt = GameEnvironment.Current.Clock.GetUtcNow();
         }
         CountSolve("SpeedBrivelsCompleted", "playSpeed", SpeedMilestones);
-        if (record is not null) FirestoreController.Instance.SaveLevelProgressData(record, BrivelType.Speed, currentBrivelID);
+        if (record is not null) FirestoreController.Instance.CountLevelFinished(record, BrivelType.Speed, currentBrivelID, completed: true);
         game.SetStateWithTimeDelay(StateType.SpeedReward, SwitchDelay);
     }
 

@@ -57,6 +57,6 @@ public static class StandardBookkeeping
         }
         if (completed) record.timesCompleted++;
         else record.timesSkipped++;
-        if (id is not null) FirestoreController.Instance.SaveLevelProgressData(record, BrivelType.Standard, id);
+        if (id is not null) FirestoreController.Instance.CountLevelFinished(record, BrivelType.Standard, id, completed);
     }
 }

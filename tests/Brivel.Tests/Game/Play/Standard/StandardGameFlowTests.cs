@@ -1,3 +1,4 @@
+using Brivel.Cloud.Documents;
 using Brivel.Engine.Scenes;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
@@ -51,6 +52,26 @@ public sealed class StandardGameFlowTests
         Assert.Equal(1, play.Store.LoadStandardLevelProgress("0004").timesCompleted);
         Assert.Equal(coinsBefore + EconomyController.Instance.standardReward, play.Store.LoadCurrencyData("Coin"));
         Assert.Equal(StateType.Bonus, RewardController.Instance.TargetState);
+    }
+
+    [Fact]
+    public void ABrivelAnotherDeviceSolvedSinceThisOneStartedKeepsBothSolvesInItsRecord()
+    {
+        using var play = StartAt(4);
+        var standard = play.Store.UserPath + "/LevelProgress/Standard";
+        // The other device's solve reaches this one's copy of the records, not the copy the level controller took at start.
+        BackendSteps.Operator.MergeAsync(standard, new Dictionary<string, DocValue>
+        {
+            ["0004"] = DocValue.FromMap(new Dictionary<string, DocValue> { ["timesCompleted"] = 1, ["timesSkipped"] = 0 }),
+        }).Settle();
+        play.World.StepUntilSettled(() => play.Store.LoadStandardLevelProgress("0004").timesCompleted == 1);
+        var handler = play.EnterStandardFromTheMap();
+
+        play.TypeAnswer(handler);
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
+        play.World.WaitForWrites();
+
+        Assert.Equal((2, 0), (play.Store.LoadStandardLevelProgress("0004").timesCompleted, play.Store.LoadStandardLevelProgress("0004").timesSkipped));
     }
 
     [Fact]

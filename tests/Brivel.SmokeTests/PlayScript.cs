@@ -1,0 +1,44 @@
+namespace Brivel.SmokeTests;
+
+/// <summary>Script lines that play standard levels from the map through the reward and back to the map.</summary>
+public static class PlayScript
+{
+    /// <summary>The line that answers the brivel of a level whose phrase the script does not know.</summary>
+    public const string AnswerWhateverIsAsked = "type-answer";
+
+    /// <summary>One standard level from the map to the map, answered by <paramref name="answer"/>.</summary>
+    public static IEnumerable<string> Level(string answer) =>
+    [
+        "wait-for Start",
+        "click PlayButton",
+        "wait 30",
+        "expect-state LevelSelection",
+        "click StartLevelButton",
+        "wait 2s",
+        "expect-state Standard",
+        "click Buzzer",
+        "wait 1s",
+        answer,
+        "wait 3s",
+        "expect-state Reward",
+        "wait 2s",
+        "click ContinueButton",
+        "wait 2s",
+        // The reward display: the coins, then the summary; its claim button goes on by way of the bonus game.
+        "expect-state RewardDisplay",
+        "click ClaimButton",
+        "wait 2s",
+        "click ClaimButton",
+        "wait 2s",
+        "expect-state Start",
+    ];
+
+    /// <summary>
+    /// A script that waits for the map, writes a dump of it to <paramref name="startDump"/> (what the start shows), plays
+    /// <paramref name="levels"/> levels whatever they ask and quits.
+    /// </summary>
+    public static IEnumerable<string> Levels(int levels, string startDump) =>
+        new[] { "wait-for Start", $"dump {startDump}" }
+            .Concat(Enumerable.Repeat(0, levels).SelectMany(_ => Level(AnswerWhateverIsAsked)))
+            .Append("quit");
+}
