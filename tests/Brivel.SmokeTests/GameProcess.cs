@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Brivel.SmokeTests;
 
-/// <summary>Runs the real executable in a window under Xvfb (or on the display there is), with its own data folder.</summary>
+/// <summary>Runs the real executable in a window under Xvfb (or on the display there is), or headless, with its own data folder.</summary>
 public sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
