@@ -10,7 +10,7 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Core.Views;
 
 /// <summary>
-/// A small pill at the bottom of the screen while the player's progress is not safely stored: "Saving…" once a
+/// A small pill at the foot of the screen while the player's progress is not safely stored: "Saving…" once a
 /// save takes noticeably long, "Not saved yet" while storage refuses it, a plain word when the disk is full.
 /// </summary>
 public sealed class SaveStatusBadge : Behaviour
@@ -33,9 +33,12 @@ public sealed class SaveStatusBadge : Behaviour
         root.Rect.Stretch();
         root.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = SortingOrder });
         var panel = UiBuilder.Panel(root, "SaveStatusBadge", Theme.TextDark.WithAlpha(0.9f), Height / 2f);
-        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Theme.Margin + Height / 2f), new Vector2(900f, Height));
+        panel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(Theme.Margin / 2f + Height / 2f)), new Vector2(900f, Height));
         var text = UiBuilder.Text(panel.GameObject, "SaveStatusText", "", Theme.SmallSize, Theme.TextLight, FontStyle.Bold);
         text.Rect.Stretch();
+        // It only informs: presses go through it to whatever control lies under it.
+        panel.RaycastTarget = false;
+        text.RaycastTarget = false;
         panel.GameObject.SetActive(false);
         var badge = new SaveStatusBadge { label = text, pill = panel.GameObject };
         return root.AddComponent(badge);
