@@ -64,7 +64,8 @@ public sealed class SaveStatusBadge : Behaviour
 
     protected override void Update()
     {
-        if (status == StorageStatus.Saving) Show();
+        // Only a save still under way changes its word with time, and only until the word is up.
+        if (status == StorageStatus.Saving && !pill.ActiveSelf) Show();
     }
 
     private void Show()
