@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brivel.Engine.Audio;
 using Brivel.Engine.Cameras;
 using Brivel.Engine.Graphics;
@@ -48,6 +49,13 @@ public sealed class World : IDisposable
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");
 
     public static bool HasCurrent => current is not null;
+
+    /// <summary>The running world's instance of a kind, for a caller that can do without it (or without a world).</summary>
+    public static bool TryGetInstance<T>([NotNullWhen(true)] out T? instance) where T : class
+    {
+        instance = null;
+        return current is not null && current.Instances.TryGet(out instance);
+    }
 
     public WorldServices Services { get; }
     public GameTime Time { get; }

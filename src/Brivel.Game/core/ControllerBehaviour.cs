@@ -14,11 +14,7 @@ public abstract class ControllerBehaviour<T> : Behaviour where T : ControllerBeh
     public static T Instance => World.Current.Instances.Get<T>();
 
     /// <summary>For a caller that can do without this controller (tear-down, optional features).</summary>
-    public static bool TryGet([NotNullWhen(true)] out T? instance)
-    {
-        instance = null;
-        return World.HasCurrent && World.Current.Instances.TryGet(out instance);
-    }
+    public static bool TryGet([NotNullWhen(true)] out T? instance) => World.TryGetInstance(out instance);
 
     protected sealed override void OnAttached() => World.Current.Instances.Register((T)this);
 

@@ -68,6 +68,6 @@ public static class SaveController
     {
         var defaults = new SaveSettings();
         Save(defaults);
-        return new SaveSettings(defaults);
+        return defaults;
     }
 }

@@ -14,11 +14,7 @@ public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehav
     public static T Instance => World.Current.Instances.Get<T>();
 
     /// <summary>For a caller that can do without this controller (tear-down, optional features).</summary>
-    public static bool TryGet([NotNullWhen(true)] out T? instance)
-    {
-        instance = null;
-        return World.HasCurrent && World.Current.Instances.TryGet(out instance);
-    }
+    public static bool TryGet([NotNullWhen(true)] out T? instance) => World.TryGetInstance(out instance);
 
     protected sealed override void Awake()
     {
