@@ -161,7 +161,7 @@ public static class AdminCommand
                 {
                     await error.WriteLineAsync(
                         $"No remote-configuration template is published ('{PublishedRemoteConfigTemplate.DocumentPath}' does not exist).").ConfigureAwait(false);
-                    return 3;
+                    return NotFound;
                 }
 
                 await output.WriteLineAsync(

@@ -42,9 +42,8 @@ internal sealed class ActiveValuesFile(string path)
     }
 
     public void Save(ActiveValues active) =>
-        OwnerOnlyFile.Replace(Path, stream =>
+        OwnerOnlyFile.ReplaceWithJson(Path, writer =>
         {
-            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             writer.WriteStartObject();
             writer.WriteString(FetchedField, active.Fetched.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
             writer.WriteStartObject(ValuesField);
