@@ -22,11 +22,12 @@ public sealed class SoundBank
         [MusicType.Quick4] = MusicScores.Quick4,
     };
 
-    private readonly Dictionary<MusicType, ClipRendering> music =
-        Scores.ToDictionary(score => score.Key, score => ClipRendering.Song(score.Value()));
+    // Scores and voices are built on first use, by the render worker, not when the bank is made at start.
+    private readonly Dictionary<MusicType, Lazy<ClipRendering>> music =
+        Scores.ToDictionary(score => score.Key, score => new Lazy<ClipRendering>(() => ClipRendering.Song(score.Value())));
 
-    private readonly Dictionary<SoundType, ClipRendering> sounds =
-        Enum.GetValues<SoundType>().ToDictionary(type => type, SoundEffects.Rendering);
+    private readonly Dictionary<SoundType, Lazy<ClipRendering>> sounds =
+        Enum.GetValues<SoundType>().ToDictionary(type => type, type => new Lazy<ClipRendering>(() => SoundEffects.Rendering(type)));
 
     /// <summary>The music types the bank holds, in enumeration order.</summary>
     public IReadOnlyList<MusicType> MusicTypes { get; } = Scores.Keys.Order().ToList();
@@ -36,12 +37,12 @@ public sealed class SoundBank
     /// <summary>The written track's clip, rendered first if need be; a cancelled token stops that render between two tones.</summary>
     public bool TryGetMusic(MusicType type, [NotNullWhen(true)] out AudioClip? clip, CancellationToken cancellation = default)
     {
-        clip = music.TryGetValue(type, out var rendering) ? rendering.Render(cancellation) : null;
+        clip = music.TryGetValue(type, out var rendering) ? rendering.Value.Render(cancellation) : null;
         return clip is not null;
     }
 
     public AudioClip GetSound(SoundType type, CancellationToken cancellation = default) =>
         sounds.TryGetValue(type, out var rendering)
-            ? rendering.Render(cancellation)
+            ? rendering.Value.Render(cancellation)
             : throw new ArgumentOutOfRangeException(nameof(type), type, "Not a sound type.");
 }
