@@ -77,7 +77,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 waitingFor = (ParseState(step), Stopwatch.GetTimestamp(), step);
                 return true;
             case "expect-state":
-                var state = GameController.Instance.GetCurrentState().ToString() ?? "none";
+                var state = GameController.Instance.GetCurrentState().ToString();
                 if (!string.Equals(state, step.Argument, StringComparison.Ordinal))
                     throw new ScriptFailedException($"{step}: the state is {state}, not {step.Argument}.");
                 return false;
@@ -103,7 +103,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
     private bool StillWaitingForState()
     {
         if (waitingFor is not { } wait) return false;
-        if (GameController.Instance.IsEnabledState(wait.State) == true)
+        if (GameController.Instance.IsEnabledState(wait.State))
         {
             waitingFor = null;
             return false;
