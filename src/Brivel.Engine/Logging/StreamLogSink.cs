@@ -9,7 +9,6 @@ namespace Brivel.Engine.Logging;
 /// </summary>
 public sealed class StreamLogSink(TextWriter writer, bool ownsWriter = false, string? fileName = null) : ILogSink, IDisposable
 {
-    private readonly Lock writeLock = new();
     private bool failed;
 
     public void Write(LogLevel level, string message)
@@ -20,19 +19,17 @@ public sealed class StreamLogSink(TextWriter writer, bool ownsWriter = false, st
             LogLevel.Error => "[error] ",
             _ => "",
         };
-        lock (writeLock)
+        // The log calls its sinks one at a time, under its own lock.
+        if (failed) return;
+        try
         {
-            if (failed) return;
-            try
-            {
-                writer.WriteLine(prefix + message);
-                writer.Flush();
-            }
-            catch (Exception exception) when (exception is IOException or ObjectDisposedException)
-            {
-                failed = true;
-                ReportFailure(exception);
-            }
+            writer.WriteLine(prefix + message);
+            writer.Flush();
+        }
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        {
+            failed = true;
+            ReportFailure(exception);
         }
     }
 
