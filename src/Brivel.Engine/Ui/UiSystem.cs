@@ -13,6 +13,9 @@ namespace Brivel.Engine.Ui;
 /// </summary>
 public sealed class UiSystem
 {
+    /// <summary>Below this opacity a widget is neither drawn nor listed as visible, nor can it be pressed.</summary>
+    private const float InvisibleAlpha = 0.002f;
+
     private readonly SceneManager scenes;
     private readonly CameraBrain cameras;
     private readonly List<Canvas> canvasScratch = [];
@@ -57,7 +60,7 @@ public sealed class UiSystem
     {
         if (!target.ActiveInHierarchy) return;
         if (target.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
-        if (alpha <= 0.002f) return;
+        if (alpha <= InvisibleAlpha) return;
         found.Add(new VisibleObject(target, view.Apply(target.Rect.WorldRect), alpha));
         foreach (var child in target.Children) CollectVisible(child, view, alpha, found);
     }
@@ -81,7 +84,7 @@ public sealed class UiSystem
     {
         if (!target.ActiveInHierarchy) return;
         if (target.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
-        if (alpha <= 0.002f) return;
+        if (alpha <= InvisibleAlpha) return;
         var mask = target.GetComponent<RectMask>() is { Enabled: true };
         if (mask) renderer.PushClip(target.Rect.WorldRect);
         var context = new DrawContext(renderer, alpha);
@@ -140,7 +143,7 @@ public sealed class UiSystem
         var root = widget;
         while (root.Parent is not null) root = root.Parent;
         if (!CanvasesInOrder().Any(canvas => canvas.GameObject == root)) return $"{name} is not on a canvas that is drawn.";
-        if (CanvasGroup.EffectiveAlpha(widget) <= 0.002f) return $"{name} is fully transparent.";
+        if (CanvasGroup.EffectiveAlpha(widget) <= InvisibleAlpha) return $"{name} is fully transparent.";
         var view = root.GetComponent<Canvas>()!.Layer == CanvasLayer.World ? cameras.Pose.WorldToScreen : Affine2.Identity;
         point = view.Apply(widget.Rect.WorldRect).Center;
         var at = FormattableString.Invariant($"({point.X:0.#}, {point.Y:0.#})");
