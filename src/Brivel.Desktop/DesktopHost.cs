@@ -9,6 +9,7 @@ using Brivel.Engine.Text;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Debug;
+using Brivel.Game.Ui;
 
 namespace Brivel.Desktop;
 
@@ -60,8 +61,8 @@ public static class DesktopHost
             DatabasePath = options.ResolveDatabasePath(dataDirectory),
         };
         var script = options.ScriptPath is null ? null : ScriptStep.Load(options.ScriptPath);
-        var fonts = FontFiles.FindOnSystem();
-        if (fonts.Regular is null) Log.Warning("No TrueType font was found; using the built-in font.");
+        var fonts = GameFonts.Load(contentRoot);
+        if (fonts.IsEmpty) Log.Warning("No TrueType font was found; using the built-in font.");
         var measurer = fonts.CreateMeasurer();
         var store = KeyValueStore.Open(Path.Combine(dataDirectory, "settings.json"));
 
@@ -90,7 +91,7 @@ public static class DesktopHost
         }
     }
 
-    private static int RunWindowed(DesktopOptions options, GameEnvironment environment, FontFiles fonts, ITextMeasurer measurer, KeyValueStore store, IReadOnlyList<ScriptStep>? script)
+    private static int RunWindowed(DesktopOptions options, GameEnvironment environment, FontSet fonts, ITextMeasurer measurer, KeyValueStore store, IReadOnlyList<ScriptStep>? script)
     {
         using var window = new RaylibWindow("Brivel", WindowWidth, WindowHeight, fonts, measurer);
         var input = new ScriptedInput(window.Input);

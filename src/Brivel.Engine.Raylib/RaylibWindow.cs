@@ -13,7 +13,7 @@ public sealed class RaylibWindow : IDisposable
 {
     private readonly RaylibFonts fonts;
 
-    public RaylibWindow(string title, int width, int height, FontFiles fontFiles, ITextMeasurer measurer)
+    public RaylibWindow(string title, int width, int height, FontSet fontSet, ITextMeasurer measurer)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -21,7 +21,7 @@ public sealed class RaylibWindow : IDisposable
         SetWindowMinSize(width / 2, height / 2);
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
-        fonts = new RaylibFonts(fontFiles);
+        fonts = new RaylibFonts(fontSet);
         Renderer = new RaylibRenderer(fonts, measurer);
         Input = new RaylibInput(Renderer);
         Audio = new RaylibAudioDevice();

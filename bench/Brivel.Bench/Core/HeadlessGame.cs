@@ -7,6 +7,7 @@ using Brivel.Engine.Storage;
 using Brivel.Engine.Text;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
+using Brivel.Game.Ui;
 
 namespace Brivel.Bench.Core;
 
@@ -17,9 +18,9 @@ public sealed class HeadlessGame : IDisposable
     {
         Log.Reset();
         Log.Enabled = false;
-        var fonts = FontFiles.FindOnSystem();
-        World = new World(new WorldServices(new HeadlessRenderer(fonts.CreateMeasurer()), new ScriptedInput(), KeyValueStore.InMemory(), new RecordingPlatform()));
         var content = ContentLoader.LocateRoot(AppContext.BaseDirectory);
+        var fonts = GameFonts.Load(content);
+        World = new World(new WorldServices(new HeadlessRenderer(fonts.CreateMeasurer()), new ScriptedInput(), KeyValueStore.InMemory(), new RecordingPlatform()));
         BrivelGame.Start(World, new GameEnvironment(content, Path.GetTempPath(), GameEnvironment.LoadBuildSettings(content)) { Backend = new InMemoryBackend() });
         for (var frame = 0; frame < 600 && GameController.Instance!.GetCurrentState() != StateType.Start; frame++)
             World.RunFrame(1f / 60f);

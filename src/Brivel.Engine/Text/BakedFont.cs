@@ -5,6 +5,7 @@ namespace Brivel.Engine.Text;
 /// <summary>
 /// A font as raylib holds it after <c>LoadFontEx(path, baseSize, codepoints)</c>, reduced to what measuring needs, with
 /// <see cref="Measure"/> computing exactly what raylib's <c>MeasureTextEx(font, text, fontSize, spacing)</c> returns.
+/// A font baked from several faces takes each codepoint from the first face that has it (<see cref="FaceFor"/>).
 /// </summary>
 public sealed class BakedFont
 {
@@ -17,12 +18,19 @@ public sealed class BakedFont
     /// <summary>Bakes <paramref name="metrics"/> at <paramref name="baseSize"/> pixels for <paramref name="codepoints"/>
     /// (default: <see cref="FontCodepoints.Ascii"/>, as raylib does when given none).</summary>
     public BakedFont(TrueTypeMetrics metrics, int baseSize, IEnumerable<int>? codepoints = null)
+        : this([metrics], baseSize, codepoints)
     {
-        ArgumentNullException.ThrowIfNull(metrics);
+    }
+
+    /// <summary>Bakes several faces as one font: each codepoint's glyph comes from the first face that maps it.</summary>
+    public BakedFont(IReadOnlyList<TrueTypeMetrics> faces, int baseSize, IEnumerable<int>? codepoints = null)
+    {
+        ArgumentNullException.ThrowIfNull(faces);
+        if (faces.Count == 0) throw new ArgumentException("At least one face is required.", nameof(faces));
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(baseSize);
         BaseSize = baseSize;
-        Metrics = metrics;
-        glyphs = (codepoints ?? FontCodepoints.Ascii).Select(cp => metrics.RaylibGlyph(cp, baseSize)).ToArray();
+        Metrics = faces[0];
+        glyphs = (codepoints ?? FontCodepoints.Ascii).Select(cp => FaceFor(faces, cp).RaylibGlyph(cp, baseSize)).ToArray();
         if (glyphs.Length == 0)
         {
             throw new ArgumentException("At least one codepoint is required.", nameof(codepoints));
@@ -41,8 +49,19 @@ public sealed class BakedFont
     /// <summary>The size in pixels the font was loaded (rasterized) at.</summary>
     public int BaseSize { get; }
 
-    /// <summary>The font file's metrics.</summary>
+    /// <summary>The first (main) face's metrics.</summary>
     public TrueTypeMetrics Metrics { get; }
+
+    /// <summary>The face a codepoint is drawn from: the first that maps it, else the first face (its empty slot).</summary>
+    public static TrueTypeMetrics FaceFor(IReadOnlyList<TrueTypeMetrics> faces, int codepoint)
+    {
+        foreach (var face in faces)
+        {
+            if (face.GlyphIndex(codepoint) > 0) return face;
+        }
+
+        return faces[0];
+    }
 
     /// <summary>Extra height raylib adds per line break (<c>SetTextLineSpacing</c>; raylib's default is 2).</summary>
     public int LineSpacing { get; init; } = 2;

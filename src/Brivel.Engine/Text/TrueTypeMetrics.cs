@@ -104,6 +104,9 @@ public sealed class TrueTypeMetrics
     /// <summary>The path or name the data came from; it appears in error messages.</summary>
     public string SourceName { get; }
 
+    /// <summary>The whole font file, as read.</summary>
+    public ReadOnlySpan<byte> FileData => data;
+
     /// <summary>Font units per em (<c>head.unitsPerEm</c>).</summary>
     public int UnitsPerEm { get; }
 

@@ -58,12 +58,12 @@ public sealed class AccountConfirmView : PopupView
     private static AccountConfirmView Build(GameObject parent, string name, string heading, string confirmCaption, AccountAction action, Func<(string, string?)> describe)
     {
         var (root, card) = AccountPopupLayout.Card(parent, name, heading);
-        var message = UiBuilder.Text(card, "MessageText", "", Theme.BodySize, Theme.TextDark);
+        var message = UiBuilder.Text(card, "MessageText", "", Theme.Type.Body, Theme.Colors.TextDark);
         message.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, MessageTop), new Vector2(ContentWidth, MessageHeight));
 
-        var warning = UiBuilder.Panel(card, "WarningPanel", Theme.Wrong.WithAlpha(0.12f), shadow: false);
+        var warning = UiBuilder.Panel(card, "WarningPanel", Theme.Colors.Wrong.WithAlpha(0.12f), shadow: false);
         warning.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, MessageTop + MessageHeight + WarningGap), new Vector2(ContentWidth, WarningHeight));
-        var warningText = UiBuilder.Text(warning.GameObject, "WarningText", "", Theme.BodySize, Theme.Wrong, FontStyle.Bold);
+        var warningText = UiBuilder.Text(warning.GameObject, "WarningText", "", Theme.Type.Body, Theme.Colors.Wrong, FontStyle.Bold);
         warningText.Rect.Stretch(30f);
 
         var cancel = UiBuilder.Button(card, "CancelButton", "Cancel", ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Settings));

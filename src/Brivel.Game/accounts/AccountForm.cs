@@ -92,7 +92,7 @@ public sealed class AccountForm : PopupView
     public static AccountForm Build(GameObject parent, string name, string title, string intro, string submitCaption, Func<string, string, Task<AccountResult>> operation)
     {
         var (root, card) = AccountPopupLayout.Card(parent, name, title);
-        var introText = UiBuilder.Text(card, "IntroText", intro, Theme.SmallSize + 4f, Theme.TextMuted);
+        var introText = UiBuilder.Text(card, "IntroText", intro, Theme.Type.Small + 4f, Theme.Colors.TextMuted);
         introText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(ContentWidth, 120));
 
         var form = root.AddComponent<AccountForm>();
@@ -104,7 +104,7 @@ public sealed class AccountForm : PopupView
         form.emailField.Submitted += form.passwordField.Focus;
         form.passwordField.Submitted += form.Submit;
 
-        form.errorText = UiBuilder.Text(card, "ErrorText", "", Theme.SmallSize + 2f, Theme.Wrong, FontStyle.Bold);
+        form.errorText = UiBuilder.Text(card, "ErrorText", "", Theme.Type.Small + 2f, Theme.Colors.Wrong, FontStyle.Bold);
         form.errorText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 628), new Vector2(ContentWidth, 120));
 
         form.cancelButton = UiBuilder.Button(card, "CancelButton", "Cancel", ButtonStyle.Quiet);
@@ -120,17 +120,17 @@ public sealed class AccountForm : PopupView
     private static TextField Field(GameObject card, string name, string placeholder, float top, int maxLength, bool password)
     {
         var node = new GameObject(name, card);
-        node.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, Theme.ControlHeight));
+        node.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, Theme.Sizes.ControlHeight));
         var field = node.AddComponent<TextField>();
         field.Placeholder = placeholder;
         field.MaxLength = maxLength;
         field.IsPassword = password;
-        field.FontSize = Theme.BodySize;
-        field.Color = Theme.PanelMuted;
-        field.TextColor = Theme.TextDark;
-        field.PlaceholderColor = Theme.TextMuted;
-        field.FocusedOutlineColor = Theme.Accent;
-        field.CornerRadius = Theme.CornerRadius;
+        field.FontSize = Theme.Type.Body;
+        field.Color = Theme.Colors.SurfaceMuted;
+        field.TextColor = Theme.Colors.TextDark;
+        field.PlaceholderColor = Theme.Colors.TextMuted;
+        field.FocusedOutlineColor = Theme.Colors.Primary;
+        field.CornerRadius = Theme.Radius.Medium;
         return field;
     }
 }

@@ -18,7 +18,7 @@ public static class AccountPopupLayout
     {
         var root = UiBuilder.ViewRoot(parent, name);
         var card = UiBuilder.PopupCard(root, name + "Card", CardWidth, CardHeight);
-        var heading = UiBuilder.Text(card, "Title", title, Theme.HeadingSize, Theme.TextDark, FontStyle.Bold);
+        var heading = UiBuilder.Text(card, "Title", title, Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Bold);
         heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(ContentWidth, 90));
         return (root, card);
     }
@@ -27,7 +27,7 @@ public static class AccountPopupLayout
     public static void ButtonPair(AnimatedButton cancel, AnimatedButton confirm)
     {
         const float Width = (ContentWidth - ButtonGap) / 2f;
-        cancel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-(Width + ButtonGap) / 2f, -60), new Vector2(Width, Theme.ControlHeight));
-        confirm.Rect.Place(new Vector2(0.5f, 1f), new Vector2((Width + ButtonGap) / 2f, -60), new Vector2(Width, Theme.ControlHeight));
+        cancel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-(Width + ButtonGap) / 2f, -60), new Vector2(Width, Theme.Sizes.ControlHeight));
+        confirm.Rect.Place(new Vector2(0.5f, 1f), new Vector2((Width + ButtonGap) / 2f, -60), new Vector2(Width, Theme.Sizes.ControlHeight));
     }
 }

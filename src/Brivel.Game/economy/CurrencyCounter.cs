@@ -37,13 +37,13 @@ public sealed class CurrencyCounter : Behaviour
     /// <summary>A pill placed at a point of its parent, with the icon at its left and the count beside it.</summary>
     public static CurrencyCounter Build(GameObject parent, string name, CurrencyID currency, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var pill = UiBuilder.Panel(parent, name, Theme.TextDark.WithAlpha(0.55f), radius: size.Y / 2f, shadow: false);
+        var pill = UiBuilder.Panel(parent, name, Theme.Colors.TextDark.WithAlpha(0.55f), radius: size.Y / 2f, shadow: false);
         pill.Rect.Place(anchor, position, size);
         var iconSize = size.Y * 0.74f;
         var icon = UiBuilder.Node(pill.GameObject, "CurrencyIcon");
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.14f, 0), new Vector2(iconSize, iconSize));
         var image = icon.AddComponent<Image>();
-        var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.BodySize, Theme.TextLight, Engine.Graphics.FontStyle.Bold);
+        var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.Type.Body, Theme.Colors.TextLight, Engine.Graphics.FontStyle.Bold);
         // The count fills the pill right of the icon; it pulses about its own centre.
         var left = size.Y * 0.14f + iconSize + 8f;
         const float Right = 20f;

@@ -15,7 +15,7 @@ public static class ParticleEffects
     // The theme's bright colours; the blue is lifted so it shows against the night-blue background.
     private static readonly Color[] Festive =
     [
-        Theme.Accent, Theme.Reward, Theme.Correct, Theme.Wrong, Color.Lerp(Theme.Secondary, Color.White, 0.35f), Theme.Panel,
+        Theme.Colors.Primary, Theme.Colors.Reward, Theme.Colors.Correct, Theme.Colors.Wrong, Color.Lerp(Theme.Colors.Secondary, Color.White, 0.35f), Theme.Colors.Surface,
     ];
 
     /// <summary>
@@ -45,7 +45,7 @@ public static class ParticleEffects
     public static readonly ParticleBurst Impact = new()
     {
         Count = 26,
-        Colors = [Theme.Reward, Theme.Accent, Color.White],
+        Colors = [Theme.Colors.Reward, Theme.Colors.Primary, Color.White],
         Form = ParticleForm.Spark,
         Direction = 0f,
         SpreadAngle = 180f,

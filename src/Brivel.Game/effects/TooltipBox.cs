@@ -27,13 +27,13 @@ public static class TooltipBox
         root.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = SortingOrder });
 
         var controller = new TooltipController { messages = [.. Messages] };
-        var pill = UiBuilder.Panel(root, "TooltipBox", Theme.TextDark.WithAlpha(0.94f), Height / 2f);
+        var pill = UiBuilder.Panel(root, "TooltipBox", Theme.Colors.TextDark.WithAlpha(0.94f), Height / 2f);
         pill.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -720f), new Vector2(controller.widthRange.Y, Height));
         pill.OutlineWidth = 3f;
         pill.OutlineColor = Color.White.WithAlpha(0.18f);
         var group = pill.GameObject.AddComponent<CanvasGroup>();
 
-        var label = UiBuilder.Text(pill.GameObject, "TooltipText", "", 46f, Theme.TextLight, FontStyle.Bold);
+        var label = UiBuilder.Text(pill.GameObject, "TooltipText", "", 46f, Theme.Colors.TextLight, FontStyle.Bold);
         label.Rect.Stretch();
         label.Rect.SizeDelta = new Vector2(-2f * controller.textPadding, -20f);
 

@@ -14,7 +14,7 @@ public sealed class PauseView : PopupView
         var root = UiBuilder.ViewRoot(parent, "PauseView");
         UiBuilder.Background(root);
         var card = UiBuilder.PopupCard(root, "PauseCard", 860f, 900f);
-        var title = UiBuilder.Text(card, "PauseTitle", "Paused", Theme.TitleSize, Theme.TextDark, FontStyle.Bold);
+        var title = UiBuilder.Text(card, "PauseTitle", "Paused", Theme.Type.Title, Theme.Colors.TextDark, FontStyle.Bold);
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(760, 130));
         Choice(card, "ResumeButton", "Resume", ButtonStyle.Primary, StateType.Standard, 260f);
         Choice(card, "GiveUpButton", "Give Up", ButtonStyle.Secondary, StateType.StandardLose, 450f);

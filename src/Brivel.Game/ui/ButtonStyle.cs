@@ -1,13 +1,17 @@
 namespace Brivel.Game.Ui;
 
+/// <summary>What a button is for, which sets its colours.</summary>
 public enum ButtonStyle
 {
-    /// <summary>The screen's main action: warm accent.</summary>
+    /// <summary>The screen's main action: warm orange.</summary>
     Primary,
 
-    /// <summary>Other actions: the cool accent.</summary>
+    /// <summary>Other actions: bright blue.</summary>
     Secondary,
 
-    /// <summary>Light buttons on panels.</summary>
+    /// <summary>Actions that lose something (delete, sign out): red.</summary>
+    Destructive,
+
+    /// <summary>Light buttons on panels, for the least pressing choices.</summary>
     Quiet,
 }

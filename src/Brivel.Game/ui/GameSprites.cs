@@ -16,13 +16,13 @@ public static class GameSprites
     private static void DrawToggle(IRenderer renderer, Rect rect, Color tint, bool on)
     {
         var radius = rect.Height / 2f;
-        renderer.FillRoundedRect(rect, radius, (on ? Theme.Correct : Theme.Disabled) * tint);
+        renderer.FillRoundedRect(rect, radius, (on ? Theme.Colors.Correct : Theme.Colors.Disabled) * tint);
         var knob = new Vector2(on ? rect.Right - radius : rect.X + radius, rect.Y + radius);
-        renderer.FillCircle(knob + new Vector2(0, 3), radius * 0.78f, Theme.Shadow * tint);
+        renderer.FillCircle(knob + new Vector2(0, 3), radius * 0.78f, Theme.Colors.Shadow * tint);
         renderer.FillCircle(knob, radius * 0.78f, Color.White * tint);
         if (!on) return;
         var s = radius * 0.34f;
-        renderer.DrawLine(knob + new Vector2(-s, 0), knob + new Vector2(-s * 0.25f, s * 0.75f), 6f, Theme.Correct * tint);
-        renderer.DrawLine(knob + new Vector2(-s * 0.25f, s * 0.75f), knob + new Vector2(s, -s * 0.7f), 6f, Theme.Correct * tint);
+        renderer.DrawLine(knob + new Vector2(-s, 0), knob + new Vector2(-s * 0.25f, s * 0.75f), 6f, Theme.Colors.Correct * tint);
+        renderer.DrawLine(knob + new Vector2(-s * 0.25f, s * 0.75f), knob + new Vector2(s, -s * 0.7f), 6f, Theme.Colors.Correct * tint);
     }
 }

@@ -11,8 +11,8 @@ public sealed class PopupSlideHandler : Behaviour
     public List<GameObject> slides = [];
     public List<Image> dots = [];
     public int currentIndex;
-    public Color litDotColor = Theme.Accent;
-    public Color dimDotColor = Theme.Disabled;
+    public Color litDotColor = Theme.Colors.Primary;
+    public Color dimDotColor = Theme.Colors.Disabled;
 
     /// <summary>Lets each dot open its own page when pressed.</summary>
     public void Initialize()

@@ -26,8 +26,8 @@ public static class UiBuilder
         var node = new GameObject("Background", parent);
         node.Rect.Stretch();
         var image = node.AddComponent<Image>();
-        image.Color = Theme.BackgroundTop;
-        image.GradientBottom = Theme.BackgroundBottom;
+        image.Color = Theme.Colors.BackgroundTop;
+        image.GradientBottom = Theme.Colors.BackgroundBottom;
         return image;
     }
 
@@ -37,11 +37,11 @@ public static class UiBuilder
         var node = new GameObject("Overlay", parent);
         node.Rect.Stretch();
         var image = node.AddComponent<Image>();
-        image.Color = Theme.Overlay;
+        image.Color = Theme.Colors.Overlay;
         return image;
     }
 
-    public static Image Panel(GameObject parent, string name, Color color, float radius = Theme.CornerRadius, bool shadow = true)
+    public static Image Panel(GameObject parent, string name, Color color, float radius = Theme.Radius.Medium, bool shadow = true)
     {
         var node = new GameObject(name, parent);
         var image = node.AddComponent<Image>();
@@ -49,8 +49,8 @@ public static class UiBuilder
         image.CornerRadius = radius;
         if (shadow)
         {
-            image.ShadowOffset = Theme.ShadowOffset;
-            image.ShadowColor = Theme.Shadow;
+            image.ShadowOffset = Theme.Elevation.Raised;
+            image.ShadowColor = Theme.Colors.Shadow;
         }
         return image;
     }
@@ -66,28 +66,34 @@ public static class UiBuilder
         return label;
     }
 
-    /// <summary>A rounded button with a caption, a shadow and a pressed state; clicking runs the action.</summary>
+    /// <summary>
+    /// A rounded button with a capitalised caption in the display face, a darker edge under its face and a pressed
+    /// state; clicking runs the action.
+    /// </summary>
     public static AnimatedButton Button(GameObject parent, string name, string caption, ButtonStyle style, PlayerAction? action = null)
     {
         var node = new GameObject(name, parent);
         var face = node.AddComponent<Image>();
-        var (color, textColor) = style switch
-        {
-            ButtonStyle.Primary => (Theme.Accent, Theme.TextLight),
-            ButtonStyle.Secondary => (Theme.Secondary, Theme.TextLight),
-            _ => (Theme.PanelMuted, Theme.TextDark),
-        };
-        face.Color = color;
-        face.CornerRadius = Theme.CornerRadius;
-        face.ShadowOffset = Theme.ShadowOffset;
-        face.ShadowColor = Theme.Shadow;
-        var label = Text(node, "Caption", caption, Theme.BodySize + 4f, textColor, FontStyle.Bold);
-        label.Rect.Stretch(12f);
+        var look = ButtonLook.For(style);
+        face.Color = look.Face;
+        face.CornerRadius = Theme.Radius.Medium;
+        face.ShadowOffset = Theme.Elevation.Raised;
+        face.ShadowColor = look.Edge;
+        var label = Text(node, "Caption", Theme.Caption(caption), Theme.Type.Caption, look.Text, FontStyle.Display);
+        label.Rect.Stretch(Theme.Space.XSmall);
         label.Wrap = false;
         var button = node.AddComponent<AnimatedButton>();
         if (action is not null) Bind(button, action);
         return button;
     }
+
+    /// <summary>A screen or pop-up title in the display face.</summary>
+    public static Label Title(GameObject parent, string name, string text, Color color) =>
+        Text(parent, name, text, Theme.Type.Title, color, FontStyle.Display);
+
+    /// <summary>A section heading in the display face.</summary>
+    public static Label Heading(GameObject parent, string name, string text, Color color) =>
+        Text(parent, name, text, Theme.Type.Heading, color, FontStyle.Display);
 
     /// <summary>Puts the action on the button's object and runs it on every click.</summary>
     public static T Bind<T>(Button button, T action) where T : PlayerAction
@@ -103,7 +109,7 @@ public static class UiBuilder
     public static GameObject PopupCard(GameObject viewRoot, string name, float width, float height)
     {
         Overlay(viewRoot);
-        var card = Panel(viewRoot, name, Theme.Panel);
+        var card = Panel(viewRoot, name, Theme.Colors.Surface);
         card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         return card.GameObject;
     }

@@ -90,7 +90,7 @@ public sealed class EconomyContentTests
     [Fact]
     public void The_pictures_use_only_characters_the_game_font_loads()
     {
-        var loaded = Brivel.Engine.Text.FontFiles.GameCodepoints.ToHashSet();
+        var loaded = Brivel.Engine.Text.FontSet.GameCodepoints.ToHashSet();
         Assert.All(Defs.Pictures.UsedCharacters(), character => Assert.Contains(char.ConvertToUtf32(character, 0), loaded));
     }
 

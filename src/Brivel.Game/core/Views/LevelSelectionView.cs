@@ -26,9 +26,9 @@ public sealed class LevelSelectionView : PopupView
     {
         var root = UiBuilder.ViewRoot(parent, "LevelSelectionView");
         var card = UiBuilder.PopupCard(root, "LevelSelectionCard", 900f, 900f);
-        var title = UiBuilder.Text(card, "LevelTitle", "Level 1", Theme.TitleSize, Theme.TextDark, FontStyle.Bold);
+        var title = UiBuilder.Text(card, "LevelTitle", "Level 1", Theme.Type.Title, Theme.Colors.TextDark, FontStyle.Bold);
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(780, 120));
-        var hint = UiBuilder.Text(card, "LevelHint", "Watch the clip, then type the phrase it acts out.", Theme.BodySize, Theme.TextMuted);
+        var hint = UiBuilder.Text(card, "LevelHint", "Watch the clip, then type the phrase it acts out.", Theme.Type.Body, Theme.Colors.TextMuted);
         hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(760, 160));
 
         var play = UiBuilder.Button(card, "StartLevelButton", "Start", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));

@@ -48,7 +48,7 @@ public sealed class LoadingView : ViewBehaviour
         root.AddComponent<ViewFader>();
         UiBuilder.Background(root);
         StartView.BuildLogo(root, 560f);
-        var status = UiBuilder.Text(root, "LoadingStatus", "Loading", Theme.HeadingSize, Theme.TextLight, FontStyle.Bold);
+        var status = UiBuilder.Text(root, "LoadingStatus", "Loading", Theme.Type.Heading, Theme.Colors.TextLight, FontStyle.Bold);
         status.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(600, 100));
         status.Alignment = HorizontalAlignment.Left;
         status.Rect.AnchoredPosition = new Vector2(90, 260);
@@ -74,12 +74,12 @@ public sealed class LoadingView : ViewBehaviour
         var popup = UiBuilder.Node(root, name);
         popup.Rect.Stretch();
         var card = UiBuilder.PopupCard(popup, name + "Card", 880f, 660f);
-        var heading = UiBuilder.Text(card, name + "Title", title, Theme.HeadingSize, Theme.TextDark, FontStyle.Bold);
+        var heading = UiBuilder.Text(card, name + "Title", title, Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Bold);
         heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(760, 90));
-        var body = UiBuilder.Text(card, name + "Message", message, Theme.BodySize, Theme.TextMuted);
+        var body = UiBuilder.Text(card, name + "Message", message, Theme.Type.Body, Theme.Colors.TextMuted);
         body.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(740, 260));
         var button = UiBuilder.Button(card, buttonName, caption, ButtonStyle.Primary, action);
-        button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, Theme.ControlHeight));
+        button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, Theme.Sizes.ControlHeight));
         popup.SetActive(false);
         return (popup, heading, body);
     }

@@ -32,9 +32,9 @@ public sealed class SaveStatusBadge : Behaviour
         var root = new GameObject("SaveStatus");
         root.Rect.Stretch();
         root.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = SortingOrder });
-        var panel = UiBuilder.Panel(root, "SaveStatusBadge", Theme.TextDark.WithAlpha(0.9f), Height / 2f);
-        panel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(Theme.Margin / 2f + Height / 2f)), new Vector2(900f, Height));
-        var text = UiBuilder.Text(panel.GameObject, "SaveStatusText", "", Theme.SmallSize, Theme.TextLight, FontStyle.Bold);
+        var panel = UiBuilder.Panel(root, "SaveStatusBadge", Theme.Colors.TextDark.WithAlpha(0.9f), Height / 2f);
+        panel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(Theme.Space.ScreenMargin / 2f + Height / 2f)), new Vector2(900f, Height));
+        var text = UiBuilder.Text(panel.GameObject, "SaveStatusText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
         text.Rect.Stretch();
         // It only informs: presses go through it to whatever control lies under it.
         panel.RaycastTarget = false;

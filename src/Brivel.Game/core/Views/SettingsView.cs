@@ -40,7 +40,7 @@ public sealed class SettingsView : PopupView
     private const float CardHeight = 1840f;
     private const float ContentWidth = 820f;
     private const float ColumnGap = 30f;
-    private const float RowStep = Theme.ControlHeight + 16f;
+    private const float RowStep = Theme.Sizes.ControlHeight + 16f;
 
     protected override void OnEnable()
     {
@@ -66,7 +66,7 @@ public sealed class SettingsView : PopupView
     {
         var email = LinkedAccount.Email;
         accountStatusText.Text = email is null ? GuestAccountText : "\u2713 Linked to " + email;
-        accountStatusText.Color = email is null ? Theme.TextMuted : Theme.Correct;
+        accountStatusText.Color = email is null ? Theme.Colors.TextMuted : Theme.Colors.Correct;
         linkAccountButton.GameObject.SetActive(email is null);
         PlaceInRow(restoreAccountButton, restoreAccountButton.Rect.AnchoredPosition.Y, email is null ? 1 : 0);
     }
@@ -97,7 +97,7 @@ public sealed class SettingsView : PopupView
         // The map is exited under the settings, so the screen brings its own backdrop.
         UiBuilder.Background(root);
         var card = UiBuilder.PopupCard(root, "SettingsCard", CardWidth, CardHeight);
-        var title = UiBuilder.Text(card, "SettingsTitle", "Settings", Theme.HeadingSize + 8f, Theme.TextDark, FontStyle.Bold);
+        var title = UiBuilder.Text(card, "SettingsTitle", "Settings", Theme.Type.Heading + 8f, Theme.Colors.TextDark, FontStyle.Bold);
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(ContentWidth, 90));
 
         var view = root.AddComponent<SettingsView>();
@@ -113,7 +113,7 @@ public sealed class SettingsView : PopupView
         GridButton(card, "HelpButton", "Help", Pages + RowStep, 1, new OpenPageAction { eventName = "showHelp", page = settings => settings.HelpUrl });
 
         Heading(card, "AccountHeading", "Account", 808f);
-        view.accountStatusText = UiBuilder.Text(card, "AccountStatusText", "", Theme.SmallSize + 2f, Theme.TextMuted, FontStyle.Bold);
+        view.accountStatusText = UiBuilder.Text(card, "AccountStatusText", "", Theme.Type.Small + 2f, Theme.Colors.TextMuted, FontStyle.Bold);
         view.accountStatusText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 860), new Vector2(ContentWidth, 92));
         // Beside the card on the view's root, so they draw (and take the pointer) over it; built before the buttons that open them.
         view.linkForm = AccountForm.Build(root, "LinkForm", "Link Account",
@@ -126,24 +126,24 @@ public sealed class SettingsView : PopupView
         const float Account = 962f;
         view.linkAccountButton = GridButton(card, "LinkAccountButton", "Link Account", Account, -1, new OpenAccountFormAction { form = view.linkForm }, ButtonStyle.Secondary);
         view.restoreAccountButton = GridButton(card, "RestoreAccountButton", "Restore Account", Account, 1, new OpenAccountFormAction { form = view.restoreForm });
-        GridButton(card, "SignOutButton", "Sign Out", Account + RowStep, -1, UiBuilder.GoTo(StateType.SignOutPopup));
-        GridButton(card, "DeleteAccountButton", "Delete Account", Account + RowStep, 1, UiBuilder.GoTo(StateType.DeleteUserPopup));
+        GridButton(card, "SignOutButton", "Sign Out", Account + RowStep, -1, UiBuilder.GoTo(StateType.SignOutPopup), ButtonStyle.Destructive);
+        GridButton(card, "DeleteAccountButton", "Delete Account", Account + RowStep, 1, UiBuilder.GoTo(StateType.DeleteUserPopup), ButtonStyle.Destructive);
         GridButton(card, "ContactSupportButton", "Contact Support", Account + 2 * RowStep, 0, new EmailAction());
 
-        var info = UiBuilder.Panel(card, "InfoPanel", Theme.PanelMuted, shadow: false);
+        var info = UiBuilder.Panel(card, "InfoPanel", Theme.Colors.SurfaceMuted, shadow: false);
         info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, Account + 3 * RowStep + 10f), new Vector2(ContentWidth, 210));
         view.versionText = InfoLine(info.GameObject, "VersionText", 20f);
         view.configVersionText = InfoLine(info.GameObject, "ConfigVersionText", 82f);
         view.userIdText = InfoLine(info.GameObject, "UserIdText", 144f);
 
         var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Start));
-        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(460, Theme.ControlHeight));
+        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(460, Theme.Sizes.ControlHeight));
         return view;
     }
 
     private static void Heading(GameObject card, string name, string text, float top)
     {
-        var heading = UiBuilder.Text(card, name, text, Theme.BodySize, Theme.TextMuted, FontStyle.Bold);
+        var heading = UiBuilder.Text(card, name, text, Theme.Type.Body, Theme.Colors.TextMuted, FontStyle.Bold);
         heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, 50));
         heading.Alignment = HorizontalAlignment.Left;
     }
@@ -151,15 +151,15 @@ public sealed class SettingsView : PopupView
     /// <summary>A row with the setting's name on the left and its switch (picture and ON/OFF) on the right.</summary>
     private static (Image Image, Label Text) SwitchRow(GameObject card, string caption, string buttonName, float top, AudioType type)
     {
-        var row = UiBuilder.Panel(card, caption + "Row", Theme.PanelMuted, shadow: false);
+        var row = UiBuilder.Panel(card, caption + "Row", Theme.Colors.SurfaceMuted, shadow: false);
         row.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, 136));
-        var name = UiBuilder.Text(row.GameObject, caption + "Label", caption, Theme.BodySize + 4f, Theme.TextDark, FontStyle.Bold);
+        var name = UiBuilder.Text(row.GameObject, caption + "Label", caption, Theme.Type.Body + 4f, Theme.Colors.TextDark, FontStyle.Bold);
         name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(400, 80));
         name.Alignment = HorizontalAlignment.Left;
 
         var node = new GameObject(buttonName, row.GameObject);
         node.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(330, 120));
-        var text = UiBuilder.Text(node, "StateText", "", Theme.BodySize, Theme.TextMuted, FontStyle.Bold);
+        var text = UiBuilder.Text(node, "StateText", "", Theme.Type.Body, Theme.Colors.TextMuted, FontStyle.Bold);
         text.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130, 80));
         var switchNode = new GameObject("SwitchImage", node);
         switchNode.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(180, 96));
@@ -180,12 +180,12 @@ public sealed class SettingsView : PopupView
     private static void PlaceInRow(Button button, float top, int column)
     {
         var width = column == 0 ? ContentWidth : (ContentWidth - ColumnGap) / 2f;
-        button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(column * (width + ColumnGap) / 2f, top), new Vector2(width, Theme.ControlHeight));
+        button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(column * (width + ColumnGap) / 2f, top), new Vector2(width, Theme.Sizes.ControlHeight));
     }
 
     private static Label InfoLine(GameObject panel, string name, float top)
     {
-        var line = UiBuilder.Text(panel, name, "", Theme.SmallSize, Theme.TextMuted);
+        var line = UiBuilder.Text(panel, name, "", Theme.Type.Small, Theme.Colors.TextMuted);
         line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth - 60f, 46));
         line.Wrap = false;
         return line;

@@ -15,7 +15,7 @@ internal static class CardBadge
         face.Rect.Place(anchor, position, size);
         face.OutlineWidth = 4f;
         face.OutlineColor = Color.White;
-        var label = UiBuilder.Text(face.GameObject, "Mark", mark, markSize, Theme.TextLight, FontStyle.Bold);
+        var label = UiBuilder.Text(face.GameObject, "Mark", mark, markSize, Theme.Colors.TextLight, FontStyle.Bold);
         label.Rect.Stretch(4f);
         label.Wrap = false;
         return (face, label);

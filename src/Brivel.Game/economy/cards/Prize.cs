@@ -49,8 +49,8 @@ public sealed class Prize : Behaviour
     public Image eventIconNoPrize = null!;
     public Image eventBg = null!;
     public Image eventBgOverlay = null!;
-    public Color closeButtonColor = Theme.Wrong;
-    public Color originalCountBGColor = Theme.Accent;
+    public Color closeButtonColor = Theme.Colors.Wrong;
+    public Color originalCountBGColor = Theme.Colors.Primary;
     public bool tradeInstance;
 
     public bool Available { get; private set; }
@@ -186,14 +186,14 @@ public sealed class Prize : Behaviour
     public void PrizeOpened() => notificationIcon.SetActive(false);
 
     private static Color RarityColor(Rarity rarity) =>
-        PrizeController.Instance.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
+        PrizeController.Instance.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Colors.Disabled;
 
     /// <summary>Builds a card of <see cref="Width"/> x <see cref="Height"/> units under the parent.</summary>
     public static Prize Build(GameObject parent, string name, bool withClaim = true)
     {
         var root = UiBuilder.Node(parent, name);
         root.Rect.SizeDelta = new Vector2(Width, Height);
-        var frame = UiBuilder.Panel(root, "Border", Theme.Disabled, radius: Theme.CornerRadius);
+        var frame = UiBuilder.Panel(root, "Border", Theme.Colors.Disabled, radius: Theme.Radius.Medium);
         frame.Rect.Stretch();
         var background = Picture(root, "RarityBackground");
         background.Rect.Stretch(10f);
@@ -205,7 +205,7 @@ public sealed class Prize : Behaviour
         eventBgOverlay.Rect.Stretch();
         eventBgOverlay.Color = Color.White.WithAlpha(0.12f);
 
-        var active = UiBuilder.Panel(root, "ActiveBackground", Theme.Reward, radius: 18f, shadow: false);
+        var active = UiBuilder.Panel(root, "ActiveBackground", Theme.Colors.Reward, radius: 18f, shadow: false);
         active.Rect.Place(Top, new Vector2(0, 14), PictureSize + new Vector2(20, 20));
         active.GameObject.SetActive(false);
         var window = UiBuilder.Panel(root, "DefaultBackground", Color.White, radius: 16f, shadow: false);
@@ -217,26 +217,26 @@ public sealed class Prize : Behaviour
         var eventNoPrize = Picture(root, "EventIconNoPrize");
         eventNoPrize.Rect.Place(Top, new Vector2(0, 24), PictureSize);
         eventNoPrize.GameObject.SetActive(false);
-        var question = UiBuilder.Panel(root, "QuestionMarkText", Theme.TextDark.WithAlpha(0.55f), radius: 14f, shadow: false);
+        var question = UiBuilder.Panel(root, "QuestionMarkText", Theme.Colors.TextDark.WithAlpha(0.55f), radius: 14f, shadow: false);
         question.Rect.Place(Top, new Vector2(0, 24), PictureSize);
-        var mark = UiBuilder.Text(question.GameObject, "QuestionMark", "?", Theme.TitleSize, Theme.TextLight, FontStyle.Bold);
+        var mark = UiBuilder.Text(question.GameObject, "QuestionMark", "?", Theme.Type.Title, Theme.Colors.TextLight, FontStyle.Bold);
         mark.Rect.Stretch();
         question.GameObject.SetActive(false);
 
         var rarity = RarityContainer.Build(root, Top, new Vector2(0, 196), new Vector2(220, 48));
-        var title = UiBuilder.Text(root, "NameText", "", Theme.SmallSize, Theme.TextLight, FontStyle.Bold);
+        var title = UiBuilder.Text(root, "NameText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
         title.Rect.Place(Top, new Vector2(0, 248), new Vector2(272, 84));
         title.MinFontSize = 32f;
-        title.ShadowColor = Theme.Shadow;
+        title.ShadowColor = Theme.Colors.Shadow;
 
         var bars = UiBuilder.Node(root, "BarContainer");
         bars.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -88), new Vector2(252, 38));
         var progress = PrizeProgressBar.Build(bars, new Vector2(252, 38));
         bars.SetActive(false);
 
-        var valuePill = UiBuilder.Panel(root, "ValueContainer", Theme.TextDark.WithAlpha(0.6f), radius: 28f, shadow: false);
+        var valuePill = UiBuilder.Panel(root, "ValueContainer", Theme.Colors.TextDark.WithAlpha(0.6f), radius: 28f, shadow: false);
         valuePill.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(210, 58));
-        var value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.SmallSize + 4f, Theme.Reward, FontStyle.Bold);
+        var value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.Type.Small + 4f, Theme.Colors.Reward, FontStyle.Bold);
         value.Rect.Stretch(6f);
         value.Wrap = false;
 
@@ -245,7 +245,7 @@ public sealed class Prize : Behaviour
         {
             var claimButton = UiBuilder.Button(root, "ClaimButton", "Claim!", ButtonStyle.Primary);
             claimButton.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(230, 66));
-            claimButton.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.SmallSize + 2f;
+            claimButton.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Small + 2f;
             claim = UiBuilder.Bind(claimButton, new ClaimLegendaryCardAction());
             claimButton.GameObject.SetActive(false);
         }
@@ -256,11 +256,11 @@ public sealed class Prize : Behaviour
         var owned = OwnedWatermark.Build(root, new Vector2(0f, 0f), new Vector2(-12, 104));
         owned.ToggleActive(false);
 
-        var (count, countText) = CardBadge.Build(root, "CountParent", Theme.Accent, new Vector2(1f, 0f), new Vector2(14, -14), new Vector2(96, 60), "x0", Theme.SmallSize);
+        var (count, countText) = CardBadge.Build(root, "CountParent", Theme.Colors.Primary, new Vector2(1f, 0f), new Vector2(14, -14), new Vector2(96, 60), "x0", Theme.Type.Small);
         count.GameObject.SetActive(false);
-        var (badge, _) = CardBadge.Build(root, "NotificationIcon", Theme.Wrong, Vector2.Zero, new Vector2(-14, -14), new Vector2(52, 52), "!", Theme.SmallSize + 4f);
+        var (badge, _) = CardBadge.Build(root, "NotificationIcon", Theme.Colors.Wrong, Vector2.Zero, new Vector2(-14, -14), new Vector2(52, 52), "!", Theme.Type.Small + 4f);
         badge.GameObject.SetActive(false);
-        var (close, _) = CardBadge.Build(root, "CloseButton", Theme.Wrong, new Vector2(1f, 0f), new Vector2(18, -18), new Vector2(68, 68), "✕", Theme.SmallSize + 6f);
+        var (close, _) = CardBadge.Build(root, "CloseButton", Theme.Colors.Wrong, new Vector2(1f, 0f), new Vector2(18, -18), new Vector2(68, 68), "✕", Theme.Type.Small + 6f);
         close.GameObject.AddComponent<Button>();
         close.GameObject.SetActive(false);
 

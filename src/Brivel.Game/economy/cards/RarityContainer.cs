@@ -16,20 +16,20 @@ public sealed class RarityContainer : Behaviour
     public void Initialize(Rarity rarity)
     {
         var prizes = PrizeController.Instance;
-        bg.Color = prizes.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
+        bg.Color = prizes.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Colors.Disabled;
         text.Text = prizes.GetRarityDisplayText(rarity) ?? rarity.ToString();
     }
 
     public static RarityContainer Build(GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var pill = UiBuilder.Panel(parent, "RarityContainer", Theme.Disabled, radius: size.Y / 2f, shadow: false);
+        var pill = UiBuilder.Panel(parent, "RarityContainer", Theme.Colors.Disabled, radius: size.Y / 2f, shadow: false);
         pill.Rect.Place(anchor, position, size);
         pill.OutlineWidth = 3f;
         pill.OutlineColor = Color.White.WithAlpha(0.85f);
-        var label = UiBuilder.Text(pill.GameObject, "RarityText", "", Theme.SmallSize, Theme.TextLight, FontStyle.Bold);
+        var label = UiBuilder.Text(pill.GameObject, "RarityText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
         label.Rect.Stretch(6f);
         label.Wrap = false;
-        label.ShadowColor = Theme.Shadow;
+        label.ShadowColor = Theme.Colors.Shadow;
         var container = pill.GameObject.AddComponent<RarityContainer>();
         container.bg = pill;
         container.text = label;

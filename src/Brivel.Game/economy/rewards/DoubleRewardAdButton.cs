@@ -16,8 +16,8 @@ public sealed class DoubleRewardAdButton : Behaviour
     public Label text = null!;
     public Image buttonBG = null!;
     public Image adIconBG = null!;
-    public Color buttonBGAdAvailableColor = Theme.Correct;
-    public Color buttonBGAdLoadingColor = Theme.Disabled;
+    public Color buttonBGAdAvailableColor = Theme.Colors.Correct;
+    public Color buttonBGAdLoadingColor = Theme.Colors.Disabled;
     public string adAvailableText = "2x COINS";
     public string adLoadingText = "Ad loading...";
     public float timer;
@@ -52,9 +52,9 @@ public sealed class DoubleRewardAdButton : Behaviour
     {
         var face = UiBuilder.Button(parent, "DoubleRewardAdButton", "2x COINS", ButtonStyle.Primary);
         var caption = face.GameObject.Find("Caption")!.GetComponent<Label>()!;
-        caption.FontSize = Theme.HeadingSize - 8f;
+        caption.FontSize = Theme.Type.Heading - 8f;
         caption.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(48, 0), new Vector2(440, 120));
-        var badge = UiBuilder.Panel(face.GameObject, "AdIconBG", Theme.TextDark.WithAlpha(0.35f), radius: 40f, shadow: false);
+        var badge = UiBuilder.Panel(face.GameObject, "AdIconBG", Theme.Colors.TextDark.WithAlpha(0.35f), radius: 40f, shadow: false);
         badge.Rect.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(96, 96));
         var play = UiBuilder.Node(badge.GameObject, "AdIcon").AddComponent<Image>();
         play.Sprite = BoosterLook.Advert;

@@ -82,17 +82,17 @@ public sealed class RewardContainer : Behaviour
 
     public static RewardContainer Build(GameObject parent)
     {
-        var line = UiBuilder.Panel(parent, "RewardContainer", Theme.Panel, radius: Theme.CornerRadius);
+        var line = UiBuilder.Panel(parent, "RewardContainer", Theme.Colors.Surface, radius: Theme.Radius.Medium);
         line.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Width, Height));
         var tile = UiBuilder.Panel(line.GameObject, "Background", RewardLook.LineBackground, radius: 22f, shadow: false);
         tile.Rect.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(118, 118));
         var icon = UiBuilder.Node(tile.GameObject, "Icon").AddComponent<Image>();
         icon.Rect.Stretch(12f);
         icon.RaycastTarget = false;
-        var name = UiBuilder.Text(line.GameObject, "NameText", "", Theme.BodySize, Theme.TextDark, FontStyle.Bold);
+        var name = UiBuilder.Text(line.GameObject, "NameText", "", Theme.Type.Body, Theme.Colors.TextDark, FontStyle.Bold);
         name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(480, 120));
         name.Alignment = HorizontalAlignment.Left;
-        var count = UiBuilder.Text(line.GameObject, "CountText", "", Theme.HeadingSize, Theme.TextDark, FontStyle.Bold);
+        var count = UiBuilder.Text(line.GameObject, "CountText", "", Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Bold);
         count.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-36, 0), new Vector2(240, 120));
         count.Alignment = HorizontalAlignment.Right;
         count.Wrap = false;

@@ -171,7 +171,7 @@ public sealed class RewardDisplayView : ViewBehaviour
         root.AddComponent<ViewFader>();
         RewardDisplayView? built = null;
         var backdrop = new RewardBackdrop(root, () => built?.stage.Skip());
-        var header = Caption(root, "HeaderText", Theme.TitleSize, Theme.Reward, new Vector2(0, 190), new Vector2(1000, 150));
+        var header = Caption(root, "HeaderText", Theme.Type.Title, Theme.Colors.Reward, new Vector2(0, 190), new Vector2(1000, 150));
         header.Text = "REWARDS";
         var screen = UiBuilder.Node(root, "Screen");
         screen.Rect.Stretch();

@@ -14,7 +14,7 @@ public static class RewardLook
     public static readonly Color LineBackground = Color.FromHex("#DCE1F2");
 
     /// <summary>Soft rays around a reward, turned slowly behind it.</summary>
-    public static readonly ISprite Sun = new ShapeSprite("reward-sun", (renderer, rect, tint) => DrawSun(renderer, rect, Theme.Reward * tint));
+    public static readonly ISprite Sun = new ShapeSprite("reward-sun", (renderer, rect, tint) => DrawSun(renderer, rect, Theme.Colors.Reward * tint));
 
     /// <summary>The same rays in white, so the image's colour (a card's rarity) shows through.</summary>
     public static readonly ISprite Glow = new ShapeSprite("reward-glow", DrawSun);
@@ -35,7 +35,7 @@ public static class RewardLook
     public static readonly ISprite ChestLid = new ShapeSprite("chest-lid", DrawChestLid);
 
     public static Color RarityColor(Rarity rarity) =>
-        PrizeController.Instance.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Disabled;
+        PrizeController.Instance.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Colors.Disabled;
 
     /// <summary>Each event's chest and screen colour; any other event gets the adventure look.</summary>
     public static Color EventColor(EventID id) => Color.FromHex(id switch
@@ -67,14 +67,14 @@ public static class RewardLook
     private static void DrawPack(IRenderer renderer, Rect rect, Color tint)
     {
         var radius = rect.Width * 0.07f;
-        renderer.FillRoundedRect(new Rect(rect.X + 10f, rect.Y + 14f, rect.Width, rect.Height), radius, Theme.Shadow * tint);
-        renderer.FillRoundedRect(rect, radius, Theme.AccentDark * tint);
+        renderer.FillRoundedRect(new Rect(rect.X + 10f, rect.Y + 14f, rect.Width, rect.Height), radius, Theme.Colors.Shadow * tint);
+        renderer.FillRoundedRect(rect, radius, Theme.Colors.PrimaryEdge * tint);
         var inner = new Rect(rect.X + rect.Width * 0.06f, rect.Y + rect.Height * 0.05f, rect.Width * 0.88f, rect.Height * 0.9f);
-        renderer.FillRoundedRect(inner, radius * 0.8f, Theme.Accent * tint);
+        renderer.FillRoundedRect(inner, radius * 0.8f, Theme.Colors.Primary * tint);
         // A diagonal foil sheen.
         renderer.FillTriangle(new Vector2(inner.X, inner.Bottom), new Vector2(inner.X + inner.Width * 0.3f, inner.Bottom),
             new Vector2(inner.Right, inner.Y + inner.Height * 0.2f), Color.White.WithAlpha(0.16f) * tint);
-        DrawSparkle(renderer, inner.Center, inner.Width * 0.3f, Theme.Reward * tint);
+        DrawSparkle(renderer, inner.Center, inner.Width * 0.3f, Theme.Colors.Reward * tint);
         DrawSparkle(renderer, inner.Center, inner.Width * 0.18f, Color.White * tint);
     }
 
@@ -89,30 +89,30 @@ public static class RewardLook
             renderer.FillTriangle(new Vector2(x, rect.Bottom), new Vector2(x + step, rect.Bottom),
                 new Vector2(x + step / 2f, rect.Bottom + step * 0.45f), Color.FromHex("#C9512A") * tint);
         }
-        renderer.FillRect(new Rect(rect.X + rect.Width * 0.1f, rect.Center.Y - 3f, rect.Width * 0.8f, 6f), Theme.Reward * tint);
+        renderer.FillRect(new Rect(rect.X + rect.Width * 0.1f, rect.Center.Y - 3f, rect.Width * 0.8f, 6f), Theme.Colors.Reward * tint);
     }
 
     private static void DrawCardBack(IRenderer renderer, Rect rect, Color tint)
     {
-        renderer.FillRoundedRect(rect, rect.Width * 0.09f, Theme.Secondary * tint);
+        renderer.FillRoundedRect(rect, rect.Width * 0.09f, Theme.Colors.Secondary * tint);
         var inset = rect.Width * 0.08f;
         var inner = new Rect(rect.X + inset, rect.Y + inset, rect.Width - 2f * inset, rect.Height - 2f * inset);
         renderer.StrokeRoundedRect(inner, rect.Width * 0.06f, 6f, Color.White.WithAlpha(0.7f) * tint);
-        DrawSparkle(renderer, inner.Center, inner.Width * 0.28f, Theme.Reward * tint);
+        DrawSparkle(renderer, inner.Center, inner.Width * 0.28f, Theme.Colors.Reward * tint);
     }
 
     private static void DrawChestBody(IRenderer renderer, Rect rect, Color tint)
     {
         var radius = rect.Height * 0.1f;
-        renderer.FillRoundedRect(new Rect(rect.X + 8f, rect.Y + 12f, rect.Width, rect.Height), radius, Theme.Shadow * tint);
+        renderer.FillRoundedRect(new Rect(rect.X + 8f, rect.Y + 12f, rect.Width, rect.Height), radius, Theme.Colors.Shadow * tint);
         renderer.FillRoundedRect(rect, radius, tint);
         renderer.FillRect(new Rect(rect.X, rect.Y + rect.Height * 0.18f, rect.Width, rect.Height * 0.08f), Color.Black.WithAlpha(0.18f) * tint);
         var band = rect.Width * 0.09f;
-        renderer.FillRect(new Rect(rect.X + rect.Width * 0.14f, rect.Y, band, rect.Height), Theme.Reward * tint);
-        renderer.FillRect(new Rect(rect.Right - rect.Width * 0.14f - band, rect.Y, band, rect.Height), Theme.Reward * tint);
+        renderer.FillRect(new Rect(rect.X + rect.Width * 0.14f, rect.Y, band, rect.Height), Theme.Colors.Reward * tint);
+        renderer.FillRect(new Rect(rect.Right - rect.Width * 0.14f - band, rect.Y, band, rect.Height), Theme.Colors.Reward * tint);
         var lockSize = rect.Width * 0.16f;
-        renderer.FillRoundedRect(new Rect(rect.Center.X - lockSize / 2f, rect.Y - lockSize * 0.1f, lockSize, lockSize * 1.1f), lockSize * 0.2f, Theme.Reward * tint);
-        renderer.FillCircle(new Vector2(rect.Center.X, rect.Y + lockSize * 0.4f), lockSize * 0.16f, Theme.TextDark * tint);
+        renderer.FillRoundedRect(new Rect(rect.Center.X - lockSize / 2f, rect.Y - lockSize * 0.1f, lockSize, lockSize * 1.1f), lockSize * 0.2f, Theme.Colors.Reward * tint);
+        renderer.FillCircle(new Vector2(rect.Center.X, rect.Y + lockSize * 0.4f), lockSize * 0.16f, Theme.Colors.TextDark * tint);
     }
 
     private static void DrawChestLid(IRenderer renderer, Rect rect, Color tint)
@@ -120,8 +120,8 @@ public static class RewardLook
         renderer.FillRoundedRect(rect, rect.Height * 0.35f, tint);
         renderer.FillRoundedRect(new Rect(rect.X, rect.Y, rect.Width, rect.Height * 0.4f), rect.Height * 0.2f, Color.White.WithAlpha(0.18f) * tint);
         var band = rect.Width * 0.09f;
-        renderer.FillRect(new Rect(rect.X + rect.Width * 0.14f, rect.Y, band, rect.Height), Theme.Reward * tint);
-        renderer.FillRect(new Rect(rect.Right - rect.Width * 0.14f - band, rect.Y, band, rect.Height), Theme.Reward * tint);
+        renderer.FillRect(new Rect(rect.X + rect.Width * 0.14f, rect.Y, band, rect.Height), Theme.Colors.Reward * tint);
+        renderer.FillRect(new Rect(rect.Right - rect.Width * 0.14f - band, rect.Y, band, rect.Height), Theme.Colors.Reward * tint);
     }
 
     /// <summary>A four-pointed sparkle: a tall and a wide diamond crossed.</summary>

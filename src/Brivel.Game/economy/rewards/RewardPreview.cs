@@ -12,7 +12,7 @@ public sealed class RewardPreview : Behaviour
 {
     public Image icon = null!;
     public Image background = null!;
-    public Color defaultColor = Theme.PanelMuted;
+    public Color defaultColor = Theme.Colors.SurfaceMuted;
     public Color tempColor;
 
     public EconomyObjectDef? EconomyObjectDef { get; private set; }
@@ -43,7 +43,7 @@ public sealed class RewardPreview : Behaviour
 
     public static RewardPreview Build(GameObject parent, Vector2 size)
     {
-        var tile = UiBuilder.Panel(parent, "RewardPreview", Theme.PanelMuted, radius: size.Y * 0.22f);
+        var tile = UiBuilder.Panel(parent, "RewardPreview", Theme.Colors.SurfaceMuted, radius: size.Y * 0.22f);
         tile.Rect.SizeDelta = size;
         var icon = UiBuilder.Node(tile.GameObject, "Icon").AddComponent<Image>();
         icon.Rect.Stretch(size.Y * 0.14f);

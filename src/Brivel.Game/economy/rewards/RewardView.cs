@@ -75,31 +75,31 @@ public sealed class RewardView : ViewBehaviour
         var answer = UiBuilder.Node(root, "AnswerContainer");
         var answerGroup = answer.AddComponent<CanvasGroup>();
         answer.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(940, 380));
-        var answerCard = UiBuilder.Panel(answer, "AnswerCard", Theme.Panel);
+        var answerCard = UiBuilder.Panel(answer, "AnswerCard", Theme.Colors.Surface);
         answerCard.Rect.Stretch();
-        var solved = UiBuilder.Text(answerCard.GameObject, "SolvedCaption", "You guessed it!", Theme.BodySize, Theme.Correct, FontStyle.Bold);
+        var solved = UiBuilder.Text(answerCard.GameObject, "SolvedCaption", "You guessed it!", Theme.Type.Body, Theme.Colors.Correct, FontStyle.Bold);
         solved.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(840, 70));
-        var answerText = UiBuilder.Text(answerCard.GameObject, "AnswerText", "", Theme.HeadingSize + 8f, Theme.TextDark, FontStyle.Bold);
+        var answerText = UiBuilder.Text(answerCard.GameObject, "AnswerText", "", Theme.Type.Heading + 8f, Theme.Colors.TextDark, FontStyle.Bold);
         answerText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(860, 220));
 
         var complete = UiBuilder.Node(root, "LevelCompleteContainer");
         complete.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 820), new Vector2(900, 520));
-        var title = UiBuilder.Text(complete, "LevelCompleteTitle", "Brivel solved!", Theme.TitleSize, Theme.Reward, FontStyle.Bold);
+        var title = UiBuilder.Text(complete, "LevelCompleteTitle", "Brivel solved!", Theme.Type.Title, Theme.Colors.Reward, FontStyle.Bold);
         title.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900, 140));
-        title.ShadowColor = Theme.Shadow;
-        var pill = UiBuilder.Panel(complete, "RewardPill", Theme.TextDark.WithAlpha(0.55f), radius: 70f, shadow: false);
+        title.ShadowColor = Theme.Colors.Shadow;
+        var pill = UiBuilder.Panel(complete, "RewardPill", Theme.Colors.TextDark.WithAlpha(0.55f), radius: 70f, shadow: false);
         pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(520, 160));
         var coin = UiBuilder.Node(pill.GameObject, "CoinIcon");
         coin.Rect.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(200, 130));
         coin.AddComponent<Image>().Sprite = EconomyController.CoinIcon;
-        var rewardText = UiBuilder.Text(pill.GameObject, "RewardText", "", Theme.TitleSize, Theme.TextLight, FontStyle.Bold);
+        var rewardText = UiBuilder.Text(pill.GameObject, "RewardText", "", Theme.Type.Title, Theme.Colors.TextLight, FontStyle.Bold);
         rewardText.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(320, 130));
         rewardText.Alignment = HorizontalAlignment.Right;
 
         // The rewards themselves are shown one by one on the reward display.
         var next = UiBuilder.Button(root, "ContinueButton", "Continue", ButtonStyle.Primary, UiBuilder.GoTo(StateType.RewardDisplay));
         next.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(640, 170));
-        next.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.HeadingSize;
+        next.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
 
         var view = root.AddComponent<RewardView>();
         view.answerText = answerText;

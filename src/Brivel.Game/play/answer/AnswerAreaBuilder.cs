@@ -109,9 +109,9 @@ public static class AnswerAreaBuilder
         buzzer.Rect.SizeDelta = new Vector2(BuzzerSize, BuzzerSize);
         var rim = UiBuilder.Panel(buzzer, "Rim", BuzzerRim, BuzzerSize / 2f);
         rim.Rect.Stretch();
-        var face = UiBuilder.Panel(buzzer, "Face", Theme.Accent, BuzzerSize / 2f - 18f, shadow: false);
+        var face = UiBuilder.Panel(buzzer, "Face", Theme.Colors.Primary, BuzzerSize / 2f - 18f, shadow: false);
         face.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(BuzzerSize - 36f, BuzzerSize - 36f));
-        var caption = UiBuilder.Text(buzzer, "Caption", BuzzerCaption, Theme.KeySize, Theme.TextLight, FontStyle.Bold);
+        var caption = UiBuilder.Text(buzzer, "Caption", BuzzerCaption, Theme.Type.Key, Theme.Colors.TextLight, FontStyle.Bold);
         caption.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(BuzzerSize - 80f, BuzzerSize - 80f));
         caption.Wrap = false;
         buzzer.AddComponent<AnimatedButton>();

@@ -21,13 +21,13 @@ public sealed class AnswerTemplates(SlotMetrics metrics)
         var root = new GameObject("Letter", parent);
         root.Rect.SizeDelta = size;
 
-        var border = UiBuilder.Panel(root, "Frame", new Color(1f, 1f, 1f, 0f), Theme.CornerRadius * 0.7f, shadow: false);
+        var border = UiBuilder.Panel(root, "Frame", new Color(1f, 1f, 1f, 0f), Theme.Radius.Medium * 0.7f, shadow: false);
         border.Rect.Stretch(-7f);
         border.OutlineWidth = 6f;
-        border.OutlineColor = Theme.Accent;
+        border.OutlineColor = Theme.Colors.Primary;
         border.RaycastTarget = false;
 
-        var bg = UiBuilder.Panel(root, "Slot", Theme.Panel, Theme.CornerRadius * 0.55f);
+        var bg = UiBuilder.Panel(root, "Slot", Theme.Colors.Surface, Theme.Radius.Medium * 0.55f);
         bg.Rect.Stretch();
         bg.ShadowOffset = 6f;
 
@@ -35,17 +35,17 @@ public sealed class AnswerTemplates(SlotMetrics metrics)
         underscore.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(size.X - 24f, 6f));
         underscore.RaycastTarget = false;
 
-        var caretBar = UiBuilder.Panel(root, "Caret", Theme.Accent, 4f, shadow: false);
+        var caretBar = UiBuilder.Panel(root, "Caret", Theme.Colors.Primary, 4f, shadow: false);
         caretBar.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(size.X - 18f, 9f));
         caretBar.RaycastTarget = false;
         caretBar.GameObject.AddComponent(new Caret { image = caretBar });
 
         // The letter sits above the underline; a correct slot shows its tick there instead.
-        var text = UiBuilder.Text(root, "Text", "", Metrics.FontSize, Theme.TextDark, FontStyle.Bold);
+        var text = UiBuilder.Text(root, "Text", "", Metrics.FontSize, Theme.Colors.TextDark, FontStyle.Bold);
         text.Rect.PlaceTopLeft(0f, 0f, size.X, size.Y - TickBand * 0.75f);
         text.Wrap = false;
 
-        var tick = UiBuilder.Text(root, "Tick", "\u2713", 32f, Theme.TextLight, FontStyle.Bold);
+        var tick = UiBuilder.Text(root, "Tick", "\u2713", 32f, Theme.Colors.TextLight, FontStyle.Bold);
         tick.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(size.X, TickBand));
 
         var letter = root.AddComponent(new LetterHelper { letterText = text, underscore = underscore, bg = bg, border = border, caret = caretBar.GameObject, correctMark = tick });

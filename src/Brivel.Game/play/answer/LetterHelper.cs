@@ -26,11 +26,11 @@ public sealed class LetterHelper : Behaviour
     public Image? border;
     public GameObject? caret;
     public Label? correctMark;
-    public Color defaultColor = Theme.Panel;
-    public Color correctColor = Theme.Correct;
+    public Color defaultColor = Theme.Colors.Surface;
+    public Color correctColor = Theme.Colors.Correct;
     public Color correctRimColor = Color.FromHex("#1C7A3E");
     public Color defaultRimColor = Color.FromHex("#C9CFE3");
-    public Color letterColor = Theme.TextDark;
+    public Color letterColor = Theme.Colors.TextDark;
 
     private WordHelper? word;
     private Engine.Tweens.Tween? pop;
@@ -74,7 +74,7 @@ public sealed class LetterHelper : Behaviour
             bg.OutlineColor = correct ? correctRimColor : defaultRimColor;
             bg.OutlineWidth = correct ? 5f : 3f;
         }
-        if (letterText is not null) letterText.Color = correct ? Theme.TextLight : letterColor;
+        if (letterText is not null) letterText.Color = correct ? Theme.Colors.TextLight : letterColor;
         correctMark?.GameObject.SetActive(correct);
         underscore?.GameObject.SetActive(!correct);
     }

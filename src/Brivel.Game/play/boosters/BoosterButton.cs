@@ -24,14 +24,14 @@ namespace Brivel.Game.Play.Boosters;
 public sealed class BoosterButton : Behaviour
 {
     public const float Width = 320f;
-    public const float Height = Theme.ControlHeight;
+    public const float Height = Theme.Sizes.ControlHeight;
     private const float IconHeight = Height - 16f;
     private const float PillHeight = 54f;
     private const string BoostsResource = "boosts";
 
     public BoosterType boosterType;
     public int count;
-    public Color availableBgColor = Theme.Secondary;
+    public Color availableBgColor = Theme.Colors.Secondary;
     public Color unavailableBgColor = Color.FromHex("#6B7090");
     public Color unavailableIconColor = Color.White.WithAlpha(0.45f);
     public Color availableIconColor = Color.White;
@@ -62,8 +62,8 @@ public sealed class BoosterButton : Behaviour
         var bg = root.AddComponent<Image>();
         bg.Sprite = BoosterLook.Background;
         bg.CornerRadius = Height * 0.22f;
-        bg.ShadowOffset = Theme.ShadowOffset;
-        bg.ShadowColor = Theme.Shadow;
+        bg.ShadowOffset = Theme.Elevation.Raised;
+        bg.ShadowColor = Theme.Colors.Shadow;
 
         // The picture is a wide still whose disc fills its height; its centre sits in the left part of the button.
         var iconHolder = UiBuilder.Node(root, "IconHolder");
@@ -77,10 +77,10 @@ public sealed class BoosterButton : Behaviour
 
         const float ColumnLeft = 16f + IconHeight + 4f;
         const float ColumnWidth = Width - ColumnLeft - 14f;
-        var caption = UiBuilder.Text(root, "Caption", BoosterLook.Caption(type), 38f, Theme.TextLight, FontStyle.Bold);
+        var caption = UiBuilder.Text(root, "Caption", BoosterLook.Caption(type), 38f, Theme.Colors.TextLight, FontStyle.Bold);
         caption.Rect.PlaceTopLeft(ColumnLeft, 8f, ColumnWidth, 54f);
         caption.Wrap = false;
-        caption.ShadowColor = Theme.Shadow;
+        caption.ShadowColor = Theme.Colors.Shadow;
 
         var countPill = Pill(root, "CountContainer", ColumnLeft, ColumnWidth, 110f);
         var countText = PillText(countPill, "CountText", 0f);
@@ -121,7 +121,7 @@ public sealed class BoosterButton : Behaviour
 
     private static GameObject Pill(GameObject root, string name, float columnLeft, float columnWidth, float width)
     {
-        var pill = UiBuilder.Panel(root, name, Theme.TextDark.WithAlpha(0.45f), PillHeight / 2f, shadow: false);
+        var pill = UiBuilder.Panel(root, name, Theme.Colors.TextDark.WithAlpha(0.45f), PillHeight / 2f, shadow: false);
         pill.RaycastTarget = false;
         pill.Rect.PlaceTopLeft(columnLeft + (columnWidth - width) / 2f, Height - PillHeight - 18f, width, PillHeight);
         return pill.GameObject;
@@ -129,7 +129,7 @@ public sealed class BoosterButton : Behaviour
 
     private static Label PillText(GameObject pill, string name, float left)
     {
-        var text = UiBuilder.Text(pill, name, "", 40f, Theme.TextLight, FontStyle.Bold);
+        var text = UiBuilder.Text(pill, name, "", 40f, Theme.Colors.TextLight, FontStyle.Bold);
         text.Rect.Stretch();
         text.Rect.SizeDelta = new Vector2(-left - 8f, 0f);
         text.Rect.AnchoredPosition = new Vector2(left / 2f, 0f);

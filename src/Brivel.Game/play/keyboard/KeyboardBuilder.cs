@@ -49,13 +49,13 @@ public static class KeyboardBuilder
     {
         var root = new GameObject("Key " + label, row);
         root.Rect.SizeDelta = size;
-        var border = UiBuilder.Panel(root, "Border", colors.Border, Theme.CornerRadius * 0.85f);
+        var border = UiBuilder.Panel(root, "Border", colors.Border, Theme.Radius.Medium * 0.85f);
         border.Rect.Stretch();
         border.ShadowOffset = 6f;
-        var fill = UiBuilder.Panel(root, "Fill", colors.Fill, Theme.CornerRadius * 0.75f, shadow: false);
+        var fill = UiBuilder.Panel(root, "Fill", colors.Fill, Theme.Radius.Medium * 0.75f, shadow: false);
         fill.Rect.Stretch(3f);
         fill.RaycastTarget = false;
-        var text = UiBuilder.Text(root, "Label", label, Theme.KeySize, colors.Text, FontStyle.Bold);
+        var text = UiBuilder.Text(root, "Label", label, Theme.Type.Key, colors.Text, FontStyle.Bold);
         text.Rect.Stretch();
         text.Wrap = false;
         var key = new KeyboardButton { containerBorderImage = border, containerFillImage = fill, containerText = text, colors = colors, keyboard = keyboard };
@@ -78,8 +78,8 @@ public static class KeyboardBuilder
         Key(row, "", EnterKeySize, colors, keyboard, key =>
         {
             key.submitKey = true;
-            key.containerFillImage!.Color = Theme.Accent;
-            var caption = UiBuilder.Text(key.containerText!.GameObject.Parent!, "Action", EnterCaption, Theme.KeySize, colors.ActionText, FontStyle.Bold);
+            key.containerFillImage!.Color = Theme.Colors.Primary;
+            var caption = UiBuilder.Text(key.containerText!.GameObject.Parent!, "Action", EnterCaption, Theme.Type.Key, colors.ActionText, FontStyle.Bold);
             caption.Rect.Stretch();
             caption.Wrap = false;
             key.containerActionText = caption;

@@ -59,9 +59,9 @@ public sealed class StandardGameView : ViewBehaviour
         pause.Rect.Place(Vector2.Zero, new Vector2(40, 46), new Vector2(130, 120));
 
         // The level sits left of centre so the coin balance fits between it and the skip control.
-        var level = UiBuilder.Text(root, "LevelText", "", Theme.HeadingSize, Theme.TextLight, FontStyle.Bold);
+        var level = UiBuilder.Text(root, "LevelText", "", Theme.Type.Heading, Theme.Colors.TextLight, FontStyle.Bold);
         level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-110, 50), new Vector2(220, 110));
-        level.ShadowColor = Theme.Shadow;
+        level.ShadowColor = Theme.Colors.Shadow;
         view.levelText = level;
 
         view.coinCounter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-280, 52), new Vector2(250, 108));
@@ -76,7 +76,7 @@ public sealed class StandardGameView : ViewBehaviour
 
     private static void BuildClipPanel(GameObject root, StandardGameView view)
     {
-        var frame = UiBuilder.Panel(root, "ClipFrame", Theme.TextDark);
+        var frame = UiBuilder.Panel(root, "ClipFrame", Theme.Colors.TextDark);
         frame.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1032, 632));
         var screen = UiBuilder.Node(frame.GameObject, "ClipScreen");
         screen.Rect.Stretch(16f);

@@ -70,25 +70,25 @@ public sealed class AdvertOverlay : Behaviour
         root.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = SortingOrder });
         root.Rect.Stretch();
         var backdrop = root.AddComponent<Image>();
-        backdrop.Color = Theme.BackgroundBottom;
+        backdrop.Color = Theme.Colors.BackgroundBottom;
         backdrop.GradientBottom = Color.Black;
 
-        var tag = UiBuilder.Text(root, "AdvertTag", "ADVERT", Theme.SmallSize, Theme.TextLight.WithAlpha(0.7f), FontStyle.Bold);
+        var tag = UiBuilder.Text(root, "AdvertTag", "ADVERT", Theme.Type.Small, Theme.Colors.TextLight.WithAlpha(0.7f), FontStyle.Bold);
         tag.Rect.Place(new Vector2(0f, 0f), new Vector2(60, 60), new Vector2(300, 60));
         tag.Alignment = HorizontalAlignment.Left;
 
-        var card = UiBuilder.Panel(root, "AdvertCard", Theme.Secondary);
+        var card = UiBuilder.Panel(root, "AdvertCard", Theme.Colors.Secondary);
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 900));
         StartView.BuildLogo(card.GameObject, 420f);
-        var pitch = UiBuilder.Text(card.GameObject, "AdvertText", "New brivels every week.\nTell a friend who loves a good phrase!", Theme.BodySize + 4f, Theme.TextLight, FontStyle.Bold);
+        var pitch = UiBuilder.Text(card.GameObject, "AdvertText", "New brivels every week.\nTell a friend who loves a good phrase!", Theme.Type.Body + 4f, Theme.Colors.TextLight, FontStyle.Bold);
         pitch.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(780, 260));
 
-        var countdownText = UiBuilder.Text(root, "AdvertCountdown", "", Theme.HeadingSize, Theme.Reward, FontStyle.Bold);
+        var countdownText = UiBuilder.Text(root, "AdvertCountdown", "", Theme.Type.Heading, Theme.Colors.Reward, FontStyle.Bold);
         countdownText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(900, 100));
 
         var overlay = root.AddComponent<AdvertOverlay>();
         var close = UiBuilder.Button(root, "AdvertCloseButton", "Close", ButtonStyle.Quiet);
-        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(460, Theme.ControlHeight));
+        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(460, Theme.Sizes.ControlHeight));
         close.Clicked += overlay.Close;
         overlay.countdownText = countdownText;
         overlay.closeCaption = close.GameObject.Find("Caption")!.GetComponent<Label>()!;

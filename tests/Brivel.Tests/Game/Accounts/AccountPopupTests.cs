@@ -66,7 +66,7 @@ public sealed class AccountPopupTests
         world.StepUntilSettled(() => settings.linkForm.Running is { IsCompleted: true });
 
         Assert.Equal(message, settings.linkForm.errorText.Text);
-        Assert.Equal(Theme.Wrong, settings.linkForm.errorText.Color);
+        Assert.Equal(Theme.Colors.Wrong, settings.linkForm.errorText.Color);
         Assert.True(settings.linkForm.IsActive);
         Assert.False(FirebaseAuthController.IsLinked);
         Assert.Equal(SettingsView.GuestAccountText, settings.accountStatusText.Text);

@@ -26,7 +26,7 @@ internal sealed class BoosterScreen
         background = At(Picture(group, "BoosterBG", null), new Vector2(0, 760), new Vector2(420, 420));
         icon = Picture(background.GameObject, "BoosterIcon", null);
         icon.Rect.Stretch(40f);
-        text = Caption(group, "BoosterText", Theme.HeadingSize, Theme.TextLight, new Vector2(0, 1120), new Vector2(960, 120));
+        text = Caption(group, "BoosterText", Theme.Type.Heading, Theme.Colors.TextLight, new Vector2(0, 1120), new Vector2(960, 120));
     }
 
     public void Show(RewardStep step, Sequence sequence)

@@ -22,14 +22,14 @@ internal sealed class CardText
     public CardText(GameObject screen)
     {
         Group = Layer(screen, "CardTextGroup", 1290);
-        name = Caption(Group, "CardNameText", Theme.HeadingSize, Theme.TextLight, new Vector2(0, 1165), new Vector2(980, 90));
+        name = Caption(Group, "CardNameText", Theme.Type.Heading, Theme.Colors.TextLight, new Vector2(0, 1165), new Vector2(980, 90));
         rarity = RarityContainer.Build(Group, Top, new Vector2(-160, 1215), new Vector2(290, 64));
-        var valuePill = At(UiBuilder.Panel(Group, "ValuePill", Theme.TextDark.WithAlpha(0.5f), radius: 32f, shadow: false), new Vector2(160, 1247), new Vector2(260, 64));
-        value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.BodySize, Theme.Reward, FontStyle.Bold);
+        var valuePill = At(UiBuilder.Panel(Group, "ValuePill", Theme.Colors.TextDark.WithAlpha(0.5f), radius: 32f, shadow: false), new Vector2(160, 1247), new Vector2(260, 64));
+        value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.Type.Body, Theme.Colors.Reward, FontStyle.Bold);
         value.Rect.Stretch(4f);
         value.Wrap = false;
-        facts = At(UiBuilder.Text(Group, "FactsText", "", Theme.BodySize - 4f, Theme.TextLight), new Vector2(0, 1350), new Vector2(940, 110));
-        duplicate = Caption(Group, "DuplicateText", Theme.BodySize, Theme.Reward, new Vector2(0, 1450), new Vector2(980, 70));
+        facts = At(UiBuilder.Text(Group, "FactsText", "", Theme.Type.Body - 4f, Theme.Colors.TextLight), new Vector2(0, 1350), new Vector2(940, 110));
+        duplicate = Caption(Group, "DuplicateText", Theme.Type.Body, Theme.Colors.Reward, new Vector2(0, 1450), new Vector2(980, 70));
     }
 
     public GameObject Group { get; }

@@ -20,7 +20,7 @@ internal sealed class CraftingIntro
         group = Layer(screen, "CraftingGroup", 800);
         At(Picture(group, "CraftingGlow", RewardLook.Sun), new Vector2(0, 800), new Vector2(900, 900));
         At(Picture(group, "CraftingIcon", EconomySprites.DefaultPrize), new Vector2(0, 800), new Vector2(380, 380));
-        Caption(group, "CraftingText", Theme.HeadingSize, Theme.TextLight, new Vector2(0, 1160), new Vector2(960, 100)).Text = "Crafting your card...";
+        Caption(group, "CraftingText", Theme.Type.Heading, Theme.Colors.TextLight, new Vector2(0, 1160), new Vector2(960, 100)).Text = "Crafting your card...";
     }
 
     /// <summary>Plays the intro, then shows the card through <paramref name="then"/> under the flash.</summary>

@@ -22,9 +22,9 @@ internal sealed class CurrencyScreen
         this.stage = stage;
         group = Layer(screen, "CurrencyGroup", 800);
         icon = At(Picture(group, "CurrencyIcon", null), new Vector2(0, 760), new Vector2(440, 440));
-        amount = Caption(group, "CurrencyAmountText", Theme.TitleSize + 40f, Theme.Reward, new Vector2(0, 1110), new Vector2(960, 170));
+        amount = Caption(group, "CurrencyAmountText", Theme.Type.Title + 40f, Theme.Colors.Reward, new Vector2(0, 1110), new Vector2(960, 170));
         amount.Wrap = false;
-        name = Caption(group, "CurrencyNameText", Theme.HeadingSize, Theme.TextLight, new Vector2(0, 1235), new Vector2(960, 100));
+        name = Caption(group, "CurrencyNameText", Theme.Type.Heading, Theme.Colors.TextLight, new Vector2(0, 1235), new Vector2(960, 100));
     }
 
     public void Show(RewardStep step, Sequence sequence)

@@ -17,7 +17,7 @@ internal sealed class RewardBackdrop
         normal = UiBuilder.Background(root);
         eventBackground = UiBuilder.Node(root, "EventBackground").AddComponent<Image>();
         eventBackground.Rect.Stretch();
-        eventBackground.GradientBottom = Theme.BackgroundBottom;
+        eventBackground.GradientBottom = Theme.Colors.BackgroundBottom;
         eventBackground.GameObject.SetActive(false);
 
         // Under everything else: a click that lands on nothing pressable hurries the animation.

@@ -46,7 +46,7 @@ internal static class RewardWidgets
     public static Label Caption(GameObject parent, string name, float size, Color colour, Vector2 centreFromTop, Vector2 box)
     {
         var label = At(UiBuilder.Text(parent, name, "", size, colour, FontStyle.Bold), centreFromTop, box);
-        label.ShadowColor = Theme.Shadow;
+        label.ShadowColor = Theme.Colors.Shadow;
         return label;
     }
 
@@ -56,7 +56,7 @@ internal static class RewardWidgets
         var button = UiBuilder.Button(parent, name, caption, ButtonStyle.Primary, action);
         button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(640, 170));
         var label = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
-        label.FontSize = Theme.HeadingSize;
+        label.FontSize = Theme.Type.Heading;
         return (button, label);
     }
 }

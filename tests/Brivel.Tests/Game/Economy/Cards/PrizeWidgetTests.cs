@@ -41,7 +41,7 @@ public sealed class PrizeWidgetTests
 
         Assert.Equal(expected, label.text.Text);
         // A rarity outside the table has no colour of its own and shows greyed out.
-        var colour = Enum.IsDefined(rarity) ? economy.Prizes.PrizeRarityColors[rarity] : Theme.Disabled;
+        var colour = Enum.IsDefined(rarity) ? economy.Prizes.PrizeRarityColors[rarity] : Theme.Colors.Disabled;
         Assert.Equal(colour, label.bg.Color);
     }
 
@@ -154,8 +154,8 @@ public sealed class PrizeWidgetTests
         economy.SetPrize(def, 2);
         Assert.True(card.AbleToTrade());
 
-        card.SetCountBGColor(Theme.Correct);
-        Assert.Equal(Theme.Correct, card.countBG.Color);
+        card.SetCountBGColor(Theme.Colors.Correct);
+        Assert.Equal(Theme.Colors.Correct, card.countBG.Color);
         card.SetCountBGColor(Color.Clear);
         Assert.Equal(card.originalCountBGColor, card.countBG.Color);
 

@@ -2,6 +2,7 @@ using Brivel.Engine.Input;
 using Brivel.Engine.Ui;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Play.Keyboard;
+using Brivel.Game.Ui;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
 
@@ -38,7 +39,7 @@ public sealed class KeyboardTests
             var rect = key.Rect.WorldRect;
             Assert.True(rect.Height >= 120f, $"{key.Label} is {rect.Height} tall.");
             Assert.InRange(rect.X, 0f, 1080f - rect.Width);
-            Assert.Equal(56f, key.containerText!.FontSize);
+            Assert.Equal(Theme.Type.Key, key.containerText!.FontSize);
         });
         // No two keys overlap.
         Assert.All(keys.SelectMany(a => keys.Where(b => b != a).Select(b => (a.Rect.WorldRect, b.Rect.WorldRect))), pair =>
