@@ -13,6 +13,7 @@ public sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Tab, Key.Tab),
     ];
 
     public void Poll(InputState state)
@@ -25,6 +26,7 @@ public sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
 
         foreach (var (from, to) in CommandKeys)
             if (IsKeyPressed(from) || IsKeyPressedRepeat(from)) state.PressKey(to);
+        if (IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift)) state.HoldKey(Key.Shift);
 
         // Typed characters, so letters follow the keyboard layout rather than key positions; text fields take them as text.
         for (var character = GetCharPressed(); character != 0; character = GetCharPressed())

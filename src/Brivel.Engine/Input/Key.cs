@@ -1,6 +1,9 @@
 namespace Brivel.Engine.Input;
 
-/// <summary>The keys the game listens to: letters, space, apostrophe, Enter, Backspace and Escape (the back key).</summary>
+/// <summary>
+/// The keys the game listens to: letters, space, apostrophe, Enter, Backspace, Escape (the back key), and Tab with Shift
+/// held or not (moving between text fields).
+/// </summary>
 public enum Key
 {
     None,
@@ -10,4 +13,8 @@ public enum Key
     Enter,
     Backspace,
     Escape,
+    Tab,
+
+    /// <summary>Either Shift key, held (read with <see cref="InputState.GetKey"/>).</summary>
+    Shift,
 }

@@ -74,7 +74,12 @@ public sealed class ScriptedInput(IInputSource? fallback = null) : IInputSource
         state.PointerHeld = false;
     }
 
-    public void PressKey(Key key) => pending.Enqueue(state => state.PressKey(key));
+    /// <summary>Presses a key in the next frame, with another key (Shift) held down in that frame when one is given.</summary>
+    public void PressKey(Key key, Key held = Key.None) => pending.Enqueue(state =>
+    {
+        if (held != Key.None) state.HoldKey(held);
+        state.PressKey(key);
+    });
 
     /// <summary>
     /// Types text as a keyboard does: each character is typed text and, when it has one, its key press. One

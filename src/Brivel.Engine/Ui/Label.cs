@@ -9,7 +9,8 @@ namespace Brivel.Engine.Ui;
 /// </summary>
 public sealed class Label : Graphic
 {
-    private const float LineSpacing = 1.15f;
+    /// <summary>The distance from one line to the next, in font sizes.</summary>
+    public const float LineSpacing = 1.15f;
 
     public Label() => RaycastTarget = false;
 

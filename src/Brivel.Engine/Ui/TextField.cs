@@ -7,9 +7,9 @@ namespace Brivel.Engine.Ui;
 
 /// <summary>
 /// A one-line text box: a click focuses it (one field at a time; a press anywhere else lets go), typed text is
-/// added up to <see cref="MaxLength"/>, Backspace deletes, and Enter ends the entry (the field lets go and raises
-/// <see cref="Submitted"/>). A password field draws a dot per character, never its text. When the text is wider
-/// than the box, its end stays in view.
+/// added up to <see cref="MaxLength"/>, Backspace deletes, Tab and Shift+Tab move to the next or the previous field
+/// of its <see cref="FocusOrder"/>, and Enter ends the entry (the field lets go and raises <see cref="Submitted"/>).
+/// A password field draws a dot per character, never its text. When the text is wider than the box, its end stays in view.
 /// </summary>
 public sealed class TextField : Graphic, IPointerHandler
 {
@@ -41,12 +41,23 @@ public sealed class TextField : Graphic, IPointerHandler
     public Color PlaceholderColor { get; set; } = new(0.55f, 0.57f, 0.66f, 1f);
     public Color OutlineColor { get; set; } = new(0.8f, 0.82f, 0.9f, 1f);
     public Color FocusedOutlineColor { get; set; } = new(1f, 0.54f, 0.24f, 1f);
+
+    /// <summary>The fill while the field has focus; none keeps <see cref="Graphic.Color"/>.</summary>
+    public Color? FocusedColor { get; set; }
+
     public float OutlineWidth { get; set; } = 4f;
+    public float FocusedOutlineWidth { get; set; } = 4f;
     public float CornerRadius { get; set; } = 24f;
     public float Padding { get; set; } = 32f;
 
+    /// <summary>The fields Tab moves between, this one among them; none keeps Tab out of this field.</summary>
+    public FocusOrder? FocusOrder { get; internal set; }
+
     /// <summary>Enter was pressed while the field had focus.</summary>
     public event Action? Submitted;
+
+    /// <summary>The player changed the text (typing or Backspace; setting <see cref="Text"/> from code is no edit).</summary>
+    public event Action? Edited;
 
     /// <summary>The field that takes typed text, or none.</summary>
     public static TextField? Focused => focused;
@@ -79,7 +90,7 @@ public sealed class TextField : Graphic, IPointerHandler
     protected internal override void Update()
     {
         var world = World.Current;
-        // The key that moved the focus here (Enter in the field before) is not this field's to take.
+        // The key that moved the focus here (Enter or Tab in the field before) is not this field's to take.
         if (!IsFocused || focusedInFrame == world.Time.FrameCount) return;
         var input = world.Input;
         // A press on anything but this field lets go of it (another field has already taken the focus).
@@ -88,11 +99,21 @@ public sealed class TextField : Graphic, IPointerHandler
             Unfocus();
             return;
         }
+        if (input.GetKeyDown(Key.Tab) && FocusOrder?.Next(this, backwards: input.GetKey(Key.Shift)) is { } next)
+        {
+            next.Focus();
+            return;
+        }
         var before = text;
         if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
             text = text[..(char.IsLowSurrogate(text[^1]) && text.Length > 1 ? text.Length - 2 : text.Length - 1)];
-        Text = text + input.TypedText;
-        if (text != before) caretShownSince = world.Time.UnscaledTime;
+        var typed = input.TypedText;
+        if (typed.Length > 0) Text = text + typed;
+        if (text != before)
+        {
+            caretShownSince = world.Time.UnscaledTime;
+            Edited?.Invoke();
+        }
         if (input.GetKeyDown(Key.Enter))
         {
             Unfocus();
@@ -135,8 +156,10 @@ public sealed class TextField : Graphic, IPointerHandler
     protected override void Draw(DrawContext context, Rect rect)
     {
         var renderer = context.Renderer;
-        renderer.FillRoundedRect(rect, CornerRadius, context.Fade(Color));
-        renderer.StrokeRoundedRect(rect, CornerRadius, OutlineWidth, context.Fade(IsFocused ? FocusedOutlineColor : OutlineColor));
+        var focused = IsFocused;
+        renderer.FillRoundedRect(rect, CornerRadius, context.Fade(focused ? FocusedColor ?? Color : Color));
+        renderer.StrokeRoundedRect(rect, CornerRadius, focused ? FocusedOutlineWidth : OutlineWidth,
+            context.Fade(focused ? FocusedOutlineColor : OutlineColor));
 
         var area = TextArea(rect);
         var shown = DisplayText;

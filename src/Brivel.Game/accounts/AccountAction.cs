@@ -34,7 +34,7 @@ public abstract class AccountAction : PlayerAction
         return result;
     }
 
-    /// <summary>The operation's result; an operation that broke down is logged and comes back as a failure to show.</summary>
+    /// <summary>The operation's result; an operation that broke down is logged and comes back as a failure told in plain words.</summary>
     public static async Task<AccountResult> Guarded(Task<AccountResult> call)
     {
         try
@@ -44,7 +44,7 @@ public abstract class AccountAction : PlayerAction
         catch (Exception exception)
         {
             Log.Error("ERROR: " + exception.Message);
-            return AccountResult.Failed(exception.Message);
+            return AccountMessages.Failure(exception);
         }
     }
 }

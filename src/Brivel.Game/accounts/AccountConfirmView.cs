@@ -14,6 +14,7 @@ namespace Brivel.Game.Accounts;
 /// </summary>
 public sealed class AccountConfirmView : PopupView
 {
+    public Label titleText = null!;
     public Label messageText = null!;
     public Label warningText = null!;
     public GameObject warningPanel = null!;
@@ -23,11 +24,7 @@ public sealed class AccountConfirmView : PopupView
     /// <summary>The message and the warning (null for none) for the account as it is now.</summary>
     public Func<(string Message, string? Warning)> describe = null!;
 
-    private const float ContentWidth = AccountPopupLayout.ContentWidth;
-    private const float MessageTop = 180f;
-    private const float MessageHeight = 240f;
-    private const float WarningGap = 30f;
-    private const float WarningHeight = 270f;
+    private const float WarningPadding = Theme.Space.Medium;
 
     protected override void OnEnable()
     {
@@ -35,8 +32,20 @@ public sealed class AccountConfirmView : PopupView
         messageText.Text = message;
         warningText.Text = warning ?? "";
         warningPanel.SetActive(warning is not null);
-        // Without a warning the message has the card's middle to itself.
-        messageText.Rect.SizeDelta = new Vector2(ContentWidth, warning is null ? MessageHeight + WarningHeight + WarningGap : MessageHeight);
+        Arrange(warning is not null);
+    }
+
+    /// <summary>Stacks the title, the message and the warning when there is one, and fits the card to them.</summary>
+    private void Arrange(bool warned)
+    {
+        var top = AccountPopupLayout.Stack(titleText, AccountPopupLayout.Padding) + Theme.Space.Small;
+        top = AccountPopupLayout.Stack(messageText, top);
+        if (warned)
+        {
+            var height = AccountPopupLayout.TextHeight(warningText, AccountPopupLayout.ContentWidth - 2f * WarningPadding) + 2f * WarningPadding;
+            top = AccountPopupLayout.Stack(warningPanel.Rect, top + Theme.Space.Medium, height);
+        }
+        AccountPopupLayout.EndWithButtons(popupContainer!, cancelButton, confirmButton, top + Theme.Space.Large);
     }
 
     protected override void Update()
@@ -57,21 +66,20 @@ public sealed class AccountConfirmView : PopupView
 
     private static AccountConfirmView Build(GameObject parent, string name, string heading, string confirmCaption, AccountAction action, Func<(string, string?)> describe)
     {
-        var (root, card) = AccountPopupLayout.Card(parent, name, heading);
+        var (root, card, title) = AccountPopupLayout.Card(parent, name, heading);
         var message = UiBuilder.Text(card, "MessageText", "", Theme.Type.Body, Theme.Colors.TextDark);
-        message.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, MessageTop), new Vector2(ContentWidth, MessageHeight));
 
-        var warning = UiBuilder.Panel(card, "WarningPanel", Theme.Colors.Wrong.WithAlpha(0.12f), shadow: false);
-        warning.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, MessageTop + MessageHeight + WarningGap), new Vector2(ContentWidth, WarningHeight));
+        var warning = UiBuilder.Panel(card, "WarningPanel", Theme.Colors.WrongSurface, shadow: false);
         var warningText = UiBuilder.Text(warning.GameObject, "WarningText", "", Theme.Type.Body, Theme.Colors.Wrong, FontStyle.Bold);
-        warningText.Rect.Stretch(30f);
+        warningText.Rect.Stretch(WarningPadding);
 
         var cancel = UiBuilder.Button(card, "CancelButton", "Cancel", ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Settings));
-        var confirm = UiBuilder.Button(card, "ConfirmButton", confirmCaption, ButtonStyle.Primary, action);
-        AccountPopupLayout.ButtonPair(cancel, confirm);
+        // Both confirmations end the run on this device, so their button wears the destructive colour.
+        var confirm = UiBuilder.Button(card, "ConfirmButton", confirmCaption, ButtonStyle.Destructive, action);
 
         var view = root.AddComponent<AccountConfirmView>();
         view.popupContainer = card;
+        view.titleText = title;
         view.messageText = message;
         view.warningText = warningText;
         view.warningPanel = warning.GameObject;

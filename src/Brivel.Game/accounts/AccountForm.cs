@@ -8,8 +8,10 @@ namespace Brivel.Game.Accounts;
 
 /// <summary>
 /// A pop-up over the settings that asks for an e-mail address and a password and runs one account operation
-/// with them (link or restore). A failure's message shows in red under the fields; while the operation runs
-/// the buttons are held, so a second press does nothing. The password is dropped whenever the form closes.
+/// with them (link or restore). Tab and Shift+Tab move between the fields; Enter in either sends the form as the
+/// submit button does. A failure's message shows in red under the field it is about, and goes as soon as that
+/// field is edited; while the operation runs the buttons are held, so a second press does nothing. The password
+/// is dropped whenever the form closes.
 /// </summary>
 public sealed class AccountForm : PopupView
 {
@@ -17,6 +19,8 @@ public sealed class AccountForm : PopupView
     public const int PasswordMaxLength = 64;
     public const string BusyCaption = "Please wait";
 
+    public Label titleText = null!;
+    public Label introText = null!;
     public TextField emailField = null!;
     public TextField passwordField = null!;
     public Label errorText = null!;
@@ -26,7 +30,8 @@ public sealed class AccountForm : PopupView
     public string caption = "";
     public Func<string, string, Task<AccountResult>> operation = null!;
 
-    private const float ContentWidth = AccountPopupLayout.ContentWidth;
+    /// <summary>The field the message shown is about (<see cref="AccountField.Form"/> for both).</summary>
+    public AccountField ErrorField { get; private set; }
 
     /// <summary>The operation worked (a restore has already reloaded the game by then).</summary>
     public event Action? Succeeded;
@@ -54,7 +59,11 @@ public sealed class AccountForm : PopupView
         Disable(true);
     }
 
-    private void Clear() => emailField.Text = passwordField.Text = errorText.Text = "";
+    private void Clear()
+    {
+        emailField.Text = passwordField.Text = "";
+        ClearError();
+    }
 
     public void Close()
     {
@@ -62,6 +71,7 @@ public sealed class AccountForm : PopupView
         Disable(false);
     }
 
+    /// <summary>The submit button and Enter in a field: sends the form, unless the last send is still under way.</summary>
     public void Submit()
     {
         if (IsBusy) return;
@@ -71,7 +81,7 @@ public sealed class AccountForm : PopupView
     private async Task<AccountResult> Run(string email, string password)
     {
         ShowBusy(true);
-        errorText.Text = "";
+        ClearError();
         var result = await AccountAction.Guarded(operation(email, password));
         ShowBusy(false);
         if (result.Success)
@@ -79,58 +89,121 @@ public sealed class AccountForm : PopupView
             Close();
             Succeeded?.Invoke();
         }
-        else errorText.Text = result.Message;
+        else ShowError(result);
         return result;
     }
 
     private void ShowBusy(bool busy)
     {
         submitButton.Interactable = cancelButton.Interactable = !busy;
-        submitCaption.Text = busy ? BusyCaption : caption;
+        submitCaption.Text = Theme.Caption(busy ? BusyCaption : caption);
+    }
+
+    /// <summary>Shows the message under the field it is about, rings that field in red and gives it the focus to mend it.</summary>
+    private void ShowError(AccountResult result)
+    {
+        errorText.Text = result.Message;
+        ErrorField = result.Field;
+        if (FieldOf(result.Field) is { } field)
+        {
+            MarkWrong(field, true);
+            // A form dismissed while its operation ran has no field to type into.
+            if (field.IsActiveAndEnabled) field.Focus();
+        }
+        Arrange();
+    }
+
+    /// <summary>An edit of a field takes away the message about it (a message about both goes with either).</summary>
+    private void Edited(AccountField field)
+    {
+        if (errorText.Text.Length > 0 && (ErrorField == field || ErrorField == AccountField.Form)) ClearError();
+    }
+
+    private void ClearError()
+    {
+        errorText.Text = "";
+        ErrorField = AccountField.Form;
+        MarkWrong(emailField, false);
+        MarkWrong(passwordField, false);
+        Arrange();
+    }
+
+    private TextField? FieldOf(AccountField field) => field switch
+    {
+        AccountField.Email => emailField,
+        AccountField.Password => passwordField,
+        _ => null,
+    };
+
+    private static void MarkWrong(TextField field, bool wrong)
+    {
+        field.OutlineColor = wrong ? Theme.Colors.Wrong : Theme.Colors.SurfaceSunken;
+        field.FocusedOutlineColor = wrong ? Theme.Colors.Wrong : Theme.Colors.Focus;
+    }
+
+    /// <summary>Stacks the title, the intro, each field with the message under it when it is about that field, and the buttons.</summary>
+    private void Arrange()
+    {
+        var top = AccountPopupLayout.Stack(titleText, AccountPopupLayout.Padding) + Theme.Space.Small;
+        top = AccountPopupLayout.Stack(introText, top) + Theme.Space.Medium;
+        top = StackField(emailField, top, AccountField.Email) + Theme.Space.Small;
+        top = StackField(passwordField, top, AccountField.Password, orAboutBoth: true);
+        AccountPopupLayout.EndWithButtons(popupContainer!, cancelButton, submitButton, top + Theme.Space.Large);
+    }
+
+    private float StackField(TextField field, float top, AccountField which, bool orAboutBoth = false)
+    {
+        top = AccountPopupLayout.Stack(field.Rect, top, Theme.Sizes.ControlHeight);
+        var shown = errorText.Text.Length > 0 && (ErrorField == which || (orAboutBoth && ErrorField == AccountField.Form));
+        return shown ? AccountPopupLayout.Stack(errorText, top + Theme.Space.XSmall) : top;
     }
 
     public static AccountForm Build(GameObject parent, string name, string title, string intro, string submitCaption, Func<string, string, Task<AccountResult>> operation)
     {
-        var (root, card) = AccountPopupLayout.Card(parent, name, title);
-        var introText = UiBuilder.Text(card, "IntroText", intro, Theme.Type.Small + 4f, Theme.Colors.TextMuted);
-        introText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(ContentWidth, 120));
-
+        var (root, card, heading) = AccountPopupLayout.Card(parent, name, title);
         var form = root.AddComponent<AccountForm>();
         form.popupContainer = card;
+        form.titleText = heading;
         form.caption = submitCaption;
         form.operation = operation;
-        form.emailField = Field(card, "EmailField", "E-mail", 320f, EmailMaxLength, password: false);
-        form.passwordField = Field(card, "PasswordField", "Password (6 or more)", 480f, PasswordMaxLength, password: true);
-        form.emailField.Submitted += form.passwordField.Focus;
+        form.introText = UiBuilder.Text(card, "IntroText", intro, Theme.Type.Body, Theme.Colors.TextMuted);
+        form.emailField = Field(card, "EmailField", "E-mail address", EmailMaxLength, password: false);
+        form.passwordField = Field(card, "PasswordField", "Password (6 or more)", PasswordMaxLength, password: true);
+        _ = new FocusOrder(form.emailField, form.passwordField);
+        form.emailField.Submitted += form.Submit;
         form.passwordField.Submitted += form.Submit;
+        form.emailField.Edited += () => form.Edited(AccountField.Email);
+        form.passwordField.Edited += () => form.Edited(AccountField.Password);
 
-        form.errorText = UiBuilder.Text(card, "ErrorText", "", Theme.Type.Small + 2f, Theme.Colors.Wrong, FontStyle.Bold);
-        form.errorText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 628), new Vector2(ContentWidth, 120));
+        form.errorText = UiBuilder.Text(card, "ErrorText", "", Theme.Type.Small, Theme.Colors.Wrong, FontStyle.Bold);
+        form.errorText.Alignment = HorizontalAlignment.Left;
 
         form.cancelButton = UiBuilder.Button(card, "CancelButton", "Cancel", ButtonStyle.Quiet);
         form.cancelButton.Clicked += form.Close;
         form.submitButton = UiBuilder.Button(card, "SubmitButton", submitCaption, ButtonStyle.Primary);
         form.submitButton.Clicked += form.Submit;
-        AccountPopupLayout.ButtonPair(form.cancelButton, form.submitButton);
         form.submitCaption = form.submitButton.GameObject.Find("Caption")!.GetComponent<Label>()!;
+        form.Clear();
         root.SetActive(false);
         return form;
     }
 
-    private static TextField Field(GameObject card, string name, string placeholder, float top, int maxLength, bool password)
+    private static TextField Field(GameObject card, string name, string placeholder, int maxLength, bool password)
     {
-        var node = new GameObject(name, card);
-        node.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, Theme.Sizes.ControlHeight));
-        var field = node.AddComponent<TextField>();
+        var field = new GameObject(name, card).AddComponent<TextField>();
         field.Placeholder = placeholder;
         field.MaxLength = maxLength;
         field.IsPassword = password;
         field.FontSize = Theme.Type.Body;
         field.Color = Theme.Colors.SurfaceMuted;
+        field.FocusedColor = Theme.Colors.Surface;
         field.TextColor = Theme.Colors.TextDark;
         field.PlaceholderColor = Theme.Colors.TextMuted;
-        field.FocusedOutlineColor = Theme.Colors.Primary;
+        field.OutlineWidth = Theme.Sizes.FieldOutline;
+        field.FocusedOutlineWidth = Theme.Sizes.FocusedFieldOutline;
         field.CornerRadius = Theme.Radius.Medium;
+        field.Padding = Theme.Space.Medium;
+        MarkWrong(field, false);
         return field;
     }
 }

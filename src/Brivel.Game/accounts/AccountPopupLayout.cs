@@ -1,33 +1,58 @@
 using System.Numerics;
-using Brivel.Engine.Graphics;
+using Brivel.Engine.Core;
 using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Accounts;
 
-/// <summary>The shared frame of the account pop-ups: a card with its title, and "Cancel" beside the action at the bottom.</summary>
+/// <summary>
+/// The shared frame of the account pop-ups: a card with its title, its pieces stacked from the top, "Cancel" beside
+/// the action at the bottom, and the card as tall as what it holds.
+/// </summary>
 public static class AccountPopupLayout
 {
-    public const float CardWidth = 900f;
-    public const float CardHeight = 1000f;
-    public const float ContentWidth = 780f;
-    private const float ButtonGap = 40f;
+    public const float CardWidth = Theme.Sizes.PopupWidth;
+    public const float Padding = Theme.Space.Large;
+    public const float ContentWidth = CardWidth - 2f * Padding;
+    private const float ButtonGap = Theme.Space.Medium;
 
-    /// <summary>The pop-up's root (full screen, dimmed) and its titled card.</summary>
-    public static (GameObject Root, GameObject Card) Card(GameObject parent, string name, string title)
+    /// <summary>The pop-up's root (full screen, dimmed), its card and the card's title in the display face.</summary>
+    public static (GameObject Root, GameObject Card, Label Title) Card(GameObject parent, string name, string title)
     {
         var root = UiBuilder.ViewRoot(parent, name);
-        var card = UiBuilder.PopupCard(root, name + "Card", CardWidth, CardHeight);
-        var heading = UiBuilder.Text(card, "Title", title, Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Bold);
-        heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(ContentWidth, 90));
-        return (root, card);
+        var card = UiBuilder.PopupCard(root, name + "Card", CardWidth, CardWidth);
+        var heading = UiBuilder.Heading(card, "Title", title, Theme.Colors.TextDark);
+        return (root, card, heading);
     }
 
-    /// <summary>Places the two buttons side by side at the bottom of the card, the quiet one on the left.</summary>
-    public static void ButtonPair(AnimatedButton cancel, AnimatedButton confirm)
+    /// <summary>The height a label needs to show all of its text, wrapped at the given width, at its own size.</summary>
+    public static float TextHeight(Label label, float width = ContentWidth)
+    {
+        var lines = label.Wrap ? label.WrapLines(World.Current.Renderer, label.Text, width, label.FontSize).Count : label.Text.Split('\n').Length;
+        return lines * label.FontSize * Label.LineSpacing;
+    }
+
+    /// <summary>Places a piece across the content width with its top at <paramref name="top"/>; returns where it ends.</summary>
+    public static float Stack(RectTransform piece, float top, float height)
+    {
+        piece.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, height));
+        return top + height;
+    }
+
+    /// <summary>Stacks a label at the height its text needs.</summary>
+    public static float Stack(Label label, float top) => Stack(label.Rect, top, TextHeight(label));
+
+    /// <summary>
+    /// Places the two buttons side by side at <paramref name="top"/>, the quiet one on the left, and makes the card end
+    /// a padding below them.
+    /// </summary>
+    public static void EndWithButtons(GameObject card, AnimatedButton cancel, AnimatedButton confirm, float top)
     {
         const float Width = (ContentWidth - ButtonGap) / 2f;
-        cancel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(-(Width + ButtonGap) / 2f, -60), new Vector2(Width, Theme.Sizes.ControlHeight));
-        confirm.Rect.Place(new Vector2(0.5f, 1f), new Vector2((Width + ButtonGap) / 2f, -60), new Vector2(Width, Theme.Sizes.ControlHeight));
+        var size = new Vector2(Width, Theme.Sizes.ControlHeight);
+        cancel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-(Width + ButtonGap) / 2f, top), size);
+        confirm.Rect.Place(new Vector2(0.5f, 0f), new Vector2((Width + ButtonGap) / 2f, top), size);
+        card.Rect.SizeDelta = new Vector2(CardWidth, top + Theme.Sizes.ControlHeight + Padding);
     }
 }

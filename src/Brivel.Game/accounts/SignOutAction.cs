@@ -8,5 +8,5 @@ public sealed class SignOutAction : AccountAction
 {
     protected override Task<AccountResult> Call(FirebaseAuthController auth) => auth.SignOut();
 
-    protected override void Failed(AccountResult result) => TooltipController.Instance.ShowTooltip("Sign out failed: " + result.Message);
+    protected override void Failed(AccountResult result) => TooltipController.Instance.ShowTooltip(AccountMessages.SignOutFailed + " " + result.Message);
 }

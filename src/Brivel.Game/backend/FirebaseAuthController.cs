@@ -148,11 +148,10 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     /// <summary>Links an e-mail address and password to the signed-in account; the user id and its data stay.</summary>
     public async Task<AccountResult> Link(string email, string password)
     {
-        if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Email can't be linked with current user.");
-        if (email.Length == 0) return AccountResult.Failed("The email field is empty.");
-        if (password.Length == 0) return AccountResult.Failed("The password field is empty.");
-        if (password.Length < MinimumPasswordLength) return AccountResult.Failed("The password field need to have 6 letters/numbers.");
-        if (!email.Contains('@', StringComparison.Ordinal)) return AccountResult.Failed("Email with wrong format.");
+        if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed(AccountMessages.NotSignedIn);
+        if (RefuseEmpty(email, password) is { } empty) return empty;
+        if (password.Length < MinimumPasswordLength) return AccountResult.Failed(AccountMessages.PasswordTooShort, AccountField.Password);
+        if (!email.Contains('@', StringComparison.Ordinal)) return AccountResult.Failed(AccountMessages.EmailNotValid, AccountField.Email);
         if (IsLinked) return AccountResult.Done;
         var result = await Run("LinkWithEmailAndPasswordAsync", () => auth.LinkWithEmailAndPasswordAsync(email, password));
         if (result.Success) SetRecentLoginNow();
@@ -162,15 +161,22 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     /// <summary>Signs in an e-mail account on this device and restarts the game on it.</summary>
     public async Task<AccountResult> RestoreAccount(string email, string password)
     {
-        if (CloudConnection.Current?.Auth is not { } auth) return AccountResult.Failed("The game's servers cannot be reached.");
+        if (CloudConnection.Current?.Auth is not { } auth) return AccountResult.Failed(AccountMessages.Unavailable);
+        if (RefuseEmpty(email, password) is { } empty) return empty;
         await FirestoreController.Instance.WaitForWrites();
         var result = await Run("RestoreAccountRoutine", () => auth.SignInWithEmailAndPasswordAsync(email, password));
-        if (!result.Success) return result with { PasswordInvalid = result.Message == AccountException.InvalidCredentialsMessage };
+        if (!result.Success) return result;
         SetRecentLoginNow();
         FirestoreController.Instance.Close();
         GameController.Instance.ReloadMainScene();
         return result;
     }
+
+    /// <summary>A field left empty is told before anything is sent, the e-mail first.</summary>
+    private static AccountResult? RefuseEmpty(string email, string password) =>
+        email.Length == 0 ? AccountResult.Failed(AccountMessages.EmailEmpty, AccountField.Email)
+        : password.Length == 0 ? AccountResult.Failed(AccountMessages.PasswordEmpty, AccountField.Password)
+        : null;
 
     /// <summary>
     /// Signs out and ends the run; the next start signs in a new anonymous account. The local settings are reset
@@ -178,7 +184,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     /// </summary>
     public async Task<AccountResult> SignOut()
     {
-        if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Nobody is signed in.");
+        if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed(AccountMessages.NotSignedIn);
         await FirestoreController.Instance.WaitForWrites();
         var result = await Run("SignOutAsync", auth.SignOutAsync);
         if (result.Success) ResetAndQuit();
@@ -192,14 +198,14 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
     /// </summary>
     public async Task<AccountResult> DeleteUser()
     {
-        if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed("Nobody is signed in.");
+        if (CloudConnection.Current?.Auth is not { CurrentUser: not null } auth) return AccountResult.Failed(AccountMessages.NotSignedIn);
         var store = FirestoreController.Instance;
         await store.WaitForWrites();
         store.Close();
         var result = await Run("DeleteUserAsync", auth.DeleteUserAsync);
         if (!result.Success)
         {
-            TooltipController.Instance.ShowTooltip("User deletion failed: " + result.Message);
+            TooltipController.Instance.ShowTooltip(AccountMessages.DeleteFailed + " " + result.Message);
             GameController.Instance.ReloadMainScene();
             return result;
         }
@@ -217,7 +223,7 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
         World.Current.Quit();
     }
 
-    /// <summary>Runs one call of the accounts service; a failure is logged and becomes the result's message.</summary>
+    /// <summary>Runs one call of the accounts service; a failure is logged as it is and told to the player in plain words.</summary>
     private static async Task<AccountResult> Run(string operation, Func<Task> call)
     {
         try
@@ -225,15 +231,15 @@ public sealed class FirebaseAuthController : ControllerBehaviour<FirebaseAuthCon
             await call();
             return AccountResult.Done;
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException exception)
         {
             Log.Error(operation + " was canceled.");
-            return AccountResult.Failed(operation + " was canceled.");
+            return AccountMessages.Failure(exception);
         }
         catch (Exception exception)
         {
             Log.Error("ERROR: " + exception.Message);
-            return AccountResult.Failed(exception.Message);
+            return AccountMessages.Failure(exception);
         }
     }
 

@@ -48,6 +48,12 @@ public static class Theme
         public static readonly Color Overlay = new(0.06f, 0.03f, 0.2f, 0.66f);
         public static readonly Color Shadow = new(0.05f, 0.02f, 0.18f, 0.35f);
         public static readonly Color Highlight = new(1f, 1f, 1f, 0.22f);
+
+        /// <summary>The tint behind a warning that is told in <see cref="Wrong"/>.</summary>
+        public static readonly Color WrongSurface = Color.FromHex("#FDE4E6");
+
+        /// <summary>The ring round the text field that has the focus.</summary>
+        public static readonly Color Focus = Color.FromHex("#3D8BFF");
     }
 
     /// <summary>The type scale. Titles and captions use <see cref="FontStyle.Display"/>, running text the text face.</summary>
@@ -82,6 +88,13 @@ public static class Theme
 
         /// <summary>The smallest control a finger hits reliably (44 points on a phone-sized window).</summary>
         public const float MinTouch = 88f;
+
+        /// <summary>The width of a pop-up card; its height follows its content.</summary>
+        public const float PopupWidth = 900f;
+
+        /// <summary>The outline of a text field, and the thicker one while it has the focus.</summary>
+        public const float FieldOutline = 4f;
+        public const float FocusedFieldOutline = 7f;
     }
 
     public static class Radius

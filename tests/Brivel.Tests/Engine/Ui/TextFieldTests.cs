@@ -11,10 +11,25 @@ public sealed class TextFieldTests
     /// <summary>Two fields, one above the other, on a screen canvas.</summary>
     private static (TextField Top, TextField Bottom) TwoFields()
     {
+        var canvas = Canvas();
+        return (Field(canvas, "Top", 400f), Field(canvas, "Bottom", 700f));
+    }
+
+    /// <summary>Three fields in one Tab order, top to bottom.</summary>
+    private static TextField[] ThreeFieldsInOrder()
+    {
+        var canvas = Canvas();
+        TextField[] fields = [Field(canvas, "First", 200f), Field(canvas, "Second", 500f), Field(canvas, "Third", 800f)];
+        _ = new FocusOrder(fields);
+        return fields;
+    }
+
+    private static GameObject Canvas()
+    {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent(new Canvas());
         canvas.Rect.Stretch();
-        return (Field(canvas, "Top", 400f), Field(canvas, "Bottom", 700f));
+        return canvas;
     }
 
     private static TextField Field(GameObject canvas, string name, float top)
@@ -185,5 +200,75 @@ public sealed class TextFieldTests
         var end = start + world.Renderer.Measure(field.Text, field.FontSize, field.Style).X;
         Assert.True(start < box.X, "the start of a long text is scrolled out of the box");
         Assert.InRange(end, inner - field.FontSize * 0.2f, inner);
+    }
+
+    [Theory]
+    [InlineData(0, false, 1)]
+    [InlineData(1, false, 2)]
+    // Past the last field Tab comes round to the first, and Shift+Tab before the first to the last.
+    [InlineData(2, false, 0)]
+    [InlineData(0, true, 2)]
+    [InlineData(2, true, 1)]
+    public void TabMovesTheFocusToTheNextFieldAndShiftTabToTheOneBeforeWrappingRound(int from, bool shift, int to)
+    {
+        using var world = new TestWorld();
+        var fields = ThreeFieldsInOrder();
+        fields[from].Focus();
+
+        world.Input.PressKey(Key.Tab, shift ? Key.Shift : Key.None);
+        world.Step(2);
+
+        Assert.Same(fields[to], TextField.Focused);
+    }
+
+    [Fact]
+    public void TabPassesOverAHiddenFieldAndTheTextTypedAfterItGoesToTheFieldItReached()
+    {
+        using var world = new TestWorld();
+        var fields = ThreeFieldsInOrder();
+        fields[1].GameObject.SetActive(false);
+        Click(world, fields[0]);
+
+        Press(world, Key.Tab);
+        Type(world, "x");
+
+        Assert.Same(fields[2], TextField.Focused);
+        Assert.Equal(("", "", "x"), (fields[0].Text, fields[1].Text, fields[2].Text));
+        Press(world, Key.Tab);
+        Assert.Same(fields[0], TextField.Focused);
+    }
+
+    [Fact]
+    public void TabInAFieldOfNoOrderKeepsTheFocusWhereItIs()
+    {
+        using var world = new TestWorld();
+        var (top, _) = TwoFields();
+        Click(world, top);
+
+        Press(world, Key.Tab);
+
+        Assert.Same(top, TextField.Focused);
+    }
+
+    [Fact]
+    public void OnlyThePlayersTypingAndBackspaceAreEditsNotTextSetByCode()
+    {
+        using var world = new TestWorld();
+        var (field, _) = TwoFields();
+        var edits = 0;
+        field.Edited += () => edits++;
+        Click(world, field);
+
+        field.Text = "set by code";
+        Press(world, Key.Enter);
+        Click(world, field);
+        field.Text = "";
+        Press(world, Key.Backspace);
+        Assert.Equal(0, edits);
+
+        Type(world, "ab", allAtOnce: true);
+        Assert.Equal(1, edits);
+        Press(world, Key.Backspace);
+        Assert.Equal(2, edits);
     }
 }

@@ -40,11 +40,11 @@ public sealed class AccountPopupTests
         return ViewController.Instance.GetView<AccountConfirmView>(popup)!;
     }
 
-    /// <summary>Types into the form as a player does: the e-mail, Enter to move on, the password, Enter to send.</summary>
+    /// <summary>Types into the form as a player does: the e-mail, Tab to move on, the password, Enter to send.</summary>
     private static void TypeAndSend(TestWorld world, string email, string password)
     {
         world.Input.Type(email);
-        world.Input.PressKey(Key.Enter);
+        world.Input.PressKey(Key.Tab);
         world.Input.Type(password);
         world.Input.PressKey(Key.Enter);
         world.StepUntil(() => world.Input.IsIdle);
@@ -52,9 +52,9 @@ public sealed class AccountPopupTests
     }
 
     [Theory]
-    [InlineData("player", "Email with wrong format.")]
+    [InlineData("player", AccountMessages.EmailNotValid)]
     // Spaces alone are no address: the form sends the address trimmed.
-    [InlineData("   ", "The email field is empty.")]
+    [InlineData("   ", AccountMessages.EmailEmpty)]
     public void TheLinkFormShowsTheRefusalInRedAndStaysOpen(string email, string message)
     {
         using var world = new TestWorld().StartAtMapWithData();
@@ -81,7 +81,7 @@ public sealed class AccountPopupTests
         Press(world, settings.GameObject, "LinkAccountButton");
         world.Step(20);
         world.Input.Type(Email);
-        world.Input.PressKey(Key.Enter);
+        world.Input.PressKey(Key.Tab);
         world.Input.Type(Password);
         world.StepUntil(() => world.Input.IsIdle);
 
@@ -91,6 +91,7 @@ public sealed class AccountPopupTests
         Assert.False(form.submitButton.IsInteractable);
         Assert.False(form.cancelButton.IsInteractable);
         // Enter in the password field is the other way to send; the link under way answers it with nothing new.
+        form.passwordField.Focus();
         world.Input.PressKey(Key.Enter);
         world.Step();
         Assert.Same(running, form.Running);
@@ -118,7 +119,7 @@ public sealed class AccountPopupTests
         var result = world.Await(settings.restoreForm.Running!);
 
         Assert.True(result.PasswordInvalid);
-        Assert.Equal(AccountException.InvalidCredentialsMessage, settings.restoreForm.errorText.Text);
+        Assert.Equal(AccountMessages.WrongEmailOrPassword, settings.restoreForm.errorText.Text);
         Assert.True(settings.restoreForm.submitButton.IsInteractable);
         Assert.Equal(userId, FirebaseAuthController.CurrentUserId);
         Assert.True(BackendSteps.Game.IsEnabledState(StateType.Settings));

@@ -17,17 +17,18 @@ public sealed class AccountOperationTests
     private static FirebaseAuthController Auth => FirebaseAuthController.Instance;
 
     [Theory]
-    [InlineData("", "", "The email field is empty.")]
-    [InlineData(Email, "", "The password field is empty.")]
-    [InlineData(Email, "12345", "The password field need to have 6 letters/numbers.")]
-    [InlineData("player", Password, "Email with wrong format.")]
-    public void ALinkWithABadFieldIsRefusedWithItsMessageAndChangesNothing(string email, string password, string message)
+    // The e-mail is checked first.
+    [InlineData("", "", "Please enter your e-mail address.", AccountField.Email)]
+    [InlineData(Email, "", "Please enter a password.", AccountField.Password)]
+    [InlineData(Email, "12345", "The password needs at least 6 letters or numbers.", AccountField.Password)]
+    [InlineData("player", Password, "Please enter a valid e-mail address.", AccountField.Email)]
+    public void ALinkWithABadFieldIsRefusedWithItsMessageAndChangesNothing(string email, string password, string message, AccountField field)
     {
         using var world = new TestWorld().StartAtMapWithData();
 
         var result = world.Await(Auth.Link(email, password));
 
-        Assert.Equal(AccountResult.Failed(message), result);
+        Assert.Equal(AccountResult.Failed(message, field), result);
         Assert.False(FirebaseAuthController.IsLinked);
     }
 
@@ -54,7 +55,7 @@ public sealed class AccountOperationTests
         {
             Assert.NotEqual(userId, FirebaseAuthController.CurrentUserId);
             var wrong = world.Await(Auth.RestoreAccount(Email, "not-the-password"));
-            Assert.Equal(AccountResult.Failed(AccountException.InvalidCredentialsMessage, passwordInvalid: true), wrong);
+            Assert.Equal(AccountResult.Failed(AccountMessages.WrongEmailOrPassword, passwordInvalid: true), wrong);
 
             Assert.Equal(AccountResult.Done, world.Await(Auth.RestoreAccount(Email, Password)));
             // The restore reloads the main scene: the game starts again from Loading on the restored account.
