@@ -1,4 +1,5 @@
 using Brivel.Cloud.Accounts;
+using Brivel.Engine.Graphics;
 using Brivel.Engine.Input;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
@@ -152,6 +153,34 @@ public sealed class AccountPopupTests
         Press(world, popup.GameObject, "CancelButton");
         world.StepUntil(() => BackendSteps.Game.IsEnabledState(StateType.Settings));
         Assert.False(world.World.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("SignOutButton", StateType.SignOutPopup, false)]
+    [InlineData("SignOutButton", StateType.SignOutPopup, true)]
+    [InlineData("DeleteAccountButton", StateType.DeleteUserPopup, false)]
+    public void AConfirmPopupStacksItsPiecesWithoutOverlapAndEndsJustBelowItsButtons(string buttonName, StateType state, bool linked)
+    {
+        using var world = new TestWorld().StartAtMapWithData();
+        if (linked) world.Await(FirebaseAuthController.Instance.Link(Email, Password));
+        var popup = OpenPopup(world, OpenSettings(world), buttonName, state);
+        var card = popup.popupContainer!.Rect.WorldRect;
+
+        var pieces = new List<Rect> { popup.titleText.Rect.WorldRect, popup.messageText.Rect.WorldRect };
+        var texts = new List<Label> { popup.titleText, popup.messageText };
+        if (popup.warningPanel.ActiveSelf)
+        {
+            pieces.Add(popup.warningPanel.Rect.WorldRect);
+            texts.Add(popup.warningText);
+        }
+        pieces.Add(popup.confirmButton.Rect.WorldRect);
+        for (var i = 1; i < pieces.Count; i++) Assert.True(pieces[i].Y >= pieces[i - 1].Bottom, $"piece {i} starts below piece {i - 1}");
+        Assert.All(pieces, piece => Assert.True(piece.X >= card.X && piece.Right <= card.Right && piece.Y >= card.Y, "inside the card"));
+        Assert.Equal(card.Bottom, pieces[^1].Bottom + AccountPopupLayout.Padding, 0.5f);
+        // Each text has the room to be drawn at its own size, not shrunk.
+        foreach (var label in texts)
+            Assert.Equal(label.FontSize, label.Layout(world.Renderer, label.Rect.WorldRect.Width, label.Rect.WorldRect.Height).Size);
+        Assert.Equal(Theme.Colors.Destructive, popup.confirmButton.GetComponent<Image>()!.Color);
     }
 
     /// <summary>A press on a confirm button while its operation runs must not start a second one; once it is over, one may.</summary>
