@@ -42,7 +42,9 @@ public static class Theme
         public static readonly Color Reward = Color.FromHex("#FFC93C");
         public static readonly Color RewardEdge = Color.FromHex("#D9931A");
         public static readonly Color Correct = Color.FromHex("#2FC26B");
+        public static readonly Color CorrectEdge = Color.FromHex("#1C8A48");
         public static readonly Color Wrong = Color.FromHex("#EF4452");
+        public static readonly Color WrongEdge = Color.FromHex("#B0202E");
         public static readonly Color Disabled = Color.FromHex("#A9AFC6");
 
         public static readonly Color Overlay = new(0.06f, 0.03f, 0.2f, 0.66f);
@@ -108,6 +110,9 @@ public static class Theme
         public const Ease Enter = Ease.OutBack;
         public const Ease Move = Ease.InOutQuad;
         public const Ease Settle = Ease.OutCubic;
+
+        /// <summary>How much larger a thing that just arrived (a typed letter) starts before it settles.</summary>
+        public const float PopScale = 1.3f;
     }
 
     /// <summary>Every caption on a button is written in capitals: "CONTINUE", "CLAIM".</summary>
