@@ -82,6 +82,12 @@ public static class Theme
 
         /// <summary>The smallest control a finger hits reliably (44 points on a phone-sized window).</summary>
         public const float MinTouch = 88f;
+
+        /// <summary>The height of a game screen's header: its controls, the level and the balance share it.</summary>
+        public const float HeaderHeight = 120f;
+
+        /// <summary>The width of a pop-up card; its height follows its content.</summary>
+        public const float PopupWidth = 880f;
     }
 
     public static class Radius
