@@ -13,7 +13,8 @@ namespace Brivel.Tests;
 
 /// <summary>
 /// A fresh headless world for one test: a manual clock of 60 frames a second, scripted input, an
-/// in-memory local store unless given one, and a log kept in memory. Disposing it resets every static.
+/// in-memory local store unless given one, and a log kept in memory. Disposing it resets every static. Text is
+/// measured by the fallback measurer unless given one (<c>RealFont.Measurer</c> measures as the window does).
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
@@ -22,14 +23,14 @@ public sealed class TestWorld : IDisposable
     /// <summary>The world of the running test; one a failed fixture never disposed is closed before the next starts.</summary>
     private static TestWorld? live;
 
-    public TestWorld(KeyValueStore? store = null, bool development = false)
+    public TestWorld(KeyValueStore? store = null, bool development = false, ITextMeasurer? measurer = null)
     {
         live?.Dispose();
         live = this;
         Log.Reset();
         Log.IsDevelopmentBuild = development;
         Log.AddSink(LogLines);
-        Renderer = new HeadlessRenderer(new FallbackTextMeasurer());
+        Renderer = new HeadlessRenderer(measurer ?? new FallbackTextMeasurer());
         Store = store ?? KeyValueStore.InMemory();
         World = new World(new WorldServices(Renderer, Input, Store, Platform));
     }

@@ -57,6 +57,23 @@ public static class ParticleEffects
         WidthRange = new Vector2(5f, 9f),
     };
 
+    /// <summary>A small burst of glints, short-lived, where a hidden letter is revealed.</summary>
+    public static readonly ParticleBurst Sparkle = new()
+    {
+        Count = 16,
+        Colors = [Theme.Colors.Reward, Theme.Colors.Surface, Theme.Colors.Primary],
+        Form = ParticleForm.Spark,
+        SpawnArea = new Vector2(40f, 40f),
+        Direction = -90f,
+        SpreadAngle = 180f,
+        SpeedRange = new Vector2(380f, 900f),
+        Gravity = new Vector2(0f, 500f),
+        Drag = 5f,
+        LifetimeRange = new Vector2(0.3f, 0.5f),
+        FadeOutTime = 0.25f,
+        WidthRange = new Vector2(5f, 8f),
+    };
+
     /// <summary>Builds the effect layer under <paramref name="parent"/> with the confetti placed and hidden.</summary>
     public static ParticleController Build(GameObject parent)
     {
@@ -72,6 +89,7 @@ public static class ParticleEffects
             [
                 new() { type = ParticleType.Impact, template = Impact },
                 new() { type = ParticleType.Confetti, template = Confetti },
+                new() { type = ParticleType.Sparkle, template = Sparkle },
             ],
             confetti = confetti,
         });

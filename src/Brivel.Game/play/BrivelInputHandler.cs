@@ -393,7 +393,12 @@ public sealed class BrivelInputHandler : Behaviour
         OnInput?.Invoke(allEntered);
     }
 
-    public void OnEnterPressed() => CheckBrivel();
+    /// <summary>Sends the answer; when it is not right, the letters the player typed flash red.</summary>
+    public void OnEnterPressed()
+    {
+        CheckBrivel();
+        if (!isAnswered) foreach (var letter in selectedLetters) letter.ShowWrong();
+    }
 
     /// <summary>
     /// Checks the whole answer: the words joined with single spaces against the phrase, ignoring case. A brivel
@@ -489,7 +494,7 @@ public sealed class BrivelInputHandler : Behaviour
         remembered?.ToggleSelected(false);
         currentLetter = letter;
         AddLetterToWord(letter.TargetLetter);
-        letter.ToggleCorrect(true);
+        letter.Reveal();
         if (letter == remembered || isAnswered) return;
         currentLetter?.ToggleSelected(false);
         selectedLetters.Remove(letter);

@@ -42,7 +42,9 @@ public static class Theme
         public static readonly Color Reward = Color.FromHex("#FFC93C");
         public static readonly Color RewardEdge = Color.FromHex("#D9931A");
         public static readonly Color Correct = Color.FromHex("#2FC26B");
+        public static readonly Color CorrectEdge = Color.FromHex("#1C8A48");
         public static readonly Color Wrong = Color.FromHex("#EF4452");
+        public static readonly Color WrongEdge = Color.FromHex("#B0202E");
         public static readonly Color Disabled = Color.FromHex("#A9AFC6");
 
         public static readonly Color Overlay = new(0.06f, 0.03f, 0.2f, 0.66f);
@@ -89,8 +91,11 @@ public static class Theme
         /// <summary>The smallest control a finger hits reliably (44 points on a phone-sized window).</summary>
         public const float MinTouch = 88f;
 
+        /// <summary>The height of a game screen's header: its controls, the level and the balance share it.</summary>
+        public const float HeaderHeight = 120f;
+
         /// <summary>The width of a pop-up card; its height follows its content.</summary>
-        public const float PopupWidth = 900f;
+        public const float PopupWidth = 880f;
 
         /// <summary>The outline of a text field, and the thicker one while it has the focus.</summary>
         public const float FieldOutline = 4f;
@@ -121,6 +126,9 @@ public static class Theme
         public const Ease Enter = Ease.OutBack;
         public const Ease Move = Ease.InOutQuad;
         public const Ease Settle = Ease.OutCubic;
+
+        /// <summary>How much larger a thing that just arrived (a typed letter) starts before it settles.</summary>
+        public const float PopScale = 1.3f;
     }
 
     /// <summary>Every caption on a button is written in capitals: "CONTINUE", "CLAIM".</summary>

@@ -12,47 +12,55 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Play.Answer;
 
 /// <summary>
-/// The answer area of a game view on the 1080 x 1920 canvas: the rows below the clip, the keyboard along the
-/// bottom with the booster strip on top of it, the buzzer in front of them with the markers their slides run
+/// The answer area of a game view on the 1080 x 1920 canvas: the keyboard along the bottom with the booster strip on
+/// top of it, the rows resting close above them, the buzzer in front of the keys with the markers their slides run
 /// between, and the input handler wired to all.
 /// </summary>
 public static class AnswerAreaBuilder
 {
-    public const float DefaultRowsTop = 860f;
     public const float BuzzerSize = 340f;
     public const string BuzzerCaption = "ANSWER";
+
+    /// <summary>The room between the last answer row and the top of the dock (the strip, or the keys without one).</summary>
+    public const float RowsGap = Theme.Space.Small;
+
+    /// <summary>The room under the keys, so the bottom row (and ENTER) keeps off the canvas edge.</summary>
+    public const float KeyboardBottomMargin = Theme.Space.Medium;
+
     private const float OffScreen = 80f;
-    private const float StripGap = 4f;
-    private const float RowsMargin = 10f;
-    private const float StripSpacing = 26f;
+    private const float StripGap = Theme.Space.XSmall;
+    private const float StripSpacing = Theme.Space.Small;
 
     /// <summary>The letter boosters every answer area offers; each shows only once the player has unlocked it.</summary>
     public static readonly IReadOnlyList<BoosterType> StripBoosters = [BoosterType.RandomLetter, BoosterType.FirstLetterOfRandomWord, BoosterType.RandomWord];
-    private static readonly Color BuzzerRim = Color.FromHex("#B8431B");
 
-    public static BrivelInputHandler Build(GameObject viewRoot, BrivelType type, float rowsTop = DefaultRowsTop)
+    /// <summary>Builds the area; the rows may rise as high as <paramref name="rowsCeiling"/> on the canvas before a long phrase shrinks.</summary>
+    public static BrivelInputHandler Build(GameObject viewRoot, BrivelType type, float rowsCeiling = 0f)
     {
         var area = new GameObject("AnswerArea", viewRoot);
         area.Rect.Stretch();
         var templates = new AnswerTemplates(SlotMetrics.Measure(World.Current.Renderer));
         var rows = templates.CreateRowList(area);
-        rows.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, rowsTop), new Vector2(DesignCanvas.Width, 0f));
 
-        // The keyboard and the booster strip slide in together as one dock.
+        // The keyboard and the booster strip slide in together as one dock, which keeps a margin under the keys.
         var dock = new GameObject("KeyboardDock", area);
         var keyboard = KeyboardBuilder.Build(dock);
         var keyboardHeight = keyboard.Rect.SizeDelta.Y;
-        var dockHeight = keyboardHeight + StripGap + BoosterButton.Height;
+        var dockHeight = KeyboardBottomMargin + keyboardHeight + StripGap + BoosterButton.Height;
         dock.Rect.SizeDelta = new Vector2(DesignCanvas.Width, dockHeight);
         PlaceAtBottom(dock, 0f);
-        PlaceAtBottom(keyboard, 0f);
+        PlaceAtBottom(keyboard, -KeyboardBottomMargin);
         var strip = BoosterStrip(dock);
-        rows.AddComponent(new RowFitter { dock = dock, bottom = DesignCanvas.Height - dockHeight - RowsMargin });
+        var keysTop = DesignCanvas.Height - KeyboardBottomMargin - keyboardHeight;
+        var stripTop = keysTop - StripGap - BoosterButton.Height;
+        rows.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, keysTop - RowsGap - DesignCanvas.Height), new Vector2(DesignCanvas.Width, 0f));
+        rows.AddComponent(new RowFitter { strip = strip, keysTop = keysTop, stripTop = stripTop, gap = RowsGap, top = rowsCeiling });
         var keyboardTop = Marker(area, "KeyboardTop", 0f);
         var keyboardBottom = Marker(area, "KeyboardBottom", dockHeight + OffScreen);
 
+        // The buzzer stands where the keys will come up, centred on them.
         var (buzzer, face, rim) = Buzzer(area);
-        var buzzerRest = -(keyboardHeight - BuzzerSize) / 2f;
+        var buzzerRest = -(KeyboardBottomMargin + (keyboardHeight - BuzzerSize) / 2f);
         PlaceAtBottom(buzzer, buzzerRest);
         var buzzerTop = Marker(area, "BuzzerTop", buzzerRest);
         var buzzerBottom = Marker(area, "BuzzerBottom", BuzzerSize + OffScreen);
@@ -84,7 +92,9 @@ public static class AnswerAreaBuilder
         var strip = new GameObject("BoosterStrip", dock);
         strip.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(DesignCanvas.Width, BoosterButton.Height));
         strip.AddComponent(new HorizontalLayoutGroup { Spacing = StripSpacing, ChildAlignmentX = HorizontalAlignment.Center });
-        foreach (var type in StripBoosters) BoosterButton.Build(strip, type);
+        // Hidden until the keyboard first comes up and each learns whether it is unlocked, so the rows rest above
+        // the keys, not above an empty strip, for a player who has none.
+        foreach (var type in StripBoosters) BoosterButton.Build(strip, type).GameObject.SetActive(false);
         return strip;
     }
 
@@ -107,11 +117,11 @@ public static class AnswerAreaBuilder
     {
         var buzzer = new GameObject("Buzzer", parent);
         buzzer.Rect.SizeDelta = new Vector2(BuzzerSize, BuzzerSize);
-        var rim = UiBuilder.Panel(buzzer, "Rim", BuzzerRim, BuzzerSize / 2f);
+        var rim = UiBuilder.Panel(buzzer, "Rim", Theme.Colors.PrimaryEdge, BuzzerSize / 2f);
         rim.Rect.Stretch();
         var face = UiBuilder.Panel(buzzer, "Face", Theme.Colors.Primary, BuzzerSize / 2f - 18f, shadow: false);
         face.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(BuzzerSize - 36f, BuzzerSize - 36f));
-        var caption = UiBuilder.Text(buzzer, "Caption", BuzzerCaption, Theme.Type.Key, Theme.Colors.TextLight, FontStyle.Bold);
+        var caption = UiBuilder.Text(buzzer, "Caption", BuzzerCaption, Theme.Type.Key, Theme.Colors.TextLight, FontStyle.Display);
         caption.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(BuzzerSize - 80f, BuzzerSize - 80f));
         caption.Wrap = false;
         buzzer.AddComponent<AnimatedButton>();

@@ -9,29 +9,38 @@ namespace Brivel.Game.Play.Answer;
 /// <summary>The templates of the answer area: slots, words, rows and the list of rows, sized by the slot metrics.</summary>
 public sealed class AnswerTemplates(SlotMetrics metrics)
 {
-    private static readonly Color UnderscoreColor = Color.FromHex("#B7BDD4");
-    private const float TickBand = 34f;
+    private const float TickBand = Theme.Type.Small;
+
+    /// <summary>How thick the ring round the caret slot is.</summary>
+    private const float SelectionRing = 7f;
 
     public SlotMetrics Metrics { get; } = metrics;
 
-    /// <summary>A rounded white slot with an underline, a selection frame, a blinking caret and a tick for the correct state.</summary>
+    /// <summary>
+    /// A rounded white slot on a soft edge with an underline, a selection frame in the primary colour, a blinking
+    /// caret and a tick for the correct state.
+    /// </summary>
     public LetterHelper CreateLetter(GameObject parent)
     {
         var size = Metrics.SlotSize;
         var root = new GameObject("Letter", parent);
         root.Rect.SizeDelta = size;
 
-        var border = UiBuilder.Panel(root, "Frame", new Color(1f, 1f, 1f, 0f), Theme.Radius.Medium * 0.7f, shadow: false);
-        border.Rect.Stretch(-7f);
-        border.OutlineWidth = 6f;
+        // The frame wraps the slot and its edge, so the caret slot stands out whole.
+        var border = UiBuilder.Panel(root, "Frame", Theme.Colors.Primary.WithAlpha(0.25f), Theme.Radius.Small + SelectionRing, shadow: false);
+        border.Rect.Stretch(-SelectionRing);
+        border.Rect.SizeDelta += new Vector2(0f, Theme.Elevation.Low);
+        border.Rect.AnchoredPosition = new Vector2(0f, Theme.Elevation.Low / 2f);
+        border.OutlineWidth = SelectionRing;
         border.OutlineColor = Theme.Colors.Primary;
         border.RaycastTarget = false;
 
-        var bg = UiBuilder.Panel(root, "Slot", Theme.Colors.Surface, Theme.Radius.Medium * 0.55f);
+        var bg = UiBuilder.Panel(root, "Slot", Theme.Colors.Surface, Theme.Radius.Small);
         bg.Rect.Stretch();
-        bg.ShadowOffset = 6f;
+        bg.ShadowOffset = Theme.Elevation.Low;
+        bg.ShadowColor = Theme.Colors.QuietEdge;
 
-        var underscore = UiBuilder.Panel(root, "Underscore", UnderscoreColor, 3f, shadow: false);
+        var underscore = UiBuilder.Panel(root, "Underscore", Theme.Colors.SurfaceSunken, 3f, shadow: false);
         underscore.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(size.X - 24f, 6f));
         underscore.RaycastTarget = false;
 
@@ -45,7 +54,7 @@ public sealed class AnswerTemplates(SlotMetrics metrics)
         text.Rect.PlaceTopLeft(0f, 0f, size.X, size.Y - TickBand * 0.75f);
         text.Wrap = false;
 
-        var tick = UiBuilder.Text(root, "Tick", "\u2713", 32f, Theme.Colors.TextLight, FontStyle.Bold);
+        var tick = UiBuilder.Text(root, "Tick", "\u2713", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
         tick.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(size.X, TickBand));
 
         var letter = root.AddComponent(new LetterHelper { letterText = text, underscore = underscore, bg = bg, border = border, caret = caretBar.GameObject, correctMark = tick });

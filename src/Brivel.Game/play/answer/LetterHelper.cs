@@ -3,20 +3,21 @@ using Brivel.Engine.Core;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Logging;
 using Brivel.Engine.Scenes;
+using Brivel.Engine.Tweens;
 using Brivel.Engine.Ui;
+using Brivel.Game.Effects;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Play.Answer;
 
 /// <summary>
-/// One letter slot. A correct slot is locked: green with a darker rim and a tick, so it reads as done without
-/// relying on its colour; the player can no longer select it or type over it.
+/// One letter slot: a white face on a soft edge. A correct slot is locked: green on a darker green edge with a
+/// tick, so it reads as done without relying on its colour; the player can no longer select it or type over it.
+/// A typed letter pops in; a revealed one flips in with a sparkle; a wrong one flashes red when the answer is
+/// sent.
 /// </summary>
 public sealed class LetterHelper : Behaviour
 {
-    private const float PopScale = 1.3f;
-    private const float PopTime = 0.12f;
-
     /// <summary>The player tapped this open slot.</summary>
     public event Action<LetterHelper>? OnLetterPressed;
 
@@ -28,18 +29,23 @@ public sealed class LetterHelper : Behaviour
     public Label? correctMark;
     public Color defaultColor = Theme.Colors.Surface;
     public Color correctColor = Theme.Colors.Correct;
-    public Color correctRimColor = Color.FromHex("#1C7A3E");
-    public Color defaultRimColor = Color.FromHex("#C9CFE3");
+    public Color defaultEdgeColor = Theme.Colors.QuietEdge;
+    public Color correctEdgeColor = Theme.Colors.CorrectEdge;
     public Color letterColor = Theme.Colors.TextDark;
 
     private WordHelper? word;
-    private Engine.Tweens.Tween? pop;
+    private Tween? pop;
+    private Sequence? flip;
+    private Sequence? wrongFlash;
 
     public string TargetLetter { get; private set; } = "";
 
     public bool IsLocked { get; private set; }
 
     public bool IsSelected => border is not null && border.GameObject.ActiveSelf;
+
+    /// <summary>The flip of a reveal is still turning the slot.</summary>
+    public bool IsFlipping => flip is not null;
 
     internal void AttachTo(WordHelper owner) => word = owner;
 
@@ -53,8 +59,8 @@ public sealed class LetterHelper : Behaviour
         if (letter.Length == 0) return;
         pop?.Kill();
         var rect = letterText.Rect;
-        rect.LocalScale = new Vector2(PopScale);
-        pop = World.Current.Tweens.To(() => rect.LocalScale, value => rect.LocalScale = value, Vector2.One, PopTime).SetEase(Engine.Tweens.Ease.OutBack);
+        rect.LocalScale = new Vector2(Theme.Motion.PopScale);
+        pop = World.Current.Tweens.To(() => rect.LocalScale, value => rect.LocalScale = value, Vector2.One, Theme.Motion.Fast).SetEase(Theme.Motion.Enter);
     }
 
     public void PrefillLetter(string letter)
@@ -68,15 +74,52 @@ public sealed class LetterHelper : Behaviour
     {
         if (IsLocked) return;
         IsLocked = correct;
-        if (bg is not null)
+        wrongFlash?.Kill();
+        wrongFlash = null;
+        ShowFace(correct);
+    }
+
+    /// <summary>
+    /// A letter given away (a booster, the answer reveal): the slot locks at once, and turns over to show it, its
+    /// open side narrowing to nothing and the correct side widening back, with a sparkle as it turns.
+    /// </summary>
+    public void Reveal()
+    {
+        ToggleCorrect(true);
+        GetComponent<LetterTween>()?.Complete();
+        flip?.Kill();
+        pop?.Kill();
+        var rect = GameObject.Rect;
+        if (letterText is not null)
         {
-            bg.Color = correct ? correctColor : defaultColor;
-            bg.OutlineColor = correct ? correctRimColor : defaultRimColor;
-            bg.OutlineWidth = correct ? 5f : 3f;
+            letterText.Rect.LocalScale = Vector2.One;
+            letterText.Enabled = false;
         }
-        if (letterText is not null) letterText.Color = correct ? Theme.Colors.TextLight : letterColor;
-        correctMark?.GameObject.SetActive(correct);
-        underscore?.GameObject.SetActive(!correct);
+        ShowFace(false);
+        var tweens = World.Current.Tweens;
+        Tween Turn(float width, Ease ease) =>
+            tweens.To(() => rect.LocalScale.X, value => rect.LocalScale = rect.LocalScale with { X = value }, width, Theme.Motion.Normal / 2f).SetEase(ease);
+        var turning = tweens.Sequence();
+        turning.Append(Turn(0f, Ease.InQuad)).AppendCallback(TurnToFront).Append(Turn(1f, Theme.Motion.Settle)).AppendCallback(() => flip = null);
+        flip = turning;
+    }
+
+    /// <summary>The filled letter does not belong here: the slot flashes red and returns to its open look.</summary>
+    public void ShowWrong()
+    {
+        if (IsLocked || IsLetterEmpty() || bg is null) return;
+        wrongFlash?.Kill();
+        bg.Color = Theme.Colors.Wrong;
+        bg.ShadowColor = Theme.Colors.WrongEdge;
+        if (letterText is not null) letterText.Color = Theme.Colors.TextLight;
+        var tweens = World.Current.Tweens;
+        var flash = tweens.Sequence();
+        flash.AppendInterval(Theme.Motion.Slow).AppendCallback(() =>
+        {
+            wrongFlash = null;
+            ShowFace(IsLocked);
+        });
+        wrongFlash = flash;
     }
 
     public string GetLetter() => letterText?.Text ?? "";
@@ -103,5 +146,31 @@ public sealed class LetterHelper : Behaviour
         if (IsLocked) return;
         Log.Info("PRESSED");
         OnLetterPressed?.Invoke(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        pop?.Kill();
+        flip?.Kill();
+        wrongFlash?.Kill();
+    }
+
+    private void TurnToFront()
+    {
+        ShowFace(IsLocked);
+        if (letterText is not null) letterText.Enabled = true;
+        ParticleController.Instance.InstantiateParticleSystem(ParticleType.Sparkle, GameObject.Rect.WorldRect.Center, 0f);
+    }
+
+    private void ShowFace(bool correct)
+    {
+        if (bg is not null)
+        {
+            bg.Color = correct ? correctColor : defaultColor;
+            bg.ShadowColor = correct ? correctEdgeColor : defaultEdgeColor;
+        }
+        if (letterText is not null) letterText.Color = correct ? Theme.Colors.TextLight : letterColor;
+        correctMark?.GameObject.SetActive(correct);
+        underscore?.GameObject.SetActive(!correct);
     }
 }

@@ -29,5 +29,15 @@ public sealed class LetterTween : Behaviour
         sequence = started;
     }
 
+    /// <summary>Ends a running pop-in at full size, so another animation of the slot can take over.</summary>
+    public void Complete()
+    {
+        if (sequence is null) return;
+        sequence.Kill();
+        sequence = null;
+        var target = (tweenableObjects ?? GameObject).Rect;
+        target.LocalScale = startScale;
+    }
+
     protected override void OnDestroy() => sequence?.Kill();
 }

@@ -6,16 +6,21 @@ using Brivel.Game.Ui;
 
 namespace Brivel.Game.Play.Keyboard;
 
-/// <summary>The on-screen keyboard: three QWERTY rows, the delete key beside the last one, and a wide Enter key below.</summary>
+/// <summary>
+/// The on-screen keyboard: three QWERTY rows of light keys, the delete key beside the last one, and a wide Enter
+/// key below in the primary colours.
+/// </summary>
 public static class KeyboardBuilder
 {
     public static readonly IReadOnlyList<string> LetterRows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
     public static readonly Vector2 KeySize = new(96f, 126f);
     public const float KeySpacing = 10f;
     public const float RowSpacing = 14f;
-    public const float DeleteIcon = 64f;
-    public const string DeleteSymbol = "\u2190";
-    public const string EnterCaption = "ENTER";
+    public const float DeleteIcon = 72f;
+    public const string EnterCaption = "Enter";
+
+    /// <summary>How far a key's face stands above its edge, and sinks when pressed.</summary>
+    private const float KeyEdge = Theme.Elevation.Raised;
     private static readonly Vector2 DeleteKeySize = new(2f * KeySize.X + KeySpacing, KeySize.Y);
     private static readonly Vector2 EnterKeySize = new(560f, KeySize.Y);
 
@@ -31,9 +36,9 @@ public static class KeyboardBuilder
         {
             var row = Row(keyboard, "Row" + r);
             foreach (var letter in LetterRows[r]) Key(row, letter.ToString(), KeySize, shared, onScreen);
-            if (r == LetterRows.Count - 1) DeleteKey(row, shared, onScreen);
+            if (r == LetterRows.Count - 1) DeleteKey(row, onScreen);
         }
-        EnterKey(Row(keyboard, "EnterRow"), shared, onScreen);
+        EnterKey(Row(keyboard, "EnterRow"), onScreen);
         LayoutRebuilder.ForceRebuildLayoutImmediate(keyboard.Rect);
         return keyboard;
     }
@@ -45,42 +50,51 @@ public static class KeyboardBuilder
         return row;
     }
 
+    /// <summary>
+    /// A key: its face sits on a darker edge (the border, which also takes the pointer) and sinks onto it when pressed;
+    /// a soft shadow under the edge lifts the key off the background.
+    /// </summary>
     private static KeyboardButton Key(GameObject row, string label, Vector2 size, KeyboardColors colors, OnScreenKeyboard keyboard, Action<KeyboardButton>? dress = null)
     {
         var root = new GameObject("Key " + label, row);
         root.Rect.SizeDelta = size;
-        var border = UiBuilder.Panel(root, "Border", colors.Border, Theme.Radius.Medium * 0.85f);
+        var border = UiBuilder.Panel(root, "Border", colors.Edge, Theme.Radius.Small);
         border.Rect.Stretch();
-        border.ShadowOffset = 6f;
-        var fill = UiBuilder.Panel(root, "Fill", colors.Fill, Theme.Radius.Medium * 0.75f, shadow: false);
-        fill.Rect.Stretch(3f);
+        border.ShadowOffset = Theme.Elevation.Low;
+        var face = new GameObject("Face", root);
+        face.Rect.Stretch();
+        face.Rect.SizeDelta = new Vector2(0f, -KeyEdge);
+        face.Rect.AnchoredPosition = new Vector2(0f, -KeyEdge / 2f);
+        var fill = UiBuilder.Panel(face, "Fill", colors.Fill, Theme.Radius.Small, shadow: false);
+        fill.Rect.Stretch();
         fill.RaycastTarget = false;
-        var text = UiBuilder.Text(root, "Label", label, Theme.Type.Key, colors.Text, FontStyle.Bold);
+        var text = UiBuilder.Text(face, "Label", label, Theme.Type.Key, colors.Text, FontStyle.Bold);
         text.Rect.Stretch();
         text.Wrap = false;
         var key = new KeyboardButton { containerBorderImage = border, containerFillImage = fill, containerText = text, colors = colors, keyboard = keyboard };
         dress?.Invoke(key);
         root.AddComponent(key);
-        root.AddComponent<KeyboardButtonOnEvent>();
+        root.AddComponent(new KeyboardButtonOnEvent { sinkRoot = face, sinkDepth = KeyEdge });
         return key;
     }
 
-    private static void DeleteKey(GameObject row, KeyboardColors colors, OnScreenKeyboard keyboard) =>
-        Key(row, KeyboardButton.DeleteLabel, DeleteKeySize, colors, keyboard, key =>
+    /// <summary>Delete, in the secondary colours, with its icon over the hidden label.</summary>
+    private static void DeleteKey(GameObject row, OnScreenKeyboard keyboard) =>
+        Key(row, KeyboardButton.DeleteLabel, DeleteKeySize, KeyboardColors.For(ButtonStyle.Secondary), keyboard, key =>
         {
             key.containerText!.GameObject.SetActive(false);
-            var icon = UiBuilder.Text(key.containerText.GameObject.Parent!, "Icon", DeleteSymbol, DeleteIcon, colors.Text, FontStyle.Bold);
-            icon.Rect.Stretch();
+            var icon = UiBuilder.Node(key.containerText.GameObject.Parent!, "Icon").AddComponent(new Image { Sprite = KeyIcons.Delete, RaycastTarget = false });
+            icon.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DeleteIcon, DeleteIcon));
             key.containerIcon = icon;
         });
 
-    private static void EnterKey(GameObject row, KeyboardColors colors, OnScreenKeyboard keyboard) =>
-        Key(row, "", EnterKeySize, colors, keyboard, key =>
+    /// <summary>Enter, the answer's main action: in the primary colours with its caption.</summary>
+    private static void EnterKey(GameObject row, OnScreenKeyboard keyboard) =>
+        Key(row, "", EnterKeySize, KeyboardColors.For(ButtonStyle.Primary), keyboard, key =>
         {
             key.submitKey = true;
-            key.containerFillImage!.Color = Theme.Colors.Primary;
-            var caption = UiBuilder.Text(key.containerText!.GameObject.Parent!, "Action", EnterCaption, Theme.Type.Key, colors.ActionText, FontStyle.Bold);
-            caption.Rect.Stretch();
+            var caption = UiBuilder.Text(key.containerText!.GameObject.Parent!, "Action", Theme.Caption(EnterCaption), Theme.Type.Caption, key.colors.ActionText, FontStyle.Display);
+            caption.Rect.Stretch(Theme.Space.XSmall);
             caption.Wrap = false;
             key.containerActionText = caption;
         });

@@ -20,7 +20,7 @@ public sealed class KeyboardButton : Behaviour
     public bool submitKey;
     public OnScreenKeyboard? keyboard;
 
-    /// <summary>The keyboard's shared colours; the submit key keeps its own fill.</summary>
+    /// <summary>The key's colours: the keyboard's shared ones for letters, a role's for delete and Enter.</summary>
     public KeyboardColors colors = KeyboardColors.Default;
 
     public string Label => containerText?.Text ?? "";
@@ -28,8 +28,8 @@ public sealed class KeyboardButton : Behaviour
     protected override void Awake()
     {
         deleteKey = Label == DeleteLabel;
-        if (containerBorderImage is not null) containerBorderImage.Color = colors.Border;
-        if (containerFillImage is not null && !submitKey) containerFillImage.Color = colors.Fill;
+        if (containerBorderImage is not null) containerBorderImage.Color = colors.Edge;
+        if (containerFillImage is not null) containerFillImage.Color = colors.Fill;
         if (containerText is not null) containerText.Color = colors.Text;
         if (containerIcon is not null) containerIcon.Color = colors.Text;
         if (containerActionText is not null) containerActionText.Color = colors.ActionText;

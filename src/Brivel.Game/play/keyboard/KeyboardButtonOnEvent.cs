@@ -42,10 +42,15 @@ public sealed class KeyboardButtonOnEvent : PressAnimatedButton<KeyboardButtonOn
         RunClick();
     }
 
-    /// <summary>A physical key press: down and up at once, through the same rules as the pointer.</summary>
+    /// <summary>
+    /// A physical key press: down and up at once, through the same rules as the pointer; a key that took it
+    /// shows itself pressed for a moment, so the player sees which key the keyboard struck.
+    /// </summary>
     public void Tap()
     {
         OnPointerDown();
+        var taken = IsPressed;
         OnPointerUp();
+        if (taken) Flash();
     }
 }

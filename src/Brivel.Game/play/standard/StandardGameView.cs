@@ -14,8 +14,8 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Play.Standard;
 
 /// <summary>
-/// The standard game: a header with the pause control, the level, the coin balance and the skip control, the clip above the answer rows, and at the
-/// bottom the buzzer that brings the keyboard up.
+/// The standard game: a header with the pause control, the level, the coin balance and the skip control, the clip
+/// above the answer rows, and at the bottom the buzzer that brings the keyboard up, where the rows rest close above it.
 /// </summary>
 public sealed class StandardGameView : ViewBehaviour
 {
@@ -37,6 +37,23 @@ public sealed class StandardGameView : ViewBehaviour
 
     private void ShowLevel(int levelIndex) => levelText.Text = LevelSelectionView.LevelName(levelIndex);
 
+    /// <summary>The top of the header and the room between the canvas sides and the header's outer controls.</summary>
+    public const float HeaderInset = Theme.Space.Medium;
+
+    /// <summary>The room kept between neighbouring header items.</summary>
+    public const float HeaderGap = Theme.Space.Small;
+
+    public const float SkipWidth = 220f;
+    public const float CoinPillWidth = 250f;
+    private const float CoinPillHeight = 104f;
+    private const float HeaderBottom = HeaderInset + Theme.Sizes.HeaderHeight;
+    private const float ClipTop = HeaderBottom + Theme.Space.Small;
+    private const float ClipPadding = Theme.Space.XSmall;
+    private const float ClipGap = Theme.Space.Medium;
+
+    /// <summary>The smallest frame a long phrase leaves the clip before its rows shrink instead.</summary>
+    private const float MinClipFrameHeight = 420f;
+
     public static ViewBehaviour Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "StandardGameView");
@@ -44,43 +61,64 @@ public sealed class StandardGameView : ViewBehaviour
         UiBuilder.Background(root);
         var view = root.AddComponent<StandardGameView>();
         BuildHeader(root, view);
-        BuildClipPanel(root, view);
+        var frame = BuildClipPanel(root, view);
 
-        var handler = AnswerAreaBuilder.Build(root, BrivelType.Standard);
+        var handler = AnswerAreaBuilder.Build(root, BrivelType.Standard, ClipTop + MinClipFrameHeight + ClipGap);
         handler.skipButton = root.Find("SkipButton");
         view.inputHandler = handler;
+        frame.AddComponent(new ClipFitter
+        {
+            rows = handler.rowContainer!,
+            top = ClipTop,
+            gap = ClipGap,
+            padding = ClipPadding,
+            maxClipWidth = DesignCanvas.Width - 2f * (Theme.Space.Small + ClipPadding),
+        });
         return view;
     }
 
+    /// <summary>
+    /// One band along the top: pause at the left edge, skip at the right, the coin balance beside skip and the
+    /// level in the room left between pause and the balance, every neighbour a gap apart.
+    /// </summary>
     private static void BuildHeader(GameObject root, StandardGameView view)
     {
+        const float Height = Theme.Sizes.HeaderHeight;
         var pause = UiBuilder.Button(root, "PauseButton", "II", ButtonStyle.Secondary, new PauseAction());
         UiBuilder.Bind(pause, UiBuilder.GoTo(StateType.Pause));
-        pause.Rect.Place(Vector2.Zero, new Vector2(40, 46), new Vector2(130, 120));
+        pause.Rect.Place(Vector2.Zero, new Vector2(HeaderInset, HeaderInset), new Vector2(Height, Height));
 
-        // The level sits left of centre so the coin balance fits between it and the skip control.
-        var level = UiBuilder.Text(root, "LevelText", "", Theme.Type.Heading, Theme.Colors.TextLight, FontStyle.Bold);
-        level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-110, 50), new Vector2(220, 110));
+        var skip = UiBuilder.Button(root, "SkipButton", "Skip", ButtonStyle.Quiet, new StandardGameSkipAction());
+        skip.Rect.Place(new Vector2(1f, 0f), new Vector2(-HeaderInset, HeaderInset), new Vector2(SkipWidth, Height));
+
+        const float CoinRight = HeaderInset + SkipWidth + HeaderGap;
+        view.coinCounter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f),
+            new Vector2(-CoinRight, HeaderInset + (Height - CoinPillHeight) / 2f), new Vector2(CoinPillWidth, CoinPillHeight));
+
+        const float LevelLeft = HeaderInset + Height + HeaderGap;
+        const float LevelWidth = DesignCanvas.Width - LevelLeft - CoinRight - CoinPillWidth - HeaderGap;
+        var level = UiBuilder.Text(root, "LevelText", "", Theme.Type.Heading, Theme.Colors.TextLight, FontStyle.Display);
+        level.Rect.PlaceTopLeft(LevelLeft, HeaderInset, LevelWidth, Height);
+        level.Wrap = false;
         level.ShadowColor = Theme.Colors.Shadow;
         view.levelText = level;
 
-        view.coinCounter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-280, 52), new Vector2(250, 108));
-
-        var skip = UiBuilder.Button(root, "SkipButton", "Skip", ButtonStyle.Quiet, new StandardGameSkipAction());
-        skip.Rect.Place(new Vector2(1f, 0f), new Vector2(-40, 46), new Vector2(220, 120));
-
+        // A tool of the clip-quality test, shown only while it runs: under the pause control, over the clip's corner.
         var quality = UiBuilder.Button(root, "VideoQualityButton", "Q", ButtonStyle.Quiet, new VideoQualityAction());
-        quality.Rect.Place(Vector2.Zero, new Vector2(190, 46), new Vector2(120, 120));
+        quality.Rect.Place(Vector2.Zero, new Vector2(HeaderInset, HeaderBottom + HeaderGap), new Vector2(Height, Height));
         view.videoQualityButton = quality.GameObject;
     }
 
-    private static void BuildClipPanel(GameObject root, StandardGameView view)
+    /// <summary>A white card around the clip, raised off the background; the clip fitter sizes it.</summary>
+    private static GameObject BuildClipPanel(GameObject root, StandardGameView view)
     {
-        var frame = UiBuilder.Panel(root, "ClipFrame", Theme.Colors.TextDark);
-        frame.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1032, 632));
+        var frame = UiBuilder.Panel(root, "ClipFrame", Theme.Colors.Surface);
+        frame.ShadowOffset = Theme.Elevation.High;
+        frame.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, ClipTop), Vector2.Zero);
         var screen = UiBuilder.Node(frame.GameObject, "ClipScreen");
-        screen.Rect.Stretch(16f);
+        screen.Rect.Stretch(ClipPadding);
         screen.AddComponent<RectMask>();
         view.clip = screen.AddComponent<ClipGraphic>();
+        return frame.GameObject;
     }
 }

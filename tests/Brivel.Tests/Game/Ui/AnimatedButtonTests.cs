@@ -10,6 +10,7 @@ namespace Brivel.Tests.Game.Ui;
 public sealed class AnimatedButtonTests : IDisposable
 {
     private static readonly Color FaceColor = new(0.2f, 0.4f, 0.8f, 1f);
+    private const float Edge = 10f;
     private readonly TestWorld world = new();
     private readonly GameObject canvas;
 
@@ -26,7 +27,7 @@ public sealed class AnimatedButtonTests : IDisposable
     {
         var node = new GameObject(name, canvas);
         node.Rect.Place(Vector2.Zero, centre - new Vector2(100, 60), new Vector2(200, 120));
-        node.AddComponent(new Image { Color = FaceColor });
+        node.AddComponent(new Image { Color = FaceColor, ShadowOffset = Edge });
         var badge = new GameObject("CountBG", node);
         badge.AddComponent(new Image { Color = Color.White });
         return node.AddComponent(new AnimatedButton());
@@ -91,21 +92,60 @@ public sealed class AnimatedButtonTests : IDisposable
     }
 
     [Fact]
-    public void APressDarkensAndShrinksTheButtonAndTheReleaseRestoresIt()
+    public void APressDarkensShrinksAndSinksTheFaceOntoItsEdgeAndTheReleaseRestoresIt()
     {
         var button = NewButton("Button", new Vector2(300, 300));
         var face = button.GameObject.GetComponent<Image>()!;
+        var resting = button.Rect.AnchoredPosition;
         world.Step();
 
         world.Input.PressOn(button);
         world.Step(7);
         Assert.Equal(FaceColor * ButtonVisualState.Pressed.Color, face.Color);
         Assert.Equal(new Vector2(0.95f, 0.95f), button.Rect.LocalScale);
+        // The face went down by the edge's depth and the edge under it is gone: its bottom stays where it was.
+        Assert.Equal((resting + new Vector2(0f, Edge), 0f), (button.Rect.AnchoredPosition, face.ShadowOffset));
 
         world.Input.Release();
         world.Step(7);
         Assert.Equal(FaceColor, face.Color);
         Assert.Equal(Vector2.One, button.Rect.LocalScale);
+        Assert.Equal((resting, Edge), (button.Rect.AnchoredPosition, face.ShadowOffset));
+    }
+
+    [Fact]
+    public void AButtonHeldNearItsTopEdgeStillClicks()
+    {
+        var button = NewButton("Button", new Vector2(300, 300));
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        world.Step();
+
+        // Inside the resting button, above the face while it is sunk.
+        var nearTop = new Vector2(300, 300 - 60 + 6);
+        world.Input.Drag(nearTop, nearTop, frames: 8);
+        world.Step(12);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(Edge, button.GameObject.GetComponent<Image>()!.ShadowOffset);
+    }
+
+    [Fact]
+    public void AFacePlacedAnewWhileSunkRisesToItsNewPlace()
+    {
+        var button = NewButton("Button", new Vector2(300, 300));
+        world.Step();
+        world.Input.PressOn(button);
+        world.Step(7);
+
+        // A layout or a slide puts the button somewhere else while it is held.
+        var placed = new Vector2(500, 200);
+        button.Rect.AnchoredPosition = placed;
+        world.Step(2);
+        world.Input.Release();
+        world.Step(7);
+
+        Assert.Equal(placed, button.Rect.AnchoredPosition);
     }
 
     [Fact]

@@ -37,11 +37,11 @@ public sealed class AnswerAreaBuilderTests
 
         Assert.True(handler.IsAnswered);
         var rows = handler.Rows.Select(row => row.Rect.WorldRect).ToArray();
-        Assert.Equal(AnswerAreaBuilder.DefaultRowsTop, rows[0].Y);
+        Assert.Equal(handler.rowContainer!.GetComponent<RowFitter>()!.Floor, rows[^1].Bottom, 1f);
         Assert.All(rows, row =>
         {
             Assert.InRange(row.X, 0f, 1080f - row.Width);
-            Assert.True(row.Bottom < handler.keyboardContainer.Rect.WorldRect.Y);
+            Assert.True(row.Bottom < handler.keyboardContainer.Find("Keyboard")!.Rect.WorldRect.Y);
         });
     }
 

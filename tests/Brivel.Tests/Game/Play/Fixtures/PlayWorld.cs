@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brivel.Cloud.RemoteConfig;
+using Brivel.Engine.Graphics;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Play.Brivels;
@@ -28,8 +29,9 @@ public sealed class PlayWorld : IDisposable
     /// <summary>A shipped clip: the catalogue refuses a brivel whose clip does not exist.</summary>
     public const string Clip = "time_flies";
 
-    public PlayWorld(IReadOnlyList<string> standard, IReadOnlyList<string>? bonus = null, IReadOnlyList<string>? speed = null)
+    public PlayWorld(IReadOnlyList<string> standard, IReadOnlyList<string>? bonus = null, IReadOnlyList<string>? speed = null, ITextMeasurer? measurer = null)
     {
+        World = new TestWorld(measurer: measurer);
         Root = Path.Combine(folder, "content");
         CopyContent(standard, bonus ?? SomeBonus, speed ?? SomeSpeed);
         remoteDefaults = new(RemoteConfigTemplate.Parse(File.ReadAllText(Path.Combine(Root, FirebaseRemoteConfigManager.DefaultsFolder, "defaults.json"))), StringComparer.Ordinal);
@@ -41,7 +43,7 @@ public sealed class PlayWorld : IDisposable
     /// <summary>The ids the question controller announced, in order.</summary>
     public List<string> Announced { get; } = [];
 
-    public TestWorld World { get; } = new();
+    public TestWorld World { get; }
     public string Root { get; }
     public GameController Game => GameController.Instance;
     public FirestoreController Store => FirestoreController.Instance;

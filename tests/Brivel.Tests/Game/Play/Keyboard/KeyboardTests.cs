@@ -81,23 +81,34 @@ public sealed class KeyboardTests
         Assert.Null(KeyboardButtonOnEvent.ForcedButton);
     }
 
-    [Fact]
-    public void A_pressed_key_shrinks_and_darkens_then_returns_to_normal_after_release()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pressed_key_shrinks_darkens_and_sinks_onto_its_edge_then_returns_to_normal(bool physicalKeyboard)
     {
-        var (play, area, _) = Start();
+        var (play, area, typed) = Start();
         using var __ = play;
+        area.Start(0);
+        area.Handler.ToggleKeyboard(true);
+        play.World.Step(60);
         var key = area.Key("T");
         var fill = key.GetComponent<KeyboardButton>()!.containerFillImage!;
-        var normal = fill.Color;
+        var face = key.sinkRoot!.Rect;
+        var normal = (Scale: key.Rect.LocalScale.X, fill.Color, face.AnchoredPosition);
 
-        play.World.Input.PressOn(key);
-        play.World.Step(6);
+        if (physicalKeyboard) play.World.Input.PressKey(Key.T);
+        else play.World.Input.PressOn(key);
+        play.World.Step(4);
         Assert.Equal(0.95f, key.Rect.LocalScale.X, 3);
-        Assert.True(fill.Color.R < normal.R);
+        Assert.True(fill.Color.R < normal.Color.R);
+        Assert.Equal(normal.AnchoredPosition.Y + Theme.Elevation.Raised, face.AnchoredPosition.Y, 3);
+        // A struck key types at once; a held one types when it is let go.
+        Assert.Equal(physicalKeyboard ? ["T"] : [], typed);
 
-        play.World.Input.Release();
-        play.World.Step(6);
-        Assert.Equal((1f, normal), (key.Rect.LocalScale.X, fill.Color));
+        if (!physicalKeyboard) play.World.Input.Release();
+        play.World.Step(30);
+        Assert.Equal(normal, (key.Rect.LocalScale.X, fill.Color, face.AnchoredPosition));
+        Assert.Equal(["T"], typed);
     }
 
     [Fact]

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Brivel.Engine.Effects;
+using Brivel.Game.Effects;
+using Brivel.Game.Play.Answer;
+using Brivel.Game.Ui;
+using Brivel.Tests.Game.Play.Fixtures;
+using Xunit;
+
+namespace Brivel.Tests.Game.Play.Answer;
+
+/// <summary>How slots move: a typed letter pops, a revealed one flips in with a sparkle, a wrong answer flashes red.</summary>
+public sealed class LetterMotionTests
+{
+    private static AnswerArea Start()
+    {
+        var play = new PlayWorld(["CAT DOG"]);
+        play.SetNewStandardSelection(false);
+        return new AnswerArea(play).Start(0);
+    }
+
+    private static int Sparkles() =>
+        ParticleController.Instance.GameObject.GetComponentsInChildren<ParticleSystem>().Count(system => system.Burst == ParticleEffects.Sparkle);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    public void A_revealed_letter_is_locked_at_once_then_flips_in_and_ends_shown_green_at_full_size_with_a_sparkle(int framesAfterTheSlotsPoppedIn)
+    {
+        using var area = Start();
+        var slot = area.Slot(1, 1);
+        // Revealed at once, the flip takes over from the slots' pop-in.
+        area.Play.World.Step(framesAfterTheSlotsPoppedIn);
+
+        area.Handler.SetLetterCorrect(slot);
+
+        // The answer knows the letter at once; only the picture turns.
+        Assert.Equal(("O", true), (slot.GetLetter(), slot.IsLocked));
+        area.Play.World.Step(4);
+        Assert.True(slot.IsFlipping);
+        Assert.InRange(slot.Rect.LocalScale.X, 0f, 0.99f);
+        Assert.Equal(1f, slot.Rect.LocalScale.Y);
+
+        area.Play.World.StepUntil(() => !slot.IsFlipping);
+        Assert.Equal(Vector2.One, slot.Rect.LocalScale);
+        Assert.True(slot.letterText!.Enabled);
+        Assert.Equal(slot.correctColor, slot.bg!.Color);
+        Assert.True(slot.correctMark!.GameObject.ActiveSelf);
+        Assert.Equal(1, Sparkles());
+    }
+
+    [Fact]
+    public void A_typed_letter_pops_in_large_and_settles_at_its_size()
+    {
+        using var area = Start();
+
+        area.Type("C");
+        var label = area.Slot(0, 0).letterText!;
+        Assert.Equal(new Vector2(Theme.Motion.PopScale), label.Rect.LocalScale);
+
+        area.Play.World.Step(30);
+        Assert.Equal(Vector2.One, label.Rect.LocalScale);
+        Assert.Equal(0, Sparkles());
+    }
+
+    [Fact]
+    public void A_wrong_answer_sent_flashes_the_typed_letters_red_and_then_they_return_to_their_open_look()
+    {
+        using var area = Start();
+        area.Type("CATDOX");
+        var wrong = area.Slot(1, 0);
+        var locked = area.Slot(0, 0);
+
+        area.Handler.OnEnterPressed();
+
+        Assert.Equal(Theme.Colors.Wrong, wrong.bg!.Color);
+        Assert.Equal(locked.correctColor, locked.bg!.Color);
+        area.Play.World.Step(60);
+        Assert.Equal(wrong.defaultColor, wrong.bg.Color);
+        Assert.Equal("CAT DOX", area.Shown);
+    }
+}
