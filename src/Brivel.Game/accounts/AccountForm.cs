@@ -116,8 +116,11 @@ public sealed class AccountForm : PopupView
     /// <summary>An edit of a field takes away the message about it (a message about both goes with either).</summary>
     private void Edited(AccountField field)
     {
-        if (errorText.Text.Length > 0 && (ErrorField == field || ErrorField == AccountField.Form)) ClearError();
+        if (ShowsMessageAbout(field, orAboutBoth: true)) ClearError();
     }
+
+    private bool ShowsMessageAbout(AccountField field, bool orAboutBoth) =>
+        errorText.Text.Length > 0 && (ErrorField == field || (orAboutBoth && ErrorField == AccountField.Form));
 
     private void ClearError()
     {
@@ -147,8 +150,7 @@ public sealed class AccountForm : PopupView
     private float StackField(TextField field, float top, AccountField which, bool orAboutBoth = false)
     {
         top = AccountPopupLayout.Stack(field.Rect, top, Theme.Sizes.ControlHeight);
-        var shown = errorText.Text.Length > 0 && (ErrorField == which || (orAboutBoth && ErrorField == AccountField.Form));
-        return shown ? AccountPopupLayout.Stack(errorText, top + Theme.Space.XSmall) : top;
+        return ShowsMessageAbout(which, orAboutBoth) ? AccountPopupLayout.Stack(errorText, top + Theme.Space.XSmall) : top;
     }
 
     public static AccountForm Build(GameObject parent, string name, string title, string intro, string submitCaption, Func<string, string, Task<AccountResult>> operation)
