@@ -8,13 +8,14 @@ public sealed class FocusOrder
 {
     private readonly TextField[] fields;
 
-    public FocusOrder(params TextField[] fields)
-    {
-        this.fields = fields;
-        foreach (var field in fields) field.FocusOrder = this;
-    }
+    private FocusOrder(TextField[] fields) => this.fields = fields;
 
-    public IReadOnlyList<TextField> Fields => fields;
+    /// <summary>Puts the fields, in this order, into one Tab order.</summary>
+    public static void Join(params TextField[] fields)
+    {
+        var order = new FocusOrder(fields);
+        foreach (var field in fields) field.FocusOrder = order;
+    }
 
     /// <summary>The field after <paramref name="from"/> (before it when going backwards) that can take the focus, or none.</summary>
     public TextField? Next(TextField from, bool backwards)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
@@ -99,25 +98,29 @@ public sealed class AccountForm : PopupView
         submitCaption.Text = Theme.Caption(busy ? BusyCaption : caption);
     }
 
-    /// <summary>Shows the message under the field it is about, rings that field in red and gives it the focus to mend it.</summary>
+    /// <summary>
+    /// Shows the message under the field it is about (under the password for both), rings that one field in red and
+    /// gives the focus to the field under the message, so the player can mend it and send again with Enter.
+    /// </summary>
     private void ShowError(AccountResult result)
     {
         errorText.Text = result.Message;
         ErrorField = result.Field;
-        if (FieldOf(result.Field) is { } field)
-        {
-            MarkWrong(field, true);
-            // A form dismissed while its operation ran has no field to type into.
-            if (field.IsActiveAndEnabled) field.Focus();
-        }
+        var under = result.Field == AccountField.Email ? emailField : passwordField;
+        if (result.Field != AccountField.Form) MarkWrong(under, true);
+        // A form dismissed while its operation ran has no field to type into.
+        if (under.IsActiveAndEnabled) under.Focus();
         Arrange();
     }
 
     /// <summary>An edit of a field takes away the message about it (a message about both goes with either).</summary>
     private void Edited(AccountField field)
     {
-        if (errorText.Text.Length > 0 && (ErrorField == field || ErrorField == AccountField.Form)) ClearError();
+        if (ShowsMessageAbout(field, orAboutBoth: true)) ClearError();
     }
+
+    private bool ShowsMessageAbout(AccountField field, bool orAboutBoth) =>
+        errorText.Text.Length > 0 && (ErrorField == field || (orAboutBoth && ErrorField == AccountField.Form));
 
     private void ClearError()
     {
@@ -127,13 +130,6 @@ public sealed class AccountForm : PopupView
         MarkWrong(passwordField, false);
         Arrange();
     }
-
-    private TextField? FieldOf(AccountField field) => field switch
-    {
-        AccountField.Email => emailField,
-        AccountField.Password => passwordField,
-        _ => null,
-    };
 
     private static void MarkWrong(TextField field, bool wrong)
     {
@@ -154,8 +150,7 @@ public sealed class AccountForm : PopupView
     private float StackField(TextField field, float top, AccountField which, bool orAboutBoth = false)
     {
         top = AccountPopupLayout.Stack(field.Rect, top, Theme.Sizes.ControlHeight);
-        var shown = errorText.Text.Length > 0 && (ErrorField == which || (orAboutBoth && ErrorField == AccountField.Form));
-        return shown ? AccountPopupLayout.Stack(errorText, top + Theme.Space.XSmall) : top;
+        return ShowsMessageAbout(which, orAboutBoth) ? AccountPopupLayout.Stack(errorText, top + Theme.Space.XSmall) : top;
     }
 
     public static AccountForm Build(GameObject parent, string name, string title, string intro, string submitCaption, Func<string, string, Task<AccountResult>> operation)
@@ -169,7 +164,7 @@ public sealed class AccountForm : PopupView
         form.introText = UiBuilder.Text(card, "IntroText", intro, Theme.Type.Body, Theme.Colors.TextMuted);
         form.emailField = Field(card, "EmailField", "E-mail address", EmailMaxLength, password: false);
         form.passwordField = Field(card, "PasswordField", "Password (6 or more)", PasswordMaxLength, password: true);
-        _ = new FocusOrder(form.emailField, form.passwordField);
+        FocusOrder.Join(form.emailField, form.passwordField);
         form.emailField.Submitted += form.Submit;
         form.passwordField.Submitted += form.Submit;
         form.emailField.Edited += () => form.Edited(AccountField.Email);

@@ -20,7 +20,7 @@ public sealed class TextFieldTests
     {
         var canvas = Canvas();
         TextField[] fields = [Field(canvas, "First", 200f), Field(canvas, "Second", 500f), Field(canvas, "Third", 800f)];
-        _ = new FocusOrder(fields);
+        FocusOrder.Join(fields);
         return fields;
     }
 

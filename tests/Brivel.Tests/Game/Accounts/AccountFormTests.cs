@@ -115,7 +115,8 @@ public sealed class AccountFormTests
         Assert.Equal("The message.", form.errorText.Text);
         Assert.InRange(form.errorText.Rect.WorldRect.Y - under.Rect.WorldRect.Bottom, 0f, Theme.Space.Small);
         Assert.Equal(Theme.Colors.Wrong, form.errorText.Color);
-        if (about != AccountField.Form) Assert.Equal((Theme.Colors.Wrong, under), (under.OutlineColor, TextField.Focused));
+        Assert.Same(under, TextField.Focused);
+        Assert.Equal(about != AccountField.Form, under.OutlineColor == Theme.Colors.Wrong);
 
         var field = edited == AccountField.Email ? form.emailField : form.passwordField;
         field.Focus();
