@@ -129,6 +129,9 @@ public static class Theme
 
         /// <summary>How much larger a thing that just arrived (a typed letter) starts before it settles.</summary>
         public const float PopScale = 1.3f;
+
+        /// <summary>The share by which a screen fading in starts larger, and one fading out ends smaller.</summary>
+        public const float ScreenZoom = 0.04f;
     }
 
     /// <summary>Every caption on a button is written in capitals: "CONTINUE", "CLAIM".</summary>

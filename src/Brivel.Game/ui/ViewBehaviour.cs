@@ -8,8 +8,9 @@ namespace Brivel.Game.Ui;
 
 /// <summary>
 /// Base of every screen and pop-up. Full screens fade with their fader (or switch at once without one);
-/// pop-ups override <see cref="Enable"/> and <see cref="Disable"/> to scale and fade their container.
-/// The last request wins: a new animation cancels the running one.
+/// pop-ups override <see cref="Enable"/> and <see cref="Disable"/> to scale and fade their container, which
+/// springs open. The last request wins: a new animation cancels the running one, and whichever way a request
+/// ends, the view is left at rest: shown opaque at full size and taking the pointer, or hidden.
 /// </summary>
 public class ViewBehaviour : Behaviour
 {
@@ -20,6 +21,9 @@ public class ViewBehaviour : Behaviour
     public float startAlpha;
     public Vector2 startScale = new(0.5f, 0.5f);
     public Ease fadeInTween = Ease.InOutQuad;
+
+    /// <summary>The easing of the container's growth as a pop-up opens: it overshoots a little and settles.</summary>
+    public Ease scaleInTween = Theme.Motion.Enter;
     public Vector2 fadeOutScale = new(0.5f, 0.5f);
     public float fadeOutTime = 0.2f;
     public Ease fadeOutTween = Ease.InOutQuad;
@@ -39,7 +43,8 @@ public class ViewBehaviour : Behaviour
     public virtual void Enable(bool isInstant)
     {
         GameObject.SetActive(true);
-        if (!isInstant) viewFader?.FadeIn(true, false, 0f);
+        // Shown at once, a view that was faded out is made whole again.
+        viewFader?.FadeIn(true, isInstant, 0f);
     }
 
     public virtual void Disable(bool isInstant)
@@ -57,20 +62,21 @@ public class ViewBehaviour : Behaviour
         var group = Group;
         group.Interactable = true;
         GameObject.SetActive(true);
+        CancelSequence();
+        var container = (popupContainer ?? GameObject).Rect;
         if (isInstant)
         {
             group.Alpha = 1f;
+            container.LocalScale = Vector2.One;
             return;
         }
-        CancelSequence();
-        var container = (popupContainer ?? GameObject).Rect;
         container.LocalScale = startScale;
         group.Alpha = startAlpha;
         var tweens = World.Current.Tweens;
         sequence = tweens.Sequence();
         sequence
             .Append(tweens.To(() => group.Alpha, value => group.Alpha = value, 1f, fadeInTime).SetEase(fadeInTween))
-            .Join(tweens.To(() => container.LocalScale, value => container.LocalScale = value, Vector2.One, fadeInTime).SetEase(fadeInTween))
+            .Join(tweens.To(() => container.LocalScale, value => container.LocalScale = value, Vector2.One, fadeInTime).SetEase(scaleInTween))
             .OnComplete(() => sequence = null);
     }
 
@@ -78,14 +84,15 @@ public class ViewBehaviour : Behaviour
     {
         var group = Group;
         group.Interactable = false;
+        CancelSequence();
+        var container = (popupContainer ?? GameObject).Rect;
         if (isInstant)
         {
             group.Alpha = 0f;
+            container.LocalScale = Vector2.One;
             GameObject.SetActive(false);
             return;
         }
-        CancelSequence();
-        var container = (popupContainer ?? GameObject).Rect;
         group.Alpha = 1f;
         container.LocalScale = Vector2.One;
         var tweens = World.Current.Tweens;
@@ -96,6 +103,7 @@ public class ViewBehaviour : Behaviour
             .AppendCallback(() =>
             {
                 GameObject.SetActive(false);
+                container.LocalScale = Vector2.One;
                 sequence = null;
             });
     }

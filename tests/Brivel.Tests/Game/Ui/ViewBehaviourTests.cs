@@ -94,4 +94,64 @@ public sealed class ViewBehaviourTests : IDisposable
         Assert.InRange(opening, 0.5f, 0.99f);
         Assert.Equal(1f, popup.Rect.LocalScale.X);
     }
+
+    public static TheoryData<bool, string, int> Requests => new()
+    {
+        { true, "show", 0 },
+        { true, "show hide", 3 },
+        { true, "show hide show", 3 },
+        { true, "show hide show-now", 0 },
+        { true, "show hide show-now", 5 },
+        { true, "show show-now hide-now show", 2 },
+        { true, "hide show-now", 0 },
+        { false, "show", 0 },
+        { false, "show hide", 3 },
+        { false, "show hide show-now", 5 },
+        { false, "show hide-now show", 1 },
+        { false, "show-now hide show-now", 4 },
+    };
+
+    /// <summary>Whatever the order of requests and however soon they follow, the view ends shown whole or hidden.</summary>
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void ATransitionNeverLeavesAViewHalfFadedOrUnclickable(bool fullScreen, string requests, int framesBetween)
+    {
+        var view = fullScreen ? NewView<ViewBehaviour>(withFader: true) : NewView<PopupView>(withFader: false);
+        var steps = requests.Split(' ');
+
+        foreach (var request in steps)
+        {
+            switch (request)
+            {
+                case "show": view.Enable(false); break;
+                case "show-now": view.Enable(true); break;
+                case "hide": view.Disable(false); break;
+                default: view.Disable(true); break;
+            }
+            world.Step(framesBetween);
+        }
+        world.Step(120);
+
+        var shown = steps[^1].StartsWith("show", StringComparison.Ordinal);
+        var group = view.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal(shown, view.IsActive);
+        if (!shown) return;
+        Assert.Equal((1f, true), (group.Alpha, group.Interactable));
+        Assert.Equal(System.Numerics.Vector2.One, view.Rect.LocalScale);
+    }
+
+    [Fact]
+    public void AScreenFadingInStartsALittleLargerAndSettlesToFullSize()
+    {
+        var view = NewView<ViewBehaviour>(withFader: true);
+
+        view.Enable(false);
+        world.Step(3);
+        var early = (Alpha(view), view.Rect.LocalScale.X);
+        world.Step(120);
+
+        Assert.InRange(early.Item1, 0.01f, 0.9f);
+        Assert.InRange(early.Item2, 1.001f, 1f + 0.04f);
+        Assert.Equal((1f, 1f), (Alpha(view), view.Rect.LocalScale.X));
+    }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brivel.Engine.Effects;
+using Brivel.Game.Core;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Answer;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Play.Standard;
 using Brivel.Game.Ui;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
@@ -77,5 +80,34 @@ public sealed class LetterMotionTests
         area.Play.World.Step(60);
         Assert.Equal(wrong.defaultColor, wrong.bg.Color);
         Assert.Equal("CAT DOX", area.Shown);
+    }
+
+    [Theory]
+    [InlineData("CAT DOG")]
+    [InlineData("THE GRASS IS ALWAYS GREENER ON THE OTHER SIDE")]
+    public void The_skip_screen_turns_the_phrase_over_letter_by_letter_and_ends_with_all_of_it_shown_inside_its_card(string phrase)
+    {
+        using var play = new PlayWorld([phrase]);
+        play.SetNewStandardSelection(false);
+        play.Settings.StandardBrivelIndex = 0;
+        play.Questions.Initialize(BrivelType.Standard);
+        var view = ViewController.Instance.GetView<StandardSkipView>(StateType.StandardSkip)!;
+
+        view.Enable(false);
+        play.World.Step(20);
+        Assert.False(view.IsRevealed);
+        Assert.Equal(phrase, view.Phrase);
+
+        play.World.StepUntil(() => view.IsRevealed);
+        Assert.Equal(phrase, view.ShownPhrase);
+        var card = view.GameObject.Find("AnswerCard")!.Rect.WorldRect;
+        var slots = view.phraseRows.GetComponentsInChildren<LetterHelper>();
+        Assert.All(slots, slot =>
+        {
+            Assert.True(slot.IsLocked);
+            Assert.Equal(Vector2.One, slot.Rect.LocalScale);
+            var rect = slot.Rect.WorldRect;
+            Assert.True(rect.X >= card.X && rect.Right <= card.Right && rect.Y >= card.Y && rect.Bottom <= card.Bottom, $"A slot at {rect} leaves the card at {card}.");
+        });
     }
 }
