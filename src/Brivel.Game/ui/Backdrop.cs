@@ -38,7 +38,7 @@ public sealed class Backdrop : Graphic
     [
         new(4f, 12f, 0.35f, false),
         new(7f, 24f, 0.55f, false),
-        new(13f, 40f, 0.85f, true),
+        new(13f, 40f, 0.7f, true),
     ];
 
     internal static readonly int SparkleCount = Depths.Length * SparklesPerDepth;
@@ -98,7 +98,7 @@ public sealed class Backdrop : Graphic
         var centre = SparkleCentre(area, index, seconds);
         var twinkle = 0.6f + 0.4f * (float)Math.Sin(seconds * (1.3 + index % 5 * 0.37) + index);
         var colour = context.Fade(Theme.Colors.BackgroundSparkle.WithAlpha(depth.Brightness * twinkle));
-        if (depth.Star) PaintStar(context.Renderer, centre, depth.Size * (0.8f + 0.2f * twinkle), colour);
+        if (depth.Star) SparkleShape.Draw(context.Renderer, centre, depth.Size * (0.8f + 0.2f * twinkle), colour);
         else context.Renderer.FillCircle(centre, depth.Size, colour);
     }
 
@@ -118,20 +118,6 @@ public sealed class Backdrop : Graphic
         return new Vector2(
             area.X + (float)across * area.Width + SparkleSway * (float)Math.Sin(seconds * 0.35 + index * 1.7),
             area.Y - margin + (float)risen * span);
-    }
-
-    /// <summary>A four-point star: two slim diamonds crossed.</summary>
-    private static void PaintStar(IRenderer renderer, Vector2 centre, float size, Color colour)
-    {
-        var waist = size * 0.28f;
-        var up = centre - new Vector2(0, size * 1.6f);
-        var down = centre + new Vector2(0, size * 1.6f);
-        var left = centre - new Vector2(size * 1.6f, 0);
-        var right = centre + new Vector2(size * 1.6f, 0);
-        renderer.FillTriangle(up, centre - new Vector2(waist, 0), centre + new Vector2(waist, 0), colour);
-        renderer.FillTriangle(down, centre + new Vector2(waist, 0), centre - new Vector2(waist, 0), colour);
-        renderer.FillTriangle(left, centre + new Vector2(0, waist), centre - new Vector2(0, waist), colour);
-        renderer.FillTriangle(right, centre - new Vector2(0, waist), centre + new Vector2(0, waist), colour);
     }
 
     private static double Fraction(double value) => value - Math.Floor(value);

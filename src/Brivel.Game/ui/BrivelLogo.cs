@@ -19,6 +19,14 @@ public sealed class BrivelLogo : Graphic
     private static readonly string[] Letters = ["B", "R", "I", "V", "E", "L"];
     private static readonly float[] Tilts = [-6f, 3f, -2f, 4f, -3f, 5f];
 
+    /// <summary>Twinkles around the logo, in its design units: where, how big, and when in the cycle each one flares.</summary>
+    private static readonly (Vector2 At, float Size, float Phase)[] Twinkles =
+    [
+        (new Vector2(650f, 95f), 24f, 0f),
+        (new Vector2(95f, 275f), 18f, 2.1f),
+        (new Vector2(800f, 455f), 15f, 4.2f),
+    ];
+
     /// <summary>Directions around a circle: the word is drawn once at each to build its outline.</summary>
     private static readonly Vector2[] Ring = BuildRing(16);
 
@@ -50,6 +58,18 @@ public sealed class BrivelLogo : Graphic
         var origin = rect.Center - DesignSize * scale / 2f + new Vector2(0, bob);
         DrawClapper(context, origin, scale, seconds);
         DrawWord(context, origin, scale, seconds);
+        DrawTwinkles(context, origin, scale, seconds);
+    }
+
+    /// <summary>Each twinkle flares up and fades out once a cycle, out of step with the others.</summary>
+    private static void DrawTwinkles(DrawContext context, Vector2 origin, float scale, double seconds)
+    {
+        var colour = context.Fade(Theme.Colors.BackgroundSparkle);
+        foreach (var (at, size, phase) in Twinkles)
+        {
+            var flare = (float)Math.Sin(seconds * Math.Tau / Theme.Motion.Idle + phase);
+            if (flare > 0f) SparkleShape.Draw(context.Renderer, origin + at * scale, size * scale * flare, colour);
+        }
     }
 
     /// <summary>A board with a play sign, its striped arm hinged at the top left and opening a little in time.</summary>
@@ -102,7 +122,7 @@ public sealed class BrivelLogo : Graphic
         renderer.FillTriangle(middle + new Vector2(-radius * 0.6f, -radius * 0.95f), middle + new Vector2(-radius * 0.6f, radius * 0.95f),
             middle + new Vector2(radius, 0), colour);
 
-    /// <summary>The word in three passes over all letters (shadow, outline, face), so no outline covers a neighbour's face.</summary>
+    /// <summary>The word in three passes over all letters (shadow, outline, face and gloss), so no outline covers a neighbour's face.</summary>
     private void DrawWord(DrawContext context, Vector2 origin, float scale, double seconds)
     {
         var renderer = context.Renderer;
@@ -119,6 +139,7 @@ public sealed class BrivelLogo : Graphic
         var edge = context.Fade(Theme.Colors.TextDark);
         var lower = context.Fade(Theme.Colors.RewardEdge);
         var face = context.Fade(Theme.Colors.Reward);
+        var gloss = context.Fade(Theme.Colors.Highlight);
         for (var pass = 0; pass < 3; pass++)
         {
             var x = left;
@@ -139,7 +160,12 @@ public sealed class BrivelLogo : Graphic
                         break;
                     default:
                         renderer.DrawText(letter, at, size, FontStyle.Display, lower);
-                        renderer.DrawText(letter, at - new Vector2(0, size * 0.03f), size, FontStyle.Display, face);
+                        var raised = at - new Vector2(0, size * 0.03f);
+                        renderer.DrawText(letter, raised, size, FontStyle.Display, face);
+                        // A gloss over the upper part of the face, like light on a sweet.
+                        renderer.PushClip(new Rect(raised.X - outline, raised.Y, advances[i] + 2f * outline, letterBox.Y * 0.46f));
+                        renderer.DrawText(letter, raised, size, FontStyle.Display, gloss);
+                        renderer.PopClip();
                         break;
                 }
                 renderer.PopTransform();

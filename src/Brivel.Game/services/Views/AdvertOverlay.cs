@@ -72,6 +72,7 @@ public sealed class AdvertOverlay : Behaviour
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = Theme.Colors.BackgroundBottom;
         backdrop.GradientBottom = Color.Black;
+        backdrop.BleedsToWindow = true;
 
         var tag = UiBuilder.Text(root, "AdvertTag", "ADVERT", Theme.Type.Small, Theme.Colors.TextLight.WithAlpha(0.7f), FontStyle.Bold);
         tag.Rect.Place(new Vector2(0f, 0f), new Vector2(60, 60), new Vector2(300, 60));
