@@ -51,8 +51,6 @@ public sealed class Backdrop : Graphic
         new(0.50f, 110f, 1000f, 0.6f, false),
     ];
 
-    public Backdrop() => RaycastTarget = true;
-
     protected override void Draw(DrawContext context, Rect rect) => Paint(context, rect, World.Current.Time.UnscaledTime);
 
     /// <summary>The backdrop at one moment, filling <paramref name="rect"/> and the letterbox around it.</summary>
