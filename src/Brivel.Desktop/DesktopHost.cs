@@ -94,6 +94,7 @@ public static class DesktopHost
     private static int RunWindowed(DesktopOptions options, GameEnvironment environment, FontSet fonts, ITextMeasurer measurer, KeyValueStore store, IReadOnlyList<ScriptStep>? script)
     {
         using var window = new RaylibWindow("Brivel", WindowWidth, WindowHeight, fonts, measurer);
+        window.Renderer.LetterboxColor = Theme.Colors.BackgroundDeep;
         var input = new ScriptedInput(window.Input);
         using var world = new World(new WorldServices(window.Renderer, input, store, new DesktopPlatform(), window.Audio));
         BrivelGame.Start(world, environment);

@@ -9,32 +9,35 @@ using Rect = Brivel.Engine.Graphics.Rect;
 namespace Brivel.Engine.Raylib;
 
 /// <summary>
-/// Draws the design canvas into the window: the canvas is scaled to fit and centred (letterboxed), and
-/// the transform stack maps onto raylib's matrix stack. A copy of the translation and scale is kept on
-/// the CPU so clip rectangles can be turned into window pixels.
+/// Draws the design canvas into the window: the canvas is scaled to fit and centred (letterboxed: the bars show
+/// <see cref="LetterboxColor"/> under whatever bleeds into them), and the transform stack maps onto raylib's matrix
+/// stack. A copy of the translation and scale is kept on the CPU so clip rectangles can be turned into window pixels.
 /// </summary>
 public sealed class RaylibRenderer(RaylibFonts fonts, ITextMeasurer measurer) : IRenderer
 {
     private const int CircleSegments = 48;
     private readonly Stack<Affine2> transforms = new();
     private readonly Stack<Rect> clips = new();
-    private Affine2 canvasToWindow = Affine2.Identity;
+    private CanvasFit fit = CanvasFit.For(0, 0);
 
-    public Affine2 CanvasToWindow => canvasToWindow;
+    public Affine2 CanvasToWindow => fit.CanvasToWindow;
+
+    public Rect WindowArea => fit.WindowArea;
+
+    /// <summary>What the window shows around the canvas where nothing bleeds past it; black until the game sets its own.</summary>
+    public Color LetterboxColor { get; set; } = Color.Black;
 
     /// <summary>Fits the canvas to the window; called at the start of every frame.</summary>
     public void BeginCanvas(int windowWidth, int windowHeight)
     {
-        var scale = MathF.Min(windowWidth / DesignCanvas.Width, windowHeight / DesignCanvas.Height);
-        var offset = new Vector2((windowWidth - DesignCanvas.Width * scale) / 2f, (windowHeight - DesignCanvas.Height * scale) / 2f);
-        canvasToWindow = new Affine2(new Vector2(scale, scale), offset);
+        fit = CanvasFit.For(windowWidth, windowHeight);
         transforms.Clear();
-        transforms.Push(canvasToWindow);
+        transforms.Push(fit.CanvasToWindow);
         clips.Clear();
         Rlgl.DisableBackfaceCulling();
         Rlgl.PushMatrix();
-        Rlgl.Translatef(offset.X, offset.Y, 0f);
-        Rlgl.Scalef(scale, scale, 1f);
+        Rlgl.Translatef(fit.Offset.X, fit.Offset.Y, 0f);
+        Rlgl.Scalef(fit.Scale, fit.Scale, 1f);
     }
 
     public void EndCanvas()
@@ -45,8 +48,7 @@ public sealed class RaylibRenderer(RaylibFonts fonts, ITextMeasurer measurer) : 
 
     public void Clear(Color color)
     {
-        // The letterbox bars stay black; the canvas itself gets the clear colour.
-        ClearBackground(Color.Black.ToRaylib());
+        ClearBackground(LetterboxColor.ToRaylib());
         FillRect(RectTransform.DesignRect, color);
     }
 
@@ -103,6 +105,9 @@ public sealed class RaylibRenderer(RaylibFonts fonts, ITextMeasurer measurer) : 
 
     public void FillCircle(Vector2 center, float radius, Color color) =>
         DrawCircleSector(center, radius, 0f, 360f, CircleSegments, color.ToRaylib());
+
+    public void FillCircleGradient(Vector2 center, float radius, Color inner, Color outer) =>
+        DrawCircleGradient((int)MathF.Round(center.X), (int)MathF.Round(center.Y), radius, inner.ToRaylib(), outer.ToRaylib());
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) =>
         DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, CircleSegments, color.ToRaylib());

@@ -30,6 +30,8 @@ public sealed class NullRenderer : IRenderer
 
     public void FillCircle(Vector2 center, float radius, Color color) => Calls++;
 
+    public void FillCircleGradient(Vector2 center, float radius, Color inner, Color outer) => Calls++;
+
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) => Calls++;
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls++;

@@ -43,6 +43,8 @@ public sealed class HeadlessRenderer(ITextMeasurer measurer) : IRenderer
 
     public void FillCircle(Vector2 center, float radius, Color color) => Count();
 
+    public void FillCircleGradient(Vector2 center, float radius, Color inner, Color outer) => Count();
+
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) => Count();
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Count();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brivel.Engine.Ui;
 
 namespace Brivel.Engine.Graphics;
 
@@ -9,6 +10,12 @@ namespace Brivel.Engine.Graphics;
 public interface IRenderer : ITextMeasurer
 {
     void Clear(Color color);
+
+    /// <summary>
+    /// The whole window in canvas units: the design canvas and the letterbox around it when the window's shape differs.
+    /// A renderer without a window shows the canvas alone.
+    /// </summary>
+    Rect WindowArea => RectTransform.DesignRect;
 
     /// <summary>Translates, then rotates (degrees, clockwise) and scales everything drawn until the matching pop.</summary>
     void PushTransform(Vector2 translation, float rotationDegrees, Vector2 scale);
@@ -29,6 +36,9 @@ public interface IRenderer : ITextMeasurer
     void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color);
 
     void FillCircle(Vector2 center, float radius, Color color);
+
+    /// <summary>A disc shading from <paramref name="inner"/> at its centre to <paramref name="outer"/> at its rim: a soft glow.</summary>
+    void FillCircleGradient(Vector2 center, float radius, Color inner, Color outer);
 
     void StrokeCircle(Vector2 center, float radius, float thickness, Color color);
 

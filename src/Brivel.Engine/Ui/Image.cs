@@ -19,11 +19,15 @@ public sealed class Image : Graphic
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.White;
 
+    /// <summary>A full-screen image (a backdrop, a dimming layer) that also covers the letterbox around the canvas.</summary>
+    public bool BleedsToWindow { get; set; }
+
     protected override void Draw(DrawContext context, Rect rect)
     {
         var renderer = context.Renderer;
         var fill = Math.Clamp(FillAmount, 0f, 1f);
         if (fill <= 0f) return;
+        if (BleedsToWindow) rect = CanvasFit.Bleed(rect, renderer.WindowArea);
         if (ShadowOffset > 0f)
             renderer.FillRoundedRect(rect.Offset(new Vector2(0, ShadowOffset)), CornerRadius, context.Fade(ShadowColor));
         var clipped = fill < 1f;

@@ -20,6 +20,10 @@ public static class Theme
         public static readonly Color BackgroundGlow = Color.FromHex("#8C6BFF");
         public static readonly Color BackgroundDeep = Color.FromHex("#1A0E52");
 
+        /// <summary>The warmer glow among the backdrop's soft shapes, and the sparkles drifting over it.</summary>
+        public static readonly Color BackgroundGlowAccent = Color.FromHex("#E46BFF");
+        public static readonly Color BackgroundSparkle = Color.FromHex("#FFF4D1");
+
         public static readonly Color Primary = Color.FromHex("#FF8A1F");
         public static readonly Color PrimaryEdge = Color.FromHex("#C85A00");
         public static readonly Color Secondary = Color.FromHex("#3D8BFF");
@@ -123,6 +127,9 @@ public static class Theme
         public const float Fast = 0.12f;
         public const float Normal = 0.25f;
         public const float Slow = 0.45f;
+
+        /// <summary>One cycle of a gentle idle motion, such as the logo's bob.</summary>
+        public const float Idle = 2.8f;
         public const Ease Enter = Ease.OutBack;
         public const Ease Move = Ease.InOutQuad;
         public const Ease Settle = Ease.OutCubic;

@@ -21,14 +21,12 @@ public static class UiBuilder
         return root;
     }
 
-    public static Image Background(GameObject parent)
+    /// <summary>The game's backdrop behind a whole screen, reaching into the letterbox; it also stops clicks from passing under it.</summary>
+    public static Backdrop Background(GameObject parent)
     {
         var node = new GameObject("Background", parent);
         node.Rect.Stretch();
-        var image = node.AddComponent<Image>();
-        image.Color = Theme.Colors.BackgroundTop;
-        image.GradientBottom = Theme.Colors.BackgroundBottom;
-        return image;
+        return node.AddComponent<Backdrop>();
     }
 
     /// <summary>A dimming layer that also stops clicks from reaching the screen underneath.</summary>
@@ -38,6 +36,7 @@ public static class UiBuilder
         node.Rect.Stretch();
         var image = node.AddComponent<Image>();
         image.Color = Theme.Colors.Overlay;
+        image.BleedsToWindow = true;
         return image;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brivel.Engine.Core;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
@@ -16,7 +15,6 @@ public sealed class LoadingView : ViewBehaviour
 {
     public GameObject noConnectionPopup = null!;
     public GameObject updatePopup = null!;
-    public Label status = null!;
     public Label problemTitle = null!;
     public Label problemMessage = null!;
 
@@ -35,23 +33,18 @@ public sealed class LoadingView : ViewBehaviour
 
     public void ToggleUpdatePopup(bool toggle) => updatePopup.SetActive(toggle);
 
-    protected override void Update()
-    {
-        // Three dots that fill in turn, so the screen never looks frozen.
-        var dots = (int)(Time.UnscaledTimeSinceStart * 2.5) % 4;
-        status.Text = "Loading" + new string('.', dots) + new string(' ', 3 - dots);
-    }
-
     public static LoadingView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "LoadingView");
         root.AddComponent<ViewFader>();
         UiBuilder.Background(root);
-        StartView.BuildLogo(root, 560f);
-        var status = UiBuilder.Text(root, "LoadingStatus", "Loading", Theme.Type.Heading, Theme.Colors.TextLight, FontStyle.Bold);
-        status.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(600, 100));
-        status.Alignment = HorizontalAlignment.Left;
-        status.Rect.AnchoredPosition = new Vector2(90, 260);
+        var logo = BrivelLogo.BuildForTitleScreen(root);
+        var status = UiBuilder.Text(root, "LoadingStatus", "Loading", Theme.Type.Heading, Theme.Colors.TextLight, FontStyle.Display);
+        status.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, logo.Rect.LocalRect.Bottom + Theme.Space.XLarge * 2f), new Vector2(600, 90));
+        status.ShadowColor = Theme.Colors.Shadow;
+        var dots = UiBuilder.Node(root, "LoadingDots");
+        dots.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, status.Rect.LocalRect.Bottom + Theme.Space.Small), new Vector2(150, 64));
+        dots.AddComponent<LoadingDots>();
 
         var noConnection = MessagePopup(root, "NoConnectionPopup", StartUpProblem.NoConnection.Title, StartUpProblem.NoConnection.Message,
             "RetryButton", "Retry", new ReloadAction());
@@ -60,7 +53,6 @@ public sealed class LoadingView : ViewBehaviour
             "UpdateButton", "Update", new UpdatePopupAction());
 
         var view = root.AddComponent<LoadingView>();
-        view.status = status;
         view.noConnectionPopup = noConnection.Popup;
         view.problemTitle = noConnection.Title;
         view.problemMessage = noConnection.Message;
@@ -74,7 +66,7 @@ public sealed class LoadingView : ViewBehaviour
         var popup = UiBuilder.Node(root, name);
         popup.Rect.Stretch();
         var card = UiBuilder.PopupCard(popup, name + "Card", 880f, 660f);
-        var heading = UiBuilder.Text(card, name + "Title", title, Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Bold);
+        var heading = UiBuilder.Heading(card, name + "Title", title, Theme.Colors.TextDark);
         heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(760, 90));
         var body = UiBuilder.Text(card, name + "Message", message, Theme.Type.Body, Theme.Colors.TextMuted);
         body.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(740, 260));

@@ -8,55 +8,30 @@ using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
 
-/// <summary>The map screen: a header with the coin balance, the title, the play control and the settings control.</summary>
+/// <summary>The start screen: the coin balance, the logo with the game's promise under it, the play control and the settings control.</summary>
 public sealed class StartView : ViewBehaviour
 {
+    private static readonly Vector2 Top = new(0.5f, 0f);
+
     public static StartView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "StartView");
         root.AddComponent<ViewFader>();
         UiBuilder.Background(root);
-        CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-40, 46), new Vector2(320, 110));
-        BuildLogo(root, 520f);
+        CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, 46), new Vector2(320, 110));
 
-        var tagline = UiBuilder.Text(root, "Tagline", "Watch the clip. Guess the phrase.", Theme.Type.Body, Theme.Colors.TextLight);
-        tagline.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 860), new Vector2(900, 80));
-        tagline.Color = Theme.Colors.TextLight.WithAlpha(0.85f);
+        var logo = BrivelLogo.BuildForTitleScreen(root);
+        var tagline = UiBuilder.Text(root, "Tagline", "Watch the clip. Guess the phrase.", Theme.Type.Body, Theme.Colors.TextLight, FontStyle.Bold);
+        tagline.Rect.Place(Top, new Vector2(0, logo.Rect.LocalRect.Bottom + Theme.Space.Small), new Vector2(900, 80));
+        tagline.ShadowColor = Theme.Colors.Shadow;
 
         var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, UiBuilder.GoTo(StateType.LevelSelection));
-        play.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(640, 170));
+        play.Rect.Place(Top, new Vector2(0, tagline.Rect.LocalRect.Bottom + Theme.Space.XLarge * 1.5f), new Vector2(640, 170));
         play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
 
         var settings = UiBuilder.Button(root, "SettingsButton", "Settings", ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Settings));
-        settings.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(460, Theme.Sizes.ControlHeight));
+        settings.Rect.Place(Top, new Vector2(0, play.Rect.LocalRect.Bottom + Theme.Space.Large), new Vector2(460, Theme.Sizes.ControlHeight));
 
         return root.AddComponent<StartView>();
-    }
-
-    /// <summary>The game's name on a clapper board, the sign of a phrase acted out.</summary>
-    public static void BuildLogo(GameObject root, float top)
-    {
-        var board = UiBuilder.Panel(root, "LogoBoard", Theme.Colors.TextDark);
-        board.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top - 200), new Vector2(760, 300));
-        var stripes = UiBuilder.Node(board.GameObject, "LogoStripes");
-        stripes.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, -70), new Vector2(760, 80));
-        stripes.AddComponent<Image>().Sprite = new ShapeSprite("clapper-stripes", DrawStripes);
-        var title = UiBuilder.Text(board.GameObject, "Title", "BRIVEL", 150f, Theme.Colors.Reward, FontStyle.Bold);
-        title.Rect.Stretch(10f);
-        title.Wrap = false;
-        title.MinFontSize = 96f;
-        title.ShadowColor = Theme.Colors.Shadow;
-    }
-
-    private static void DrawStripes(IRenderer renderer, Rect rect, Color tint)
-    {
-        renderer.FillRoundedRect(rect, 18f, Color.White * tint);
-        var stripe = rect.Width / 8f;
-        for (var i = 0; i < 8; i += 2)
-        {
-            var x = rect.X + i * stripe;
-            renderer.FillTriangle(new Vector2(x + stripe * 0.4f, rect.Y), new Vector2(x + stripe * 1.4f, rect.Y), new Vector2(x + stripe * 0.6f, rect.Bottom), Theme.Colors.TextDark * tint);
-            renderer.FillTriangle(new Vector2(x + stripe * 1.4f, rect.Y), new Vector2(x + stripe * 1.6f, rect.Bottom), new Vector2(x + stripe * 0.6f, rect.Bottom), Theme.Colors.TextDark * tint);
-        }
     }
 }

@@ -72,6 +72,7 @@ public sealed class AdvertOverlay : Behaviour
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = Theme.Colors.BackgroundBottom;
         backdrop.GradientBottom = Color.Black;
+        backdrop.BleedsToWindow = true;
 
         var tag = UiBuilder.Text(root, "AdvertTag", "ADVERT", Theme.Type.Small, Theme.Colors.TextLight.WithAlpha(0.7f), FontStyle.Bold);
         tag.Rect.Place(new Vector2(0f, 0f), new Vector2(60, 60), new Vector2(300, 60));
@@ -79,7 +80,7 @@ public sealed class AdvertOverlay : Behaviour
 
         var card = UiBuilder.Panel(root, "AdvertCard", Theme.Colors.Secondary);
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 900));
-        StartView.BuildLogo(card.GameObject, 420f);
+        BrivelLogo.Build(card.GameObject, 60f, 800f);
         var pitch = UiBuilder.Text(card.GameObject, "AdvertText", "New brivels every week.\nTell a friend who loves a good phrase!", Theme.Type.Body + 4f, Theme.Colors.TextLight, FontStyle.Bold);
         pitch.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(780, 260));
 

@@ -61,6 +61,9 @@ public sealed class RecordingRenderer : IRenderer
         Record($"FillCircle {center} {radius} {color}");
     }
 
+    public void FillCircleGradient(Vector2 center, float radius, Color inner, Color outer) =>
+        Record($"FillCircleGradient {center} {radius} {inner} {outer}");
+
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) =>
         Record($"StrokeCircle {center} {radius} {thickness} {color}");
 

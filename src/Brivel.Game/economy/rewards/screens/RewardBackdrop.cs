@@ -9,7 +9,7 @@ namespace Brivel.Game.Economy.Rewards.Screens;
 /// <summary>Behind the reward screen's parts: the game's background, or an event card's own, and the area a click hurries the animation on.</summary>
 internal sealed class RewardBackdrop
 {
-    private readonly Image normal;
+    private readonly Backdrop normal;
     private readonly Image eventBackground;
 
     public RewardBackdrop(GameObject root, Action skip)
@@ -18,6 +18,7 @@ internal sealed class RewardBackdrop
         eventBackground = UiBuilder.Node(root, "EventBackground").AddComponent<Image>();
         eventBackground.Rect.Stretch();
         eventBackground.GradientBottom = Theme.Colors.BackgroundBottom;
+        eventBackground.BleedsToWindow = true;
         eventBackground.GameObject.SetActive(false);
 
         // Under everything else: a click that lands on nothing pressable hurries the animation.
