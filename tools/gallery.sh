@@ -11,7 +11,7 @@ mkdir -p "$out/wide"
 # Shots of an earlier run would end up on the new sheets.
 rm -f "$out"/[0-9][0-9]-*.png "$out"/wide/[0-9][0-9]-*.png "$out"/contact-sheet*.png
 
-dotnet build --nologo -v quiet src/Brivel.Desktop >/dev/null
+dotnet build --nologo -v quiet src/Brivel.Desktop
 game=(dotnet run --no-build --project src/Brivel.Desktop --)
 
 # The steps of one pass; $1 is where the shots go, $2 what their names end with.
@@ -28,6 +28,9 @@ gallery_script() {
   shoot settings
   printf '%s\n' "click LinkAccountButton" "settle"
   shoot link-account
+  # A form sent without its password says what is missing.
+  printf '%s\n' "type player@example.com" "click SubmitButton" "settle"
+  shoot link-account-error
   printf '%s\n' "click CancelButton" "settle" "click RestoreAccountButton" "settle"
   shoot restore-account
   printf '%s\n' "click CancelButton" "settle" "click SignOutButton" "settle"
