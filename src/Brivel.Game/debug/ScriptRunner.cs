@@ -140,21 +140,11 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
     {
         if (settling is not { } settle) return false;
         var moving = settle.Motion.WhatMoves();
-        settle = moving is null ? settle with { Still = settle.Still + 1 } : settle with { Still = 0 };
-        settle.Frames++;
-        if (settle.Still >= SettledFrames || (settle.Frames >= settle.Limit && moving is null))
-        {
-            settling = null;
-            return false;
-        }
-        if (settle.Frames >= settle.Limit)
-        {
-            Log.Warning($"{settle.Step}: after {settle.Limit} frames {moving} still moves; the script goes on.");
-            settling = null;
-            return false;
-        }
-        settling = settle;
-        return true;
+        settle = settle with { Frames = settle.Frames + 1, Still = moving is null ? settle.Still + 1 : 0 };
+        var done = settle.Still >= SettledFrames || settle.Frames >= settle.Limit;
+        if (done && moving is not null) Log.Warning($"{settle.Step}: after {settle.Limit} frames {moving} still moves; the script goes on.");
+        settling = done ? null : settle;
+        return !done;
     }
 
     private static int ParseSettleLimit(ScriptStep step) =>
