@@ -1,28 +1,108 @@
 #!/usr/bin/env bash
-# Opens every screen of the game in a real window and saves a screenshot of each into a folder
-# (default: gallery/ in the repository), so the screens can be looked at side by side.
+# Plays through every screen of the game in a real window as a player reaches it, each pop-up over the screen it
+# opens from, and saves a screenshot of each once its fades and moves have finished: first in the 540 x 960 window,
+# then again in a wide one (wide/). Ends with a contact sheet of each pass (contact-sheet.png and
+# contact-sheet-wide.png), every shot labelled, so the whole look can be judged at a glance.
+# Usage: tools/gallery.sh [FOLDER]   (default: gallery/ in the repository)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="$(realpath -m "${1:-gallery}")"
-mkdir -p "$out"
-data="$(mktemp -d)"
-script="$data/gallery.txt"
-{
+mkdir -p "$out/wide"
+# Shots of an earlier run would end up on the new sheets.
+rm -f "$out"/[0-9][0-9]-*.png "$out"/wide/[0-9][0-9]-*.png "$out"/contact-sheet*.png
+
+dotnet build --nologo -v quiet src/Brivel.Desktop
+game=(dotnet run --no-build --project src/Brivel.Desktop --)
+
+# The steps of one pass; $1 is where the shots go, $2 what their names end with.
+gallery_script() {
+  local folder="$1" suffix="$2" shot=0
+  # Names each shot with its place in the tour, so the sheet shows the screens in the order a player meets them.
+  shoot() { shot=$((shot + 1)); printf 'screenshot %s/%02d-%s%s.png\n' "$folder" "$shot" "$1" "$suffix"; }
   echo "wait-for Start"
-  echo "wait 20"
-  echo "screenshot $out/start.png"
-  for state in LevelSelection Settings Standard Pause StandardSkip StandardLose Reward; do
-    echo "state $state"
-    echo "wait 45"
-    echo "screenshot $out/$(echo "$state" | tr '[:upper:]' '[:lower:]').png"
+  echo "settle"
+  shoot start
+  printf '%s\n' "click PlayButton" "settle"
+  shoot level-popup
+  printf '%s\n' "click CloseButton" "settle" "click SettingsButton" "settle"
+  shoot settings
+  printf '%s\n' "click LinkAccountButton" "settle"
+  shoot link-account
+  # A form sent without its password says what is missing.
+  printf '%s\n' "type player@example.com" "click SubmitButton" "settle"
+  shoot link-account-error
+  printf '%s\n' "click CancelButton" "settle" "click RestoreAccountButton" "settle"
+  shoot restore-account
+  printf '%s\n' "click CancelButton" "settle" "click SignOutButton" "settle"
+  shoot sign-out
+  printf '%s\n' "click CancelButton" "settle" "click DeleteAccountButton" "settle"
+  shoot delete-account
+  printf '%s\n' "click CancelButton" "settle" "click CloseButton" "settle"
+  printf '%s\n' "click PlayButton" "settle" "click StartLevelButton" "wait-for Standard" "settle"
+  shoot standard
+  printf '%s\n' "click Buzzer" "settle"
+  shoot standard-keyboard
+  printf '%s\n' "click PauseButton" "settle"
+  shoot pause
+  # Back from the pause the brivel starts again behind its buzzer.
+  printf '%s\n' "click ResumeButton" "settle" "click Buzzer" "settle" "type-answer" "wait-for Reward" "settle"
+  shoot reward
+  printf '%s\n' "click ContinueButton" "wait-for RewardDisplay" "settle"
+  # The reward display shows one screen after another until the map is back; how many depends on the level.
+  local screen
+  for screen in 1 2 3 4 5 6; do
+    printf 'if-visible ClaimButton '; shoot "reward-screen-$screen"
+    # Doubling the coins plays an advert; it pays once it has run to its end.
+    printf '%s\n' "if-visible DoubleRewardAdButton click DoubleRewardAdButton" "settle" "if-visible AdvertCloseButton wait 6s"
+    printf 'if-visible AdvertCloseButton '; shoot advert
+    printf '%s\n' "if-visible AdvertCloseButton click AdvertCloseButton" "settle"
+    printf '%s\n' "if-visible ClaimButton click ClaimButton" "settle"
   done
-  echo "quit"
-} > "$script"
-run=(dotnet run --project src/Brivel.Desktop -- --data-dir "$data" --script "$script")
-if command -v xvfb-run >/dev/null && [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 540x960x24" "${run[@]}"
-else
-  "${run[@]}"
-fi
-rm -rf "$data"
-echo "Screenshots in $out"
+  printf '%s\n' "wait-for Start" "settle" "click PlayButton" "settle" "click StartLevelButton" "wait-for Standard" "settle"
+  printf '%s\n' "click PauseButton" "settle" "click GiveUpButton" "wait-for StandardLose" "settle"
+  shoot give-up
+  printf '%s\n' "click NextBrivelButton" "wait-for Standard" "settle" "click SkipButton" "settle"
+  # Once the free skips are used up a skip is paid for with an advert.
+  printf '%s\n' "if-visible AdvertCloseButton wait 6s" "if-visible AdvertCloseButton click AdvertCloseButton"
+  printf '%s\n' "wait-for StandardSkip" "settle"
+  shoot skip
+  printf '%s\n' "click MapButton" "wait-for Start" "settle" "quit"
+}
+
+# Runs the game in a window of $1 x $2 pixels on a fresh data folder with the script on stdin; more options follow.
+play() {
+  local width="$1" height="$2" data
+  shift 2
+  data="$(mktemp -d)"
+  cat > "$data/gallery.txt"
+  local run=("${game[@]}" --data-dir "$data" --window "${width}x${height}" --script "$data/gallery.txt" "$@")
+  # "{data}" in an option stands for the run's data folder.
+  run=("${run[@]//\{data\}/$data}")
+  if command -v xvfb-run >/dev/null && [ -z "${DISPLAY:-}" ]; then
+    xvfb-run -a -s "-screen 0 ${width}x${height}x24" "${run[@]}"
+  else
+    "${run[@]}"
+  fi
+  rm -rf "$data"
+}
+
+# One pass in a window of $1 x $2 pixels; $3 is where the shots go, $4 what their names end with.
+gallery_pass() {
+  local width="$1" height="$2" folder="$3" suffix="$4"
+  # The loading screen passes too quickly to be seen at rest on a sound computer; with a saved game that cannot be
+  # opened (its database path is a folder) it stays, with the pop-up that says so.
+  printf '%s\n' "settle" "screenshot $folder/00-start-up-problem$suffix.png" "quit" | play "$width" "$height" --database "{data}"
+  gallery_script "$folder" "$suffix" | play "$width" "$height"
+}
+
+# The sheet of the shots in $2, written to $1; raylib needs a display even for its hidden window.
+contact_sheet() {
+  local run=("${game[@]}" --contact-sheet "$1" "$2")
+  if command -v xvfb-run >/dev/null && [ -z "${DISPLAY:-}" ]; then xvfb-run -a "${run[@]}"; else "${run[@]}"; fi
+}
+
+gallery_pass 540 960 "$out" ""
+gallery_pass 1280 800 "$out/wide" "-(wide)"
+contact_sheet "$out/contact-sheet.png" "$out"
+contact_sheet "$out/contact-sheet-wide.png" "$out/wide"
+echo "Screenshots in $out; contact sheets $out/contact-sheet.png and $out/contact-sheet-wide.png"

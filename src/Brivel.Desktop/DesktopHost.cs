@@ -16,8 +16,6 @@ namespace Brivel.Desktop;
 /// <summary>The composition root: picks the window or the headless engine, wires the services and runs the frame loop.</summary>
 public static class DesktopHost
 {
-    public const int WindowWidth = 540;
-    public const int WindowHeight = 960;
     private const float HeadlessFrameTime = 1f / 60f;
 
     /// <summary>Runs the game; a run that cannot start (its data folder, content or script) says why in one line and ends with code 2.</summary>
@@ -48,6 +46,25 @@ public static class DesktopHost
             {
                 return Refuse(refused.Message);
             }
+        }
+    }
+
+    /// <summary>Writes the contact sheet of a gallery folder; a folder without shots or a sheet that cannot be written ends with code 2.</summary>
+    public static int WriteContactSheet(string outputPath, string shotFolder)
+    {
+        using var stderr = new StreamLogSink(Console.Error);
+        Log.AddSink(stderr);
+        try
+        {
+            var shots = GalleryShots.In(shotFolder, outputPath);
+            var fonts = GameFonts.Load(ContentLoader.LocateRoot(AppContext.BaseDirectory));
+            ContactSheet.Write(outputPath, shots, fonts, FontStyle.Display, Theme.Colors.BackgroundDeep, Theme.Colors.TextLight);
+            Log.Info($"Contact sheet of {shots.Count} shots saved to {Path.GetFullPath(outputPath)}");
+            return 0;
+        }
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException or ContentException)
+        {
+            return Refuse(refused.Message);
         }
     }
 
@@ -93,7 +110,7 @@ public static class DesktopHost
 
     private static int RunWindowed(DesktopOptions options, GameEnvironment environment, FontSet fonts, ITextMeasurer measurer, KeyValueStore store, IReadOnlyList<ScriptStep>? script)
     {
-        using var window = new RaylibWindow("Brivel", WindowWidth, WindowHeight, fonts, measurer);
+        using var window = new RaylibWindow("Brivel", options.WindowSize.Width, options.WindowSize.Height, fonts, measurer);
         window.Renderer.LetterboxColor = Theme.Colors.BackgroundDeep;
         var input = new ScriptedInput(window.Input);
         using var world = new World(new WorldServices(window.Renderer, input, store, new DesktopPlatform(), window.Audio));

@@ -15,7 +15,7 @@ catch (ArgumentException exception)
 
 try
 {
-    return DesktopHost.Run(options);
+    return options.ContactSheet is { } sheet ? DesktopHost.WriteContactSheet(sheet.OutputPath, sheet.ShotFolder) : DesktopHost.Run(options);
 }
 finally
 {

@@ -58,6 +58,9 @@ public sealed class BadInputTests
         { "script", "click 1081 10", "line 1: click 1081 10: the point is outside the 1080 x 1920 canvas." },
         { "script", "click 540 -1", "line 1: click 540 -1: the point is outside the 1080 x 1920 canvas." },
         { "script", "click NaN 10", "line 1: click NaN 10: the point is outside the 1080 x 1920 canvas." },
+        { "script", "settle 0", "line 1: settle 0: settle takes nothing or a positive number of frames to wait at most." },
+        { "script", "settle soon", "line 1: settle soon: settle takes nothing or a positive number of frames to wait at most." },
+        { "script", "if-visible PlayButton", "line 1: if-visible PlayButton: if-visible takes a widget's name and the step to run when it is visible." },
         { "script", "dump {dir}/missing/dump.json", "line 1: dump {dir}/missing/dump.json: the dump could not be written: Could not find a part of the path '{dir}/missing/dump.json'." },
 
         // An option of the executable, through the same loaders the executable uses.

@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text.Json;
 using Brivel.Engine.Core;
 using Brivel.Engine.Input;
+using Brivel.Engine.Logging;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
 using Brivel.Game.Effects;
@@ -20,10 +21,20 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
     /// <summary>How long a "wait-for" step waits in real time before it fails.</summary>
     public static readonly TimeSpan WaitForLimit = TimeSpan.FromSeconds(30);
 
+    /// <summary>How many frames a "settle" step waits for the screen to come to rest unless the step names its own cap.</summary>
+    public const int SettleLimit = 600;
+
+    /// <summary>
+    /// Frames in a row the screen must be at rest before a "settle" step ends: a state switch may wait a frame
+    /// after a click before its fade or camera move begins.
+    /// </summary>
+    public const int SettledFrames = 6;
+
     private int next;
     private int waitFrames;
     private (StateType State, long Started, ScriptStep Step)? waitingFor;
     private double waitUntilTime = double.NegativeInfinity;
+    private (int Limit, int Frames, int Still, ScriptStep Step, ScreenMotion Motion)? settling;
 
     public bool IsFinished { get; private set; }
 
@@ -36,7 +47,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             waitFrames--;
             return;
         }
-        if (world.Time.Time < waitUntilTime || !input.IsIdle || StillWaitingForState()) return;
+        if (world.Time.Time < waitUntilTime || !input.IsIdle || StillWaitingForState() || StillSettling()) return;
         while (next < steps.Count && !IsFinished)
         {
             var step = steps[next++];
@@ -53,9 +64,17 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             case "wait":
                 Wait(step);
                 return true;
+            case "settle":
+                settling = (ParseSettleLimit(step), 0, 0, step, new ScreenMotion(world));
+                return true;
             case "click":
                 input.Click(ClickPoint(step));
                 return true;
+            case "if-visible":
+                // For screens a script cannot count on (how many reward screens a level gives, whether an advert is offered).
+                var inner = step.Argument.IndexOf(' ');
+                if (inner < 0) throw new ScriptFailedException($"{step}: if-visible takes a widget's name and the step to run when it is visible.");
+                return FindVisible(step.Argument[..inner]) is not null && Run(ScriptStep.FromLine(step.Argument[(inner + 1)..].Trim(), step.LineNumber));
             case "type":
                 input.Type(step.Argument);
                 return true;
@@ -113,6 +132,26 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
         return true;
     }
 
+    /// <summary>
+    /// Counts the frames while the screen moves; a screen that never comes to rest (an animation that loops by
+    /// restarting itself) is said in the log and the script goes on, so a gallery still gets every shot.
+    /// </summary>
+    private bool StillSettling()
+    {
+        if (settling is not { } settle) return false;
+        var moving = settle.Motion.WhatMoves();
+        settle = settle with { Frames = settle.Frames + 1, Still = moving is null ? settle.Still + 1 : 0 };
+        var done = settle.Still >= SettledFrames || settle.Frames >= settle.Limit;
+        if (done && moving is not null) Log.Warning($"{settle.Step}: after {settle.Limit} frames {moving} still moves; the script goes on.");
+        settling = done ? null : settle;
+        return !done;
+    }
+
+    private static int ParseSettleLimit(ScriptStep step) =>
+        step.Argument.Length == 0 ? SettleLimit
+        : int.TryParse(step.Argument, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0 ? frames
+        : throw new ScriptFailedException($"{step}: settle takes nothing or a positive number of frames to wait at most.");
+
     private static StateType ParseState(ScriptStep step) =>
         Enum.TryParse<StateType>(step.Argument, out var state) && Enum.IsDefined(state)
             ? state
@@ -142,10 +181,15 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 throw new ScriptFailedException(FormattableString.Invariant($"{step}: the point is outside the {DesignCanvas.Width} x {DesignCanvas.Height} canvas."));
             return new Vector2(x, y);
         }
-        var match = world.Ui.VisibleObjects().LastOrDefault(visible => visible.GameObject.Name == step.Argument);
-        if (match.GameObject is null)
-            throw new ScriptFailedException($"{step}: no visible widget is named '{step.Argument}'.");
-        return match.ScreenRect.Center;
+        return FindVisible(step.Argument)?.ScreenRect.Center
+            ?? throw new ScriptFailedException($"{step}: no visible widget is named '{step.Argument}'.");
+    }
+
+    /// <summary>The topmost visible widget of that name, or null.</summary>
+    private VisibleObject? FindVisible(string name)
+    {
+        var match = world.Ui.VisibleObjects().LastOrDefault(visible => visible.GameObject.Name == name);
+        return match.GameObject is null ? null : match;
     }
 
     /// <summary>

@@ -26,12 +26,18 @@ public sealed record ScriptStep(string Verb, string Argument, int LineNumber)
             number++;
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
-            var space = line.IndexOf(' ');
-            steps.Add(space < 0
-                ? new ScriptStep(line.ToLowerInvariant(), "", number)
-                : new ScriptStep(line[..space].ToLowerInvariant(), line[(space + 1)..].Trim(), number));
+            steps.Add(FromLine(line, number));
         }
         return steps;
+    }
+
+    /// <summary>The step a trimmed line holds: its first word is the verb.</summary>
+    public static ScriptStep FromLine(string line, int lineNumber)
+    {
+        var space = line.IndexOf(' ');
+        return space < 0
+            ? new ScriptStep(line.ToLowerInvariant(), "", lineNumber)
+            : new ScriptStep(line[..space].ToLowerInvariant(), line[(space + 1)..].Trim(), lineNumber);
     }
 
     public override string ToString() => $"line {LineNumber}: {Verb} {Argument}".TrimEnd();
