@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Progression;
