@@ -11,7 +11,8 @@ public sealed class PauseView : PopupView
     private const float Padding = Theme.Space.Large;
     private const float TitleHeight = 110f;
     private const float ChoiceWidth = 640f;
-    private const float ChoiceStep = Theme.Sizes.ControlHeight + Theme.Space.Small;
+    private const float ChoiceGap = Theme.Space.Medium;
+    private const float ChoiceStep = Theme.Sizes.ControlHeight + ChoiceGap;
 
     public static ViewBehaviour Build(GameObject parent)
     {
@@ -25,7 +26,7 @@ public sealed class PauseView : PopupView
         // Giving up loses the level, so it reads as the destructive choice.
         Choice(card, "GiveUpButton", "Give Up", ButtonStyle.Destructive, StateType.StandardLose, top + ChoiceStep);
         Choice(card, "MapButton", "Map", ButtonStyle.Quiet, StateType.Start, top + 2 * ChoiceStep);
-        card.Rect.SizeDelta = new Vector2(Theme.Sizes.PopupWidth, top + 3 * ChoiceStep - Theme.Space.Small + Padding);
+        card.Rect.SizeDelta = new Vector2(Theme.Sizes.PopupWidth, top + 3 * ChoiceStep - ChoiceGap + Padding);
         var view = root.AddComponent<PauseView>();
         view.popupContainer = card;
         return view;

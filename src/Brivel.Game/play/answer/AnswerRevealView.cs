@@ -28,7 +28,7 @@ public abstract class AnswerRevealView : ViewBehaviour
     protected static T Build<T>(GameObject parent, string title, string subtitle) where T : AnswerRevealView, new()
     {
         const float ColumnHeight = TitleHeight + Theme.Space.XSmall + SubtitleHeight + Theme.Space.Large + CardHeight
-            + Theme.Space.XLarge + 2f * Theme.Sizes.ControlHeight + Theme.Space.Small;
+            + Theme.Space.XLarge + 2f * Theme.Sizes.ControlHeight + Theme.Space.Medium;
         var root = UiBuilder.ViewRoot(parent, typeof(T).Name);
         root.AddComponent<ViewFader>();
         UiBuilder.Background(root);
@@ -52,7 +52,7 @@ public abstract class AnswerRevealView : ViewBehaviour
 
         var next = UiBuilder.Button(root, "NextBrivelButton", "Next Brivel", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
         next.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(640, Theme.Sizes.ControlHeight));
-        y += Theme.Sizes.ControlHeight + Theme.Space.Small;
+        y += Theme.Sizes.ControlHeight + Theme.Space.Medium;
         var map = UiBuilder.Button(root, "MapButton", "Map", ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Start));
         map.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(460, Theme.Sizes.ControlHeight));
 
