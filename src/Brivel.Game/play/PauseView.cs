@@ -1,24 +1,32 @@
 using System.Numerics;
-using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Game.Core;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Play;
 
-/// <summary>The pause screen: back to the brivel, give it up, or go to the map.</summary>
+/// <summary>The pause screen: back to the brivel, give it up, or go to the map, on a card as tall as its choices.</summary>
 public sealed class PauseView : PopupView
 {
+    private const float Padding = Theme.Space.Large;
+    private const float TitleHeight = 110f;
+    private const float ChoiceWidth = 640f;
+    private const float ChoiceGap = Theme.Space.Medium;
+    private const float ChoiceStep = Theme.Sizes.ControlHeight + ChoiceGap;
+
     public static ViewBehaviour Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "PauseView");
         UiBuilder.Background(root);
-        var card = UiBuilder.PopupCard(root, "PauseCard", 860f, 900f);
-        var title = UiBuilder.Text(card, "PauseTitle", "Paused", Theme.Type.Title, Theme.Colors.TextDark, FontStyle.Bold);
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(760, 130));
-        Choice(card, "ResumeButton", "Resume", ButtonStyle.Primary, StateType.Standard, 260f);
-        Choice(card, "GiveUpButton", "Give Up", ButtonStyle.Secondary, StateType.StandardLose, 450f);
-        Choice(card, "MapButton", "Map", ButtonStyle.Quiet, StateType.Start, 640f);
+        var card = UiBuilder.PopupCard(root, "PauseCard", Theme.Sizes.PopupWidth, 0f);
+        var title = UiBuilder.Title(card, "PauseTitle", "Paused", Theme.Colors.TextDark);
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, Padding), new Vector2(ChoiceWidth, TitleHeight));
+        var top = Padding + TitleHeight + Theme.Space.Medium;
+        Choice(card, "ResumeButton", "Resume", ButtonStyle.Primary, StateType.Standard, top);
+        // Giving up loses the level, so it reads as the destructive choice.
+        Choice(card, "GiveUpButton", "Give Up", ButtonStyle.Destructive, StateType.StandardLose, top + ChoiceStep);
+        Choice(card, "MapButton", "Map", ButtonStyle.Quiet, StateType.Start, top + 2 * ChoiceStep);
+        card.Rect.SizeDelta = new Vector2(Theme.Sizes.PopupWidth, top + 3 * ChoiceStep - ChoiceGap + Padding);
         var view = root.AddComponent<PauseView>();
         view.popupContainer = card;
         return view;
@@ -27,6 +35,6 @@ public sealed class PauseView : PopupView
     private static void Choice(GameObject card, string name, string caption, ButtonStyle style, StateType target, float top)
     {
         var button = UiBuilder.Button(card, name, caption, style, UiBuilder.GoTo(target));
-        button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(600, 150));
+        button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ChoiceWidth, Theme.Sizes.ControlHeight));
     }
 }

@@ -95,6 +95,9 @@ public static class Theme
         /// <summary>The smallest control a finger hits reliably (44 points on a phone-sized window).</summary>
         public const float MinTouch = 88f;
 
+        /// <summary>A control in a dense list of them (the settings), still comfortably above the touch minimum.</summary>
+        public const float CompactControlHeight = 120f;
+
         /// <summary>The height of a game screen's header: its controls, the level and the balance share it.</summary>
         public const float HeaderHeight = 120f;
 

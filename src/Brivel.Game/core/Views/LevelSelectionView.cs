@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Progression;
@@ -22,19 +21,31 @@ public sealed class LevelSelectionView : PopupView
 
     private void ShowLevel(int levelIndex) => levelTitle.Text = LevelName(levelIndex);
 
+    private const float Padding = Theme.Space.Large;
+    private const float ContentWidth = Theme.Sizes.PopupWidth - 2f * Padding;
+    private const float TitleHeight = 110f;
+    private const float HintHeight = 120f;
+
+    /// <summary>A card as tall as what it holds: the level, a line on how to play, start and close.</summary>
     public static LevelSelectionView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "LevelSelectionView");
-        var card = UiBuilder.PopupCard(root, "LevelSelectionCard", 900f, 900f);
-        var title = UiBuilder.Text(card, "LevelTitle", "Level 1", Theme.Type.Title, Theme.Colors.TextDark, FontStyle.Bold);
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(780, 120));
+        var card = UiBuilder.PopupCard(root, "LevelSelectionCard", Theme.Sizes.PopupWidth, 0f);
+        var y = Padding;
+        var title = UiBuilder.Title(card, "LevelTitle", "Level 1", Theme.Colors.TextDark);
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, TitleHeight));
+        y += TitleHeight + Theme.Space.Small;
         var hint = UiBuilder.Text(card, "LevelHint", "Watch the clip, then type the phrase it acts out.", Theme.Type.Body, Theme.Colors.TextMuted);
-        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(760, 160));
+        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, HintHeight));
+        y += HintHeight + Theme.Space.Large;
 
         var play = UiBuilder.Button(card, "StartLevelButton", "Start", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
-        play.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(560, 150));
+        play.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(560, Theme.Sizes.ControlHeight));
+        y += Theme.Sizes.ControlHeight + Theme.Space.Medium;
         var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
-        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 120));
+        close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(400, Theme.Sizes.CompactControlHeight));
+        y += Theme.Sizes.CompactControlHeight + Padding;
+        card.Rect.SizeDelta = new Vector2(Theme.Sizes.PopupWidth, y);
 
         var view = root.AddComponent<LevelSelectionView>();
         view.popupContainer = card;

@@ -10,7 +10,7 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Core.Views;
 
 /// <summary>
-/// A small pill at the foot of the screen while the player's progress is not safely stored: "Saving…" once a
+/// A small pill near the top of the screen while the player's progress is not safely stored: "Saving…" once a
 /// save takes noticeably long, "Not saved yet" while storage refuses it, a plain word when the disk is full.
 /// </summary>
 public sealed class SaveStatusBadge : Behaviour
@@ -21,6 +21,7 @@ public sealed class SaveStatusBadge : Behaviour
     public const double SavingNoticeSeconds = 1.5;
 
     private const float Height = 96f;
+    private const float Width = 900f;
 
     private Label label = null!;
     private GameObject pill = null!;
@@ -33,7 +34,8 @@ public sealed class SaveStatusBadge : Behaviour
         root.Rect.Stretch();
         root.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = SortingOrder });
         var panel = UiBuilder.Panel(root, "SaveStatusBadge", Theme.Colors.TextDark.WithAlpha(0.9f), Height / 2f);
-        panel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -(Theme.Space.ScreenMargin / 2f + Height / 2f)), new Vector2(900f, Height));
+        // Just under the band of header controls: at the foot it would cover the keyboard's Enter key.
+        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Theme.Space.Medium + Theme.Sizes.HeaderHeight + Theme.Space.Small), new Vector2(Width, Height));
         var text = UiBuilder.Text(panel.GameObject, "SaveStatusText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
         text.Rect.Stretch();
         // It only informs: presses go through it to whatever control lies under it.

@@ -37,10 +37,22 @@ public sealed class SettingsView : PopupView
     public const string LinkedTooltip = "Account linked!";
 
     private const float CardWidth = 940f;
-    private const float CardHeight = 1840f;
     private const float ContentWidth = 820f;
-    private const float ColumnGap = 30f;
-    private const float RowStep = Theme.Sizes.ControlHeight + 16f;
+    private const float ColumnGap = Theme.Space.Small;
+    private const float RowGap = Theme.Space.XSmall + 4f;
+    private const float SectionGap = Theme.Space.Medium;
+    private const float CardPadding = Theme.Space.Medium;
+
+    /// <summary>The rows of the card are a little lower than a lone button, so all of it fits one screen.</summary>
+    private const float RowHeight = Theme.Sizes.CompactControlHeight;
+    private const float RowStep = RowHeight + RowGap;
+    private const float TitleHeight = 100f;
+    private const float HeadingHeight = 72f;
+    private const float StatusHeight = 80f;
+    private const float InfoLineHeight = 42f;
+
+    /// <summary>Where the restore button's row lies, so it can take the whole row once the account is linked.</summary>
+    private float accountRowTop;
 
     protected override void OnEnable()
     {
@@ -68,7 +80,7 @@ public sealed class SettingsView : PopupView
         accountStatusText.Text = email is null ? GuestAccountText : "\u2713 Linked to " + email;
         accountStatusText.Color = email is null ? Theme.Colors.TextMuted : Theme.Colors.Correct;
         linkAccountButton.GameObject.SetActive(email is null);
-        PlaceInRow(restoreAccountButton, restoreAccountButton.Rect.AnchoredPosition.Y, email is null ? 1 : 0);
+        PlaceInRow(restoreAccountButton, accountRowTop, email is null ? 1 : 0);
     }
 
     private void OnLinked()
@@ -91,30 +103,40 @@ public sealed class SettingsView : PopupView
         text.Text = on ? "ON" : "OFF";
     }
 
+    /// <summary>
+    /// The card reads top to bottom: the title, the switches, the pages "About" the game, the "Account" section and
+    /// the versions, then the close button. Headings, rows and text share one left edge, sections have air between
+    /// them, and the card is as tall as what it holds.
+    /// </summary>
     public static SettingsView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "SettingsView");
         // The map is exited under the settings, so the screen brings its own backdrop.
         UiBuilder.Background(root);
-        var card = UiBuilder.PopupCard(root, "SettingsCard", CardWidth, CardHeight);
-        var title = UiBuilder.Text(card, "SettingsTitle", "Settings", Theme.Type.Heading + 8f, Theme.Colors.TextDark, FontStyle.Bold);
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(ContentWidth, 90));
+        var card = UiBuilder.PopupCard(root, "SettingsCard", CardWidth, 0f);
+        var y = CardPadding;
+        var title = UiBuilder.Title(card, "SettingsTitle", "Settings", Theme.Colors.TextDark);
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, TitleHeight));
+        y += TitleHeight + Theme.Space.Small;
 
         var view = root.AddComponent<SettingsView>();
         view.popupContainer = card;
-        (view.soundButtonImage, view.soundButtonText) = SwitchRow(card, "Sound", "SoundButton", 146f, AudioType.Audio);
-        (view.vibrationButtonImage, view.vibrationButtonText) = SwitchRow(card, "Vibration", "VibrationButton", 290f, AudioType.Vibration);
+        (view.soundButtonImage, view.soundButtonText) = SwitchRow(card, "Sound", "SoundButton", y, AudioType.Audio);
+        (view.vibrationButtonImage, view.vibrationButtonText) = SwitchRow(card, "Vibration", "VibrationButton", y + RowStep, AudioType.Vibration);
+        y += 2 * RowStep - RowGap + SectionGap;
 
-        Heading(card, "AboutHeading", "About", 446f);
-        const float Pages = 506f;
-        GridButton(card, "TermsButton", "Terms", Pages, -1, new OpenPageAction { eventName = "showTerms", page = settings => settings.TermsUrl });
-        GridButton(card, "PrivacyButton", "Privacy Policy", Pages, 1, new OpenPageAction { eventName = "showPrivacy", page = settings => settings.PrivacyUrl });
-        GridButton(card, "PrivacySettingsButton", "Privacy Settings", Pages + RowStep, -1, new PrivacyOptionsAction());
-        GridButton(card, "HelpButton", "Help", Pages + RowStep, 1, new OpenPageAction { eventName = "showHelp", page = settings => settings.HelpUrl });
+        y = Heading(card, "AboutHeading", "About", y);
+        GridButton(card, "TermsButton", "Terms", y, -1, new OpenPageAction { eventName = "showTerms", page = settings => settings.TermsUrl });
+        GridButton(card, "PrivacyButton", "Privacy Policy", y, 1, new OpenPageAction { eventName = "showPrivacy", page = settings => settings.PrivacyUrl });
+        GridButton(card, "PrivacySettingsButton", "Privacy Settings", y + RowStep, -1, new PrivacyOptionsAction());
+        GridButton(card, "HelpButton", "Help", y + RowStep, 1, new OpenPageAction { eventName = "showHelp", page = settings => settings.HelpUrl });
+        y += 2 * RowStep - RowGap + SectionGap;
 
-        Heading(card, "AccountHeading", "Account", 808f);
+        y = Heading(card, "AccountHeading", "Account", y);
         view.accountStatusText = UiBuilder.Text(card, "AccountStatusText", "", Theme.Type.Small + 2f, Theme.Colors.TextMuted, FontStyle.Bold);
-        view.accountStatusText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 860), new Vector2(ContentWidth, 92));
+        view.accountStatusText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, StatusHeight));
+        view.accountStatusText.Alignment = HorizontalAlignment.Left;
+        y += StatusHeight + RowGap;
         // Beside the card on the view's root, so they draw (and take the pointer) over it; built before the buttons that open them.
         view.linkForm = AccountForm.Build(root, "LinkForm", "Link Account",
             "Link an e-mail and a password to keep your progress safe and restore it on another device.", "Link",
@@ -123,42 +145,49 @@ public sealed class SettingsView : PopupView
         view.restoreForm = AccountForm.Build(root, "RestoreForm", "Restore Account",
             "Sign in with the e-mail and password of a linked account. The game restarts on that account.", "Restore",
             (email, password) => FirebaseAuthController.Instance.RestoreAccount(email, password));
-        const float Account = 962f;
-        view.linkAccountButton = GridButton(card, "LinkAccountButton", "Link Account", Account, -1, new OpenAccountFormAction { form = view.linkForm }, ButtonStyle.Secondary);
-        view.restoreAccountButton = GridButton(card, "RestoreAccountButton", "Restore Account", Account, 1, new OpenAccountFormAction { form = view.restoreForm });
-        GridButton(card, "SignOutButton", "Sign Out", Account + RowStep, -1, UiBuilder.GoTo(StateType.SignOutPopup), ButtonStyle.Destructive);
-        GridButton(card, "DeleteAccountButton", "Delete Account", Account + RowStep, 1, UiBuilder.GoTo(StateType.DeleteUserPopup), ButtonStyle.Destructive);
-        GridButton(card, "ContactSupportButton", "Contact Support", Account + 2 * RowStep, 0, new EmailAction());
+        view.accountRowTop = y;
+        view.linkAccountButton = GridButton(card, "LinkAccountButton", "Link Account", y, -1, new OpenAccountFormAction { form = view.linkForm }, ButtonStyle.Secondary);
+        view.restoreAccountButton = GridButton(card, "RestoreAccountButton", "Restore Account", y, 1, new OpenAccountFormAction { form = view.restoreForm });
+        GridButton(card, "SignOutButton", "Sign Out", y + RowStep, -1, UiBuilder.GoTo(StateType.SignOutPopup), ButtonStyle.Destructive);
+        GridButton(card, "DeleteAccountButton", "Delete Account", y + RowStep, 1, UiBuilder.GoTo(StateType.DeleteUserPopup), ButtonStyle.Destructive);
+        GridButton(card, "ContactSupportButton", "Contact Support", y + 2 * RowStep, 0, new EmailAction());
+        y += 3 * RowStep - RowGap + SectionGap;
 
+        const float InfoPadding = Theme.Space.Small;
         var info = UiBuilder.Panel(card, "InfoPanel", Theme.Colors.SurfaceMuted, shadow: false);
-        info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, Account + 3 * RowStep + 10f), new Vector2(ContentWidth, 210));
-        view.versionText = InfoLine(info.GameObject, "VersionText", 20f);
-        view.configVersionText = InfoLine(info.GameObject, "ConfigVersionText", 82f);
-        view.userIdText = InfoLine(info.GameObject, "UserIdText", 144f);
+        info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, 3 * InfoLineHeight + 2 * InfoPadding));
+        view.versionText = InfoLine(info.GameObject, "VersionText", InfoPadding);
+        view.configVersionText = InfoLine(info.GameObject, "ConfigVersionText", InfoPadding + InfoLineHeight);
+        view.userIdText = InfoLine(info.GameObject, "UserIdText", InfoPadding + 2 * InfoLineHeight);
+        y += info.Rect.SizeDelta.Y + SectionGap;
 
         var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Start));
-        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(460, Theme.Sizes.ControlHeight));
+        close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(460, Theme.Sizes.ControlHeight));
+        y += Theme.Sizes.ControlHeight + CardPadding;
+        card.Rect.SizeDelta = new Vector2(CardWidth, y);
         return view;
     }
 
-    private static void Heading(GameObject card, string name, string text, float top)
+    /// <summary>A section heading on the content's left edge; returns where the section's first row goes.</summary>
+    private static float Heading(GameObject card, string name, string text, float top)
     {
-        var heading = UiBuilder.Text(card, name, text, Theme.Type.Body, Theme.Colors.TextMuted, FontStyle.Bold);
-        heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, 50));
+        var heading = UiBuilder.Heading(card, name, text, Theme.Colors.TextDark);
+        heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, HeadingHeight));
         heading.Alignment = HorizontalAlignment.Left;
+        return top + HeadingHeight + RowGap;
     }
 
     /// <summary>A row with the setting's name on the left and its switch (picture and ON/OFF) on the right.</summary>
     private static (Image Image, Label Text) SwitchRow(GameObject card, string caption, string buttonName, float top, AudioType type)
     {
         var row = UiBuilder.Panel(card, caption + "Row", Theme.Colors.SurfaceMuted, shadow: false);
-        row.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, 136));
+        row.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, RowHeight));
         var name = UiBuilder.Text(row.GameObject, caption + "Label", caption, Theme.Type.Body + 4f, Theme.Colors.TextDark, FontStyle.Bold);
-        name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(400, 80));
+        name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(Theme.Space.Medium, 0), new Vector2(400, 80));
         name.Alignment = HorizontalAlignment.Left;
 
         var node = new GameObject(buttonName, row.GameObject);
-        node.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(330, 120));
+        node.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-Theme.Space.Small, 0), new Vector2(330, RowHeight));
         var text = UiBuilder.Text(node, "StateText", "", Theme.Type.Body, Theme.Colors.TextMuted, FontStyle.Bold);
         text.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130, 80));
         var switchNode = new GameObject("SwitchImage", node);
@@ -180,13 +209,15 @@ public sealed class SettingsView : PopupView
     private static void PlaceInRow(Button button, float top, int column)
     {
         var width = column == 0 ? ContentWidth : (ContentWidth - ColumnGap) / 2f;
-        button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(column * (width + ColumnGap) / 2f, top), new Vector2(width, Theme.Sizes.ControlHeight));
+        button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(column * (width + ColumnGap) / 2f, top), new Vector2(width, RowHeight));
     }
 
+    /// <summary>A line of the version panel, on the same inset from the left as the names of the switch rows.</summary>
     private static Label InfoLine(GameObject panel, string name, float top)
     {
         var line = UiBuilder.Text(panel, name, "", Theme.Type.Small, Theme.Colors.TextMuted);
-        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth - 60f, 46));
+        line.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth - 2f * Theme.Space.Medium, InfoLineHeight));
+        line.Alignment = HorizontalAlignment.Left;
         line.Wrap = false;
         return line;
     }

@@ -24,7 +24,11 @@ public sealed class ClipFitter : Behaviour
 
     public float maxClipWidth;
 
-    protected override void Update()
+    protected override void OnEnable() => Fit();
+
+    protected override void Update() => Fit();
+
+    private void Fit()
     {
         var room = rows.Rect.WorldRect.Y - gap - top;
         var clipHeight = Math.Clamp(room - 2f * padding, 0f, maxClipWidth * ClipDef.SpaceHeight / ClipDef.SpaceWidth);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
@@ -97,7 +96,7 @@ public sealed class StandardGameView : ViewBehaviour
 
         const float LevelLeft = HeaderInset + Height + HeaderGap;
         const float LevelWidth = DesignCanvas.Width - LevelLeft - CoinRight - CoinPillWidth - HeaderGap;
-        var level = UiBuilder.Text(root, "LevelText", "", Theme.Type.Heading, Theme.Colors.TextLight, FontStyle.Display);
+        var level = UiBuilder.Heading(root, "LevelText", "", Theme.Colors.TextLight);
         level.Rect.PlaceTopLeft(LevelLeft, HeaderInset, LevelWidth, Height);
         level.Wrap = false;
         level.ShadowColor = Theme.Colors.Shadow;
