@@ -33,7 +33,7 @@ public sealed class LevelSelectionView : PopupView
 
         var play = UiBuilder.Button(card, "StartLevelButton", "Start", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
         play.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(560, 150));
-        var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
+        var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start), "Close");
         close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 120));
 
         var view = root.AddComponent<LevelSelectionView>();

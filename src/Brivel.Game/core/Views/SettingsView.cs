@@ -136,7 +136,7 @@ public sealed class SettingsView : PopupView
         view.configVersionText = InfoLine(info.GameObject, "ConfigVersionText", 82f);
         view.userIdText = InfoLine(info.GameObject, "UserIdText", 144f);
 
-        var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Start));
+        var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Primary, UiBuilder.GoTo(StateType.Start), "Close");
         close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(460, Theme.Sizes.ControlHeight));
         return view;
     }

@@ -27,7 +27,7 @@ public sealed class StartView : ViewBehaviour
         play.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(640, 170));
         play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
 
-        var settings = UiBuilder.Button(root, "SettingsButton", "Settings", ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Settings));
+        var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Settings), "Settings");
         settings.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(460, Theme.Sizes.ControlHeight));
 
         return root.AddComponent<StartView>();

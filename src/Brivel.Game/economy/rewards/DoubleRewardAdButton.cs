@@ -57,7 +57,7 @@ public sealed class DoubleRewardAdButton : Behaviour
         var badge = UiBuilder.Panel(face.GameObject, "AdIconBG", Theme.Colors.TextDark.WithAlpha(0.35f), radius: 40f, shadow: false);
         badge.Rect.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(96, 96));
         var play = UiBuilder.Node(badge.GameObject, "AdIcon").AddComponent<Image>();
-        play.Sprite = BoosterLook.Advert;
+        play.Sprite = GameIcons.Advert;
         play.Rect.Stretch(4f);
         play.RaycastTarget = false;
         var button = face.GameObject.AddComponent<DoubleRewardAdButton>();

@@ -54,7 +54,7 @@ public sealed class StandardGameView : ViewBehaviour
 
     private static void BuildHeader(GameObject root, StandardGameView view)
     {
-        var pause = UiBuilder.Button(root, "PauseButton", "II", ButtonStyle.Secondary, new PauseAction());
+        var pause = IconButton.Build(root, "PauseButton", GameIcons.Pause, ButtonStyle.Secondary, new PauseAction());
         UiBuilder.Bind(pause, UiBuilder.GoTo(StateType.Pause));
         pause.Rect.Place(Vector2.Zero, new Vector2(40, 46), new Vector2(130, 120));
 
@@ -66,7 +66,7 @@ public sealed class StandardGameView : ViewBehaviour
 
         view.coinCounter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-280, 52), new Vector2(250, 108));
 
-        var skip = UiBuilder.Button(root, "SkipButton", "Skip", ButtonStyle.Quiet, new StandardGameSkipAction());
+        var skip = IconButton.Build(root, "SkipButton", GameIcons.Skip, ButtonStyle.Quiet, new StandardGameSkipAction(), "Skip");
         skip.Rect.Place(new Vector2(1f, 0f), new Vector2(-40, 46), new Vector2(220, 120));
 
         var quality = UiBuilder.Button(root, "VideoQualityButton", "Q", ButtonStyle.Quiet, new VideoQualityAction());
