@@ -39,6 +39,14 @@ public static class GameIcons
         pen.Line(72, 28, 28, 72, Color.White);
     });
 
+    /// <summary>The delete key: a tag pointing left with a cross in it.</summary>
+    public static readonly ISprite Delete = Glyph("icon-delete", static pen =>
+    {
+        pen.Polyline(Color.White, 38, 26, 80, 26, 80, 74, 38, 74, 14, 50, 38, 26);
+        pen.Line(49, 40, 67, 60, Color.White, IconPen.Weight * 0.8f);
+        pen.Line(67, 40, 49, 60, Color.White, IconPen.Weight * 0.8f);
+    });
+
     public static readonly ISprite Tick = Glyph("icon-tick", static pen => pen.Polyline(Color.White, 24, 52, 42, 70, 76, 32));
 
     /// <summary>Two arrow heads forward: on to the next puzzle.</summary>
@@ -139,7 +147,7 @@ public static class GameIcons
     /// <summary>Every icon of the set, boosters included, each under its own name.</summary>
     public static IReadOnlyList<ISprite> All { get; } =
     [
-        Pause, Settings, Back, Close, Tick, Skip, Lock, Shop, Collection, Challenges, Profile, Advert, Coin, Token, Star,
+        Pause, Settings, Back, Close, Delete, Tick, Skip, Lock, Shop, Collection, Challenges, Profile, Advert, Coin, Token, Star,
         .. BoosterIcons.All,
     ];
 

@@ -3,7 +3,6 @@ using Brivel.Engine.Core;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
-using Brivel.Game.Play.Boosters;
 using Brivel.Game.Services;
 using Brivel.Game.Ui;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Ui;
 using Brivel.Game.Economy.Definitions;

@@ -13,8 +13,6 @@ public static class KeyboardBuilder
     public static readonly Vector2 KeySize = new(96f, 126f);
     public const float KeySpacing = 10f;
     public const float RowSpacing = 14f;
-    public const float DeleteIcon = 64f;
-    public const string DeleteSymbol = "\u2190";
     public const string EnterCaption = "ENTER";
     private static readonly Vector2 DeleteKeySize = new(2f * KeySize.X + KeySpacing, KeySize.Y);
     private static readonly Vector2 EnterKeySize = new(560f, KeySize.Y);
@@ -69,8 +67,8 @@ public static class KeyboardBuilder
         Key(row, KeyboardButton.DeleteLabel, DeleteKeySize, colors, keyboard, key =>
         {
             key.containerText!.GameObject.SetActive(false);
-            var icon = UiBuilder.Text(key.containerText.GameObject.Parent!, "Icon", DeleteSymbol, DeleteIcon, colors.Text, FontStyle.Bold);
-            icon.Rect.Stretch();
+            var icon = UiBuilder.Node(key.containerText.GameObject.Parent!, "Icon").AddComponent(new Image { Sprite = GameIcons.Delete, Color = colors.Text, RaycastTarget = false });
+            icon.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Theme.Sizes.Icon));
             key.containerIcon = icon;
         });
 
