@@ -1,4 +1,6 @@
 using Brivel.Engine.Graphics;
+using Brivel.Engine.Ui;
+using Brivel.Game.Economy;
 using Brivel.Game.Ui;
 using Brivel.Tests.Game.Ui.Fixtures;
 using Xunit;
@@ -15,13 +17,16 @@ public sealed class GameIconsTests
     /// <summary>Text is measured roughly here, so letters may overhang their slot a little.</summary>
     private const float Tolerance = 1f;
 
-    public static TheoryData<string> Names => [.. GameIcons.All.Select(static icon => icon.Name)];
+    /// <summary>The icon set and the economy's present, which is drawn in the same hand.</summary>
+    private static readonly ISprite[] Sprites = [.. GameIcons.All, EconomySprites.DefaultPrize];
+
+    public static TheoryData<string> Names => [.. Sprites.Select(static icon => icon.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]
     public void Each_icon_fills_the_middle_square_of_its_rect_and_fades_with_its_tint(string name)
     {
-        var icon = GameIcons.Named(name)!;
+        var icon = Sprites.Single(sprite => sprite.Name == name);
         var renderer = new ExtentRenderer();
         icon.Draw(renderer, Area, Color.White);
 
