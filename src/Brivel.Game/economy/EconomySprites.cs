@@ -34,7 +34,7 @@ public static class EconomySprites
         pen.Box(18, 52, 64, 38, 8, Theme.Colors.SecondaryEdge);
         pen.Box(18, 46, 64, 38, 8, Theme.Colors.Secondary);
         pen.Box(12, 36, 76, 18, 6, Theme.Colors.SecondaryEdge);
-        pen.Box(12, 32, 76, 18, 6, GameIcons.Shine(Theme.Colors.Secondary));
+        pen.Box(12, 32, 76, 18, 6, IconPen.Shine(Theme.Colors.Secondary));
         pen.Box(44, 32, 12, 52, 0, Theme.Colors.Reward);
         pen.RoundTriangle(50, 31, 30, 14, 26, 30, Theme.Colors.Reward, 8f);
         pen.RoundTriangle(50, 31, 70, 14, 74, 30, Theme.Colors.Reward, 8f);

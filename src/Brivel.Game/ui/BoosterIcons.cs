@@ -13,7 +13,7 @@ internal static class BoosterIcons
     private static readonly string[] Word = ["G", "O", "T"];
 
     /// <summary>One open slot turned into a letter, with a sparkle.</summary>
-    public static readonly ISprite RandomLetter = GameIcons.Glyph("booster-RandomLetter", static pen =>
+    public static readonly ISprite RandomLetter = IconPen.Sprite("booster-RandomLetter", static pen =>
     {
         Slot(pen, 22, 26, 52, "A");
         Sparkle(pen, 80, 22, 13);
@@ -21,33 +21,33 @@ internal static class BoosterIcons
     });
 
     /// <summary>A word whose first letter shows.</summary>
-    public static readonly ISprite FirstLetterOfRandomWord = GameIcons.Glyph("booster-FirstLetterOfRandomWord", static pen =>
+    public static readonly ISprite FirstLetterOfRandomWord = IconPen.Sprite("booster-FirstLetterOfRandomWord", static pen =>
     {
         Words(pen, words: 1, letters: 2, revealedWords: 1, 40, wholeWords: false);
         Sparkle(pen, 50, 24, 11);
     });
 
     /// <summary>A whole word shown.</summary>
-    public static readonly ISprite RandomWord = GameIcons.Glyph("booster-RandomWord", static pen =>
+    public static readonly ISprite RandomWord = IconPen.Sprite("booster-RandomWord", static pen =>
     {
         Words(pen, words: 1, letters: 2, revealedWords: 1, 40, wholeWords: true);
         Sparkle(pen, 86, 26, 11);
     });
 
     /// <summary>Two words, each with its first letter showing.</summary>
-    public static readonly ISprite FirstLetterOfTwoWords = GameIcons.Glyph("booster-FirstLetterOfTwoWords", static pen =>
+    public static readonly ISprite FirstLetterOfTwoWords = IconPen.Sprite("booster-FirstLetterOfTwoWords", static pen =>
         Words(pen, words: 2, letters: 3, revealedWords: 2, 27, wholeWords: false));
 
     /// <summary>Three words, every one with its first letter showing.</summary>
-    public static readonly ISprite FirstLetterOfAllWords = GameIcons.Glyph("booster-FirstLetterOfAllWords", static pen =>
+    public static readonly ISprite FirstLetterOfAllWords = IconPen.Sprite("booster-FirstLetterOfAllWords", static pen =>
         Words(pen, words: 3, letters: 3, revealedWords: 3, 22, wholeWords: false));
 
     /// <summary>Two words, only the very first letter showing.</summary>
-    public static readonly ISprite FirstLetterOfFirstWord = GameIcons.Glyph("booster-FirstLetterOfFirstWord", static pen =>
+    public static readonly ISprite FirstLetterOfFirstWord = IconPen.Sprite("booster-FirstLetterOfFirstWord", static pen =>
         Words(pen, words: 2, letters: 3, revealedWords: 1, 27, wholeWords: false));
 
     /// <summary>A stopwatch with a plus: more seconds.</summary>
-    public static readonly ISprite AddTime = GameIcons.Glyph("booster-AddTime", static pen =>
+    public static readonly ISprite AddTime = IconPen.Sprite("booster-AddTime", static pen =>
     {
         Stopwatch(pen, Theme.Colors.Surface);
         Badge(pen, Theme.Colors.Correct);
@@ -56,7 +56,7 @@ internal static class BoosterIcons
     });
 
     /// <summary>An iced stopwatch with a snowflake: the clock stops.</summary>
-    public static readonly ISprite FreezeTimer = GameIcons.Glyph("booster-FreezeTimer", static pen =>
+    public static readonly ISprite FreezeTimer = IconPen.Sprite("booster-FreezeTimer", static pen =>
     {
         Stopwatch(pen, Theme.Colors.Frost);
         Badge(pen, Theme.Colors.Secondary);
@@ -68,7 +68,7 @@ internal static class BoosterIcons
     });
 
     /// <summary>The bonus grid with a pointer on the tile the player picks.</summary>
-    public static readonly ISprite SelectTile = GameIcons.Glyph("booster-SelectTile", static pen =>
+    public static readonly ISprite SelectTile = IconPen.Sprite("booster-SelectTile", static pen =>
     {
         const float Size = 24f;
         const float Step = Size + 5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brivel.Engine.Graphics;
+using Brivel.Engine.Ui;
 
 namespace Brivel.Game.Ui;
 
@@ -27,6 +28,13 @@ internal readonly struct IconPen
         unit = side / 100f;
         origin = rect.Center - new Vector2(side / 2f);
     }
+
+    /// <summary>A sprite of the set: the drawing gets a pen fitted to the sprite's rect and tint.</summary>
+    public static ISprite Sprite(string name, Action<IconPen> draw) =>
+        new ShapeSprite(name, (renderer, rect, tint) => draw(new IconPen(renderer, rect, tint)));
+
+    /// <summary>The lit face of a filled shape: its colour towards white.</summary>
+    public static Color Shine(Color color) => Color.Lerp(color, Color.White, 0.35f);
 
     public Vector2 At(float x, float y) => origin + new Vector2(x, y) * unit;
 
