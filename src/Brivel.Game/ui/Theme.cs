@@ -64,7 +64,7 @@ public static class Theme
         public static readonly Color BoosterOpener = Color.FromHex("#B7772E");
         public static readonly Color BoosterAddTime = Color.FromHex("#3BAA6A");
         public static readonly Color BoosterFreeze = Color.FromHex("#3C8FD8");
-        public static readonly Color BoosterTile = Color.FromHex("#E0A21F");
+        public static readonly Color BoosterTile = Color.FromHex("#9A5CF0");
         public static readonly Color BoosterNone = Color.FromHex("#7A809C");
 
         public static readonly Color Overlay = new(0.06f, 0.03f, 0.2f, 0.66f);
