@@ -30,17 +30,14 @@ public static class EconomySprites
 
     private static void DrawPresent(IRenderer renderer, Rect rect, Color tint)
     {
-        var size = MathF.Min(rect.Width, rect.Height) * 0.8f;
-        var centre = rect.Center + new Vector2(0f, size * 0.08f);
-        var box = new Rect(centre.X - size * 0.4f, centre.Y - size * 0.25f, size * 0.8f, size * 0.6f);
-        var ribbon = Theme.Colors.Reward * tint;
-        renderer.FillRoundedRect(new Rect(box.X + 6f, box.Y + 8f, box.Width, box.Height), size * 0.06f, Theme.Colors.Shadow * tint);
-        renderer.FillRoundedRect(box, size * 0.06f, Theme.Colors.Secondary * tint);
-        renderer.FillRect(new Rect(centre.X - size * 0.06f, box.Y, size * 0.12f, box.Height), ribbon);
-        renderer.FillRect(new Rect(box.X, box.Y + size * 0.06f, box.Width, size * 0.1f), ribbon);
-        var knot = new Vector2(centre.X, box.Y);
-        renderer.FillTriangle(knot, knot + new Vector2(-size * 0.28f, -size * 0.16f), knot + new Vector2(-size * 0.26f, size * 0.08f), ribbon);
-        renderer.FillTriangle(knot, knot + new Vector2(size * 0.26f, size * 0.08f), knot + new Vector2(size * 0.28f, -size * 0.16f), ribbon);
-        renderer.FillCircle(knot, size * 0.07f, Theme.Colors.PrimaryEdge * tint);
+        var pen = new IconPen(renderer, rect, tint);
+        pen.Box(18, 52, 64, 38, 8, Theme.Colors.SecondaryEdge);
+        pen.Box(18, 46, 64, 38, 8, Theme.Colors.Secondary);
+        pen.Box(12, 36, 76, 18, 6, Theme.Colors.SecondaryEdge);
+        pen.Box(12, 32, 76, 18, 6, IconPen.Shine(Theme.Colors.Secondary));
+        pen.Box(44, 32, 12, 52, 0, Theme.Colors.Reward);
+        pen.RoundTriangle(50, 31, 30, 14, 26, 30, Theme.Colors.Reward, 8f);
+        pen.RoundTriangle(50, 31, 70, 14, 74, 30, Theme.Colors.Reward, 8f);
+        pen.Disc(50, 31, 8, Theme.Colors.RewardEdge);
     }
 }

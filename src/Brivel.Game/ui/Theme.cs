@@ -51,6 +51,28 @@ public static class Theme
         public static readonly Color WrongEdge = Color.FromHex("#B0202E");
         public static readonly Color Disabled = Color.FromHex("#A9AFC6");
 
+        /// <summary>The crafting token: a cyan gem that never reads as a coin.</summary>
+        public static readonly Color Token = Color.FromHex("#2FD0E6");
+        public static readonly Color TokenEdge = Color.FromHex("#1486A8");
+
+        /// <summary>Ice on the freeze booster's badge.</summary>
+        public static readonly Color Frost = Color.FromHex("#8FDCFF");
+
+        /// <summary>An icon on a control that cannot act: a greyed picture that stays whole (no see-through layers).</summary>
+        public static readonly Color IconUnavailable = Color.FromHex("#B4B8CC");
+
+        /// <summary>Each booster's own tile colour, so a booster is known by its colour at a glance.</summary>
+        public static readonly Color BoosterRandomLetter = Color.FromHex("#F08A24");
+        public static readonly Color BoosterFirstLetter = Color.FromHex("#1E9FB4");
+        public static readonly Color BoosterWord = Color.FromHex("#D9487F");
+        public static readonly Color BoosterTwoFirsts = Color.FromHex("#5B6CE0");
+        public static readonly Color BoosterAllFirsts = Color.FromHex("#2FA75A");
+        public static readonly Color BoosterOpener = Color.FromHex("#B7772E");
+        public static readonly Color BoosterAddTime = Color.FromHex("#3BAA6A");
+        public static readonly Color BoosterFreeze = Color.FromHex("#3C8FD8");
+        public static readonly Color BoosterTile = Color.FromHex("#9A5CF0");
+        public static readonly Color BoosterNone = Color.FromHex("#7A809C");
+
         public static readonly Color Overlay = new(0.06f, 0.03f, 0.2f, 0.66f);
         public static readonly Color Shadow = new(0.05f, 0.02f, 0.18f, 0.35f);
         public static readonly Color Highlight = new(1f, 1f, 1f, 0.22f);
@@ -107,6 +129,12 @@ public static class Theme
         /// <summary>The outline of a text field, and the thicker one while it has the focus.</summary>
         public const float FieldOutline = 4f;
         public const float FocusedFieldOutline = 7f;
+
+        /// <summary>An icon beside text or in a pill (a coin before a count).</summary>
+        public const float IconSmall = 60f;
+
+        /// <summary>An icon standing alone on a button.</summary>
+        public const float Icon = 76f;
     }
 
     public static class Radius

@@ -2,6 +2,7 @@ using Brivel.Engine.Content;
 using Brivel.Engine.Graphics;
 using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Ui;
 using Brivel.Tests.Engine.Clips;
 using Xunit;
 
@@ -74,8 +75,7 @@ public sealed class EconomyContentTests
         var pictures = Defs.Prizes.Select(p => p.Picture).ToList();
         Assert.Equal(pictures.Count, pictures.Distinct(StringComparer.Ordinal).Count());
         var icons = Defs.Prizes.Select(p => p.Icon())
-            .Concat(Defs.Currencies.Select(c => c.Icon()))
-            .Concat(Defs.Boosters.Select(b => b.Icon()))
+            .Concat(Defs.Currencies.Where(static c => GameIcons.Named(c.Picture) is null).Select(c => c.Icon()))
             .Concat(Defs.Categories.Select(c => c.Icon!));
         Assert.All(icons, icon =>
         {
@@ -85,6 +85,14 @@ public sealed class EconomyContentTests
             Assert.True(renderer.DrawCount > 3, $"{icon.Name} draws almost nothing.");
             Assert.Equal(0, renderer.TransformDepth);
         });
+    }
+
+    [Fact]
+    public void The_coin_the_token_and_every_booster_show_the_game_drawn_icon()
+    {
+        Assert.Same(GameIcons.Coin, Defs.Currencies.Single(static c => c.ID == nameof(CurrencyID.Coin)).Icon());
+        Assert.Same(GameIcons.Token, Defs.Currencies.Single(static c => c.ID == nameof(CurrencyID.CraftingToken)).Icon());
+        Assert.All(Defs.Boosters, booster => Assert.Same(GameIcons.Named("booster-" + booster.ID), booster.Icon()));
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class LevelSelectionView : PopupView
         var play = UiBuilder.Button(card, "StartLevelButton", "Start", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
         play.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(560, Theme.Sizes.ControlHeight));
         y += Theme.Sizes.ControlHeight + Theme.Space.Medium;
-        var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
+        var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start), "Close");
         close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(400, Theme.Sizes.CompactControlHeight));
         y += Theme.Sizes.CompactControlHeight + Padding;
         card.Rect.SizeDelta = new Vector2(Theme.Sizes.PopupWidth, y);

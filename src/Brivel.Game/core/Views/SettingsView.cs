@@ -161,7 +161,7 @@ public sealed class SettingsView : PopupView
         view.userIdText = InfoLine(info.GameObject, "UserIdText", InfoPadding + 2 * InfoLineHeight);
         y += info.Rect.SizeDelta.Y + SectionGap;
 
-        var close = UiBuilder.Button(card, "CloseButton", "Close", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Start));
+        var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Primary, UiBuilder.GoTo(StateType.Start), "Close");
         close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(460, Theme.Sizes.ControlHeight));
         y += Theme.Sizes.ControlHeight + CardPadding;
         card.Rect.SizeDelta = new Vector2(CardWidth, y);

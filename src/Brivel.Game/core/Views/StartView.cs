@@ -29,7 +29,7 @@ public sealed class StartView : ViewBehaviour
         play.Rect.Place(Top, new Vector2(0, tagline.Rect.LocalRect.Bottom + Theme.Space.XLarge * 1.5f), new Vector2(640, 170));
         play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
 
-        var settings = UiBuilder.Button(root, "SettingsButton", "Settings", ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Settings));
+        var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Settings), "Settings");
         settings.Rect.Place(Top, new Vector2(0, play.Rect.LocalRect.Bottom + Theme.Space.Large), new Vector2(460, Theme.Sizes.ControlHeight));
 
         return root.AddComponent<StartView>();

@@ -144,7 +144,6 @@ public sealed class Prize : Behaviour
         countParent.SetActive(false);
         closeButton.SetActive(true);
         closeButton.GetComponent<Image>()!.Color = closeButtonColor;
-        closeButton.GetComponentInChildren<Label>()!.Color = Color.White;
         rarityBackground.Color = Color.White;
         activeIcon.Color = Color.White;
         nameText.Color = Color.White;
@@ -260,7 +259,7 @@ public sealed class Prize : Behaviour
         count.GameObject.SetActive(false);
         var (badge, _) = CardBadge.Build(root, "NotificationIcon", Theme.Colors.Wrong, Vector2.Zero, new Vector2(-14, -14), new Vector2(52, 52), "!", Theme.Type.Small + 4f);
         badge.GameObject.SetActive(false);
-        var (close, _) = CardBadge.Build(root, "CloseButton", Theme.Colors.Wrong, new Vector2(1f, 0f), new Vector2(18, -18), new Vector2(68, 68), "✕", Theme.Type.Small + 6f);
+        var close = CardBadge.Build(root, "CloseButton", Theme.Colors.Wrong, new Vector2(1f, 0f), new Vector2(18, -18), new Vector2(68, 68), GameIcons.Close);
         close.GameObject.AddComponent<Button>();
         close.GameObject.SetActive(false);
 

@@ -1,6 +1,8 @@
 using Brivel.Engine.Clips;
 using Brivel.Engine.Content;
+using Brivel.Engine.Ui;
 using Brivel.Game.Economy.Cards;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Economy.Definitions;
 
@@ -170,9 +172,11 @@ internal sealed class EconomyContentChecker(ClipLibrary pictures)
         def.SetIcon(RequiredPicture(file, def.ID, def.Picture));
     }
 
-    private ClipPicture RequiredPicture(string file, string record, string name)
+    private ISprite RequiredPicture(string file, string record, string name)
     {
         if (name.Length == 0) throw Fault(file, record, "Picture", "must name a picture.");
+        // The coin, the token and the boosters are drawn by the game, in the look of its other icons.
+        if (GameIcons.Named(name) is { } drawn) return drawn;
         return pictures.TryGet(name, out var clip)
             ? new ClipPicture(clip)
             : throw Fault(file, record, "Picture", $"there is no picture '{name}' in {EconomyContent.PictureFolder}.");

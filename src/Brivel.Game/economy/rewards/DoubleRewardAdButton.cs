@@ -3,7 +3,6 @@ using Brivel.Engine.Core;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
-using Brivel.Game.Play.Boosters;
 using Brivel.Game.Services;
 using Brivel.Game.Ui;
 
@@ -57,7 +56,7 @@ public sealed class DoubleRewardAdButton : Behaviour
         var badge = UiBuilder.Panel(face.GameObject, "AdIconBG", Theme.Colors.TextDark.WithAlpha(0.35f), radius: 40f, shadow: false);
         badge.Rect.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(96, 96));
         var play = UiBuilder.Node(badge.GameObject, "AdIcon").AddComponent<Image>();
-        play.Sprite = BoosterLook.Advert;
+        play.Sprite = GameIcons.Advert;
         play.Rect.Stretch(4f);
         play.RaycastTarget = false;
         var button = face.GameObject.AddComponent<DoubleRewardAdButton>();

@@ -54,8 +54,8 @@ public sealed class AnswerTemplates(SlotMetrics metrics)
         text.Rect.PlaceTopLeft(0f, 0f, size.X, size.Y - TickBand * 0.75f);
         text.Wrap = false;
 
-        var tick = UiBuilder.Text(root, "Tick", "\u2713", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
-        tick.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(size.X, TickBand));
+        var tick = UiBuilder.Node(root, "Tick").AddComponent(new Image { Sprite = GameIcons.Tick, Color = Theme.Colors.TextLight, RaycastTarget = false });
+        tick.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(TickBand));
 
         var letter = root.AddComponent(new LetterHelper { letterText = text, underscore = underscore, bg = bg, border = border, caret = caretBar.GameObject, correctMark = tick });
         letter.ToggleCorrect(false);

@@ -26,7 +26,7 @@ public sealed class LetterHelper : Behaviour
     public Image? bg;
     public Image? border;
     public GameObject? caret;
-    public Label? correctMark;
+    public Image? correctMark;
     public Color defaultColor = Theme.Colors.Surface;
     public Color correctColor = Theme.Colors.Correct;
     public Color defaultEdgeColor = Theme.Colors.QuietEdge;

@@ -33,7 +33,7 @@ public sealed class BoosterButton : Behaviour
     public int count;
     public Color availableBgColor = Theme.Colors.Secondary;
     public Color unavailableBgColor = Color.FromHex("#6B7090");
-    public Color unavailableIconColor = Color.White.WithAlpha(0.45f);
+    public Color unavailableIconColor = Theme.Colors.IconUnavailable;
     public Color availableIconColor = Color.White;
     public Label countText = null!;
     public Image icon = null!;
@@ -46,7 +46,6 @@ public sealed class BoosterButton : Behaviour
     public int lettersLeft;
     public int price;
 
-    private Image? iconVeil;
     private IReadOnlyBindable<int>? ownedValue;
     private IDisposable? ownedBinding;
     private bool waitingForAdvert;
@@ -65,15 +64,12 @@ public sealed class BoosterButton : Behaviour
         bg.ShadowOffset = Theme.Elevation.Raised;
         bg.ShadowColor = Theme.Colors.Shadow;
 
-        // The picture is a wide still whose disc fills its height; its centre sits in the left part of the button.
+        // The picture fills a square in the left part of the button.
         var iconHolder = UiBuilder.Node(root, "IconHolder");
-        iconHolder.Rect.Place(new Vector2(0f, 0.5f), new Vector2(16f + IconHeight / 2f - IconHeight * 5f / 6f, -4f), new Vector2(IconHeight * 5f / 3f, IconHeight));
+        iconHolder.Rect.Place(new Vector2(0f, 0.5f), new Vector2(16f, -4f), new Vector2(IconHeight, IconHeight));
         var icon = UiBuilder.Node(iconHolder, "Icon").AddComponent<Image>();
         icon.GameObject.Rect.Stretch();
         icon.RaycastTarget = false;
-        var veil = UiBuilder.Panel(iconHolder, "IconVeil", Color.White, IconHeight / 2f, shadow: false);
-        veil.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconHeight, IconHeight));
-        veil.RaycastTarget = false;
 
         const float ColumnLeft = 16f + IconHeight + 4f;
         const float ColumnWidth = Width - ColumnLeft - 14f;
@@ -95,7 +91,7 @@ public sealed class BoosterButton : Behaviour
         {
             advert = Pill(root, "AdElementsContainer", ColumnLeft, ColumnWidth, ColumnWidth);
             var advertIcon = UiBuilder.Node(advert, "AdvertIcon").AddComponent<Image>();
-            advertIcon.Sprite = BoosterLook.Advert;
+            advertIcon.Sprite = GameIcons.Advert;
             advertIcon.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PillHeight - 12f, PillHeight - 12f));
         }
 
@@ -110,7 +106,6 @@ public sealed class BoosterButton : Behaviour
             buyBoosterContainer = buyPill,
             adElementsContainer = advert,
             boosterPriceText = priceText,
-            iconVeil = veil,
         });
         bg.Color = button.availableBgColor;
         // The press only scales the button: its colours say whether the booster is available, and a press tint would overwrite them.
@@ -277,10 +272,6 @@ public sealed class BoosterButton : Behaviour
     {
         bg.Color = background;
         icon.Color = picture;
-        // Pictures keep their own colours, so the unavailable look lays a veil of the background over them instead.
-        if (iconVeil is null) return;
-        iconVeil.Color = background.WithAlpha(1f - picture.A);
-        iconVeil.GameObject.SetActive(picture.A < 1f);
     }
 
     /// <summary>The player's count of this booster, as the player's data holds it.</summary>

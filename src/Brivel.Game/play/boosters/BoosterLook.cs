@@ -1,7 +1,7 @@
-using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Ui;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Play.Boosters;
 
@@ -11,22 +11,19 @@ public static class BoosterLook
     /// <summary>A rounded tile in the image's colour, lighter at the top, with a soft sheen across its upper half.</summary>
     public static readonly ISprite Background = new ShapeSprite("booster-bg", DrawBackground);
 
-    /// <summary>A play symbol on a dark disc: the advert a tile booster can be earned with.</summary>
-    public static readonly ISprite Advert = new ShapeSprite("booster-advert", DrawAdvert);
-
-    public static Color AvailableColor(BoosterType type) => Color.FromHex(type switch
+    public static Color AvailableColor(BoosterType type) => type switch
     {
-        BoosterType.RandomLetter => "#F08A24",
-        BoosterType.FirstLetterOfRandomWord => "#1E9FB4",
-        BoosterType.RandomWord => "#D9487F",
-        BoosterType.FirstLetterOfTwoWords => "#5B6CE0",
-        BoosterType.FirstLetterOfAllWords => "#2FA75A",
-        BoosterType.FirstLetterOfFirstWord => "#B7772E",
-        BoosterType.AddTime => "#3BAA6A",
-        BoosterType.FreezeTimer => "#3C8FD8",
-        BoosterType.SelectTile => "#E0A21F",
-        _ => "#7A809C",
-    });
+        BoosterType.RandomLetter => Theme.Colors.BoosterRandomLetter,
+        BoosterType.FirstLetterOfRandomWord => Theme.Colors.BoosterFirstLetter,
+        BoosterType.RandomWord => Theme.Colors.BoosterWord,
+        BoosterType.FirstLetterOfTwoWords => Theme.Colors.BoosterTwoFirsts,
+        BoosterType.FirstLetterOfAllWords => Theme.Colors.BoosterAllFirsts,
+        BoosterType.FirstLetterOfFirstWord => Theme.Colors.BoosterOpener,
+        BoosterType.AddTime => Theme.Colors.BoosterAddTime,
+        BoosterType.FreezeTimer => Theme.Colors.BoosterFreeze,
+        BoosterType.SelectTile => Theme.Colors.BoosterTile,
+        _ => Theme.Colors.BoosterNone,
+    };
 
     /// <summary>The word on the button; the picture beside it says the rest.</summary>
     public static string Caption(BoosterType type) => type switch
@@ -51,18 +48,5 @@ public static class BoosterLook
         renderer.FillRoundedRect(face, radius, tint);
         var sheen = new Rect(face.X + 10f, face.Y + 8f, face.Width - 20f, face.Height * 0.42f);
         renderer.FillRoundedRect(sheen, radius * 0.8f, Color.White.WithAlpha(0.16f * tint.A));
-    }
-
-    private static void DrawAdvert(IRenderer renderer, Rect rect, Color tint)
-    {
-        var centre = rect.Center;
-        var radius = MathF.Min(rect.Width, rect.Height) / 2f;
-        renderer.FillCircle(centre, radius, Color.FromHex("#1E2140") * tint);
-        var size = radius * 0.5f;
-        renderer.FillTriangle(
-            centre + new Vector2(-size * 0.6f, -size),
-            centre + new Vector2(size, 0f),
-            centre + new Vector2(-size * 0.6f, size),
-            Color.White * tint);
     }
 }

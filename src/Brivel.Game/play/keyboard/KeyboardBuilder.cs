@@ -16,7 +16,6 @@ public static class KeyboardBuilder
     public static readonly Vector2 KeySize = new(96f, 126f);
     public const float KeySpacing = 10f;
     public const float RowSpacing = 14f;
-    public const float DeleteIcon = 72f;
     public const string EnterCaption = "Enter";
 
     /// <summary>How far a key's face stands above its edge, and sinks when pressed.</summary>
@@ -83,8 +82,8 @@ public static class KeyboardBuilder
         Key(row, KeyboardButton.DeleteLabel, DeleteKeySize, KeyboardColors.For(ButtonStyle.Secondary), keyboard, key =>
         {
             key.containerText!.GameObject.SetActive(false);
-            var icon = UiBuilder.Node(key.containerText.GameObject.Parent!, "Icon").AddComponent(new Image { Sprite = KeyIcons.Delete, RaycastTarget = false });
-            icon.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DeleteIcon, DeleteIcon));
+            var icon = UiBuilder.Node(key.containerText.GameObject.Parent!, "Icon").AddComponent(new Image { Sprite = GameIcons.Delete, Color = key.colors.ActionText, RaycastTarget = false });
+            icon.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Theme.Sizes.Icon));
             key.containerIcon = icon;
         });
 

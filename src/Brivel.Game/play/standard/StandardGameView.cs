@@ -83,11 +83,11 @@ public sealed class StandardGameView : ViewBehaviour
     private static void BuildHeader(GameObject root, StandardGameView view)
     {
         const float Height = Theme.Sizes.HeaderHeight;
-        var pause = UiBuilder.Button(root, "PauseButton", "II", ButtonStyle.Secondary, new PauseAction());
+        var pause = IconButton.Build(root, "PauseButton", GameIcons.Pause, ButtonStyle.Secondary, new PauseAction());
         UiBuilder.Bind(pause, UiBuilder.GoTo(StateType.Pause));
         pause.Rect.Place(Vector2.Zero, new Vector2(HeaderInset, HeaderInset), new Vector2(Height, Height));
 
-        var skip = UiBuilder.Button(root, "SkipButton", "Skip", ButtonStyle.Quiet, new StandardGameSkipAction());
+        var skip = IconButton.Build(root, "SkipButton", GameIcons.Skip, ButtonStyle.Quiet, new StandardGameSkipAction(), "Skip");
         skip.Rect.Place(new Vector2(1f, 0f), new Vector2(-HeaderInset, HeaderInset), new Vector2(SkipWidth, Height));
 
         const float CoinRight = HeaderInset + SkipWidth + HeaderGap;
