@@ -48,6 +48,9 @@ public static class Theme
         public static readonly Color Overlay = new(0.06f, 0.03f, 0.2f, 0.66f);
         public static readonly Color Shadow = new(0.05f, 0.02f, 0.18f, 0.35f);
         public static readonly Color Highlight = new(1f, 1f, 1f, 0.22f);
+
+        /// <summary>The dark see-through pill a balance sits on over a background.</summary>
+        public static readonly Color CounterPill = new(0.14f, 0.1f, 0.31f, 0.55f);
     }
 
     /// <summary>The type scale. Titles and captions use <see cref="FontStyle.Display"/>, running text the text face.</summary>
@@ -82,6 +85,13 @@ public static class Theme
 
         /// <summary>The smallest control a finger hits reliably (44 points on a phone-sized window).</summary>
         public const float MinTouch = 88f;
+
+        /// <summary>A balance counter's pill.</summary>
+        public const float CounterWidth = 320f;
+        public const float CounterHeight = 110f;
+
+        /// <summary>A coin flying from a reward to the balance.</summary>
+        public const float FlyingCoin = 120f;
     }
 
     public static class Radius
@@ -108,6 +118,16 @@ public static class Theme
         public const Ease Enter = Ease.OutBack;
         public const Ease Move = Ease.InOutQuad;
         public const Ease Settle = Ease.OutCubic;
+
+        /// <summary>How big a thing swells for a moment when something lands on it or it grows (a balance, a doubled count).</summary>
+        public const float PunchScale = 1.2f;
+
+        /// <summary>A reward's coins fly to the balance this long each, one after another this far apart.</summary>
+        public const float CoinFlight = 0.6f;
+        public const float CoinStagger = 0.06f;
+
+        /// <summary>An earned amount counts up from nothing in this time.</summary>
+        public const float CountUp = 0.5f;
     }
 
     /// <summary>Every caption on a button is written in capitals: "CONTINUE", "CLAIM".</summary>

@@ -24,7 +24,7 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
 
     public void SetHeader(string text) => header.Text = text;
 
-    public void SetClaimCaption(string text) => claimCaption.Text = text;
+    public void SetClaimCaption(string text) => claimCaption.Text = Theme.Caption(text);
 
     /// <summary>Starts the screen's animation, ending the one before.</summary>
     public Sequence NewSequence()

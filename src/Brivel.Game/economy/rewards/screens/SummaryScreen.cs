@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brivel.Engine.Effects;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Tweens;
 using Brivel.Engine.Ui;
@@ -15,21 +16,37 @@ internal sealed class SummaryScreen
     private const float LineStep = 0.075f;
 
     private readonly RewardStage stage;
+    private readonly CoinFlight flight;
+    private readonly CurrencyCounter counter;
     private readonly GameObject group;
     private readonly GameObject linesParent;
     private readonly DoubleRewardAdButton doubleButton;
     private readonly RewardViewDoubleAction doubleAction;
     private readonly List<RewardContainer> lines = [];
 
-    public SummaryScreen(GameObject screen, RewardStage stage)
+    public SummaryScreen(GameObject screen, RewardStage stage, CoinFlight flight, CurrencyCounter counter)
     {
         this.stage = stage;
+        this.flight = flight;
+        this.counter = counter;
         group = Layer(screen, "SummaryGroup", 960);
         linesParent = UiBuilder.Node(group, "SummaryLines");
         linesParent.Rect.Place(Top, new Vector2(0, 300), new Vector2(DesignCanvas.Width, 1300));
         doubleButton = DoubleRewardAdButton.Build(linesParent);
-        At(doubleButton, new Vector2(0, 200), new Vector2(640, 150));
+        At(doubleButton, new Vector2(0, 200), new Vector2(FootButtonSize.X, Theme.Sizes.ControlHeight));
         doubleAction = UiBuilder.Bind(doubleButton.button, new RewardViewDoubleAction { doubleButton = doubleButton });
+        doubleAction.Doubled += Celebrate;
+    }
+
+    /// <summary>Doubled coins burst out of their line, whose number swells, and fly into the balance.</summary>
+    private void Celebrate(RewardContainer line, int paid)
+    {
+        var count = line.countText.Rect;
+        var burst = UiBuilder.Node(line.countText.GameObject, "DoubleBurst");
+        burst.Rect.Place(Centre, Vector2.Zero, Vector2.Zero);
+        burst.AddComponent(new ParticleSystem { Burst = RewardLook.DoubleBurst, WhenDone = ParticleEndAction.Destroy });
+        Punch(count, Theme.Motion.PunchScale * Theme.Motion.PunchScale);
+        flight.Launch(count.WorldRect.Center, counter, paid);
     }
 
     public void Show(RewardStep step, Sequence sequence)
