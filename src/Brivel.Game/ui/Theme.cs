@@ -86,6 +86,9 @@ public static class Theme
         /// <summary>The smallest control a finger hits reliably (44 points on a phone-sized window).</summary>
         public const float MinTouch = 88f;
 
+        /// <summary>The light rim around badges and labels that sit on a card's edge.</summary>
+        public const float Outline = 4f;
+
         /// <summary>A balance counter's pill.</summary>
         public const float CounterWidth = 320f;
         public const float CounterHeight = 110f;

@@ -18,7 +18,7 @@ public sealed class OwnedWatermark : Behaviour
 
     public static OwnedWatermark Build(GameObject parent, Vector2 anchor, Vector2 position)
     {
-        var (seal, _) = CardBadge.Build(parent, "OwnedWatermark", Theme.Colors.Correct, anchor, position, new Vector2(Size, Size), "✓", 52f);
+        var (seal, _) = CardBadge.Build(parent, "OwnedWatermark", Theme.Colors.Correct, anchor, position, new Vector2(Size, Size), "✓", Theme.Type.Caption);
         return seal.GameObject.AddComponent<OwnedWatermark>();
     }
 }

@@ -54,6 +54,9 @@ public sealed class RewardView : ViewBehaviour
         var answer = answerContainer.Rect;
         answer.AnchoredPosition = answerStartPosition;
         answerGroup.Alpha = 0f;
+        // Hidden until they grow in: text drawn at nothing's scale would still show at its smallest size.
+        levelCompleteContainer.SetActive(false);
+        continueButton.GameObject.SetActive(false);
         levelCompleteContainer.Rect.LocalScale = Vector2.Zero;
         continueButton.Rect.LocalScale = Vector2.Zero;
         rewardText.Text = "+0";
@@ -66,12 +69,14 @@ public sealed class RewardView : ViewBehaviour
             .AppendCallback(ShowReward)
             .Append(ScaleIn(tweens, levelCompleteContainer.Rect))
             .AppendInterval(Step)
+            .AppendCallback(() => continueButton.GameObject.SetActive(true))
             .Append(ScaleIn(tweens, continueButton.Rect));
     }
 
     /// <summary>The coins won pop in with a sparkle and count up while the group grows and holds.</summary>
     private void ShowReward()
     {
+        levelCompleteContainer.SetActive(true);
         var coins = RewardController.Instance.CoinsEarned;
         countUp?.Kill();
         countUp = RewardMotion.CountUp(rewardText, "+", coins, 2f * Step);

@@ -65,6 +65,10 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
             var tween = ScaleTo(group.Rect, Vector2.One, TweenInTime);
             if (i == 0) sequence.Append(tween);
             else sequence.Join(tween);
+            // Faded in too: text at a scale near nothing still draws at its smallest size.
+            var fade = Group(group);
+            fade.Alpha = 0f;
+            sequence.Join(World.Current.Tweens.To(() => fade.Alpha, value => fade.Alpha = value, 1f, TweenInTime / 2f));
         }
         sequence.AppendInterval(TweenInTime);
     }

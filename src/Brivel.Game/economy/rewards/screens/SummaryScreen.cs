@@ -20,6 +20,7 @@ internal sealed class SummaryScreen
     private readonly CurrencyCounter counter;
     private readonly GameObject group;
     private readonly GameObject linesParent;
+    private readonly Image panel;
     private readonly DoubleRewardAdButton doubleButton;
     private readonly RewardViewDoubleAction doubleAction;
     private readonly List<RewardContainer> lines = [];
@@ -32,6 +33,11 @@ internal sealed class SummaryScreen
         group = Layer(screen, "SummaryGroup", 960);
         linesParent = UiBuilder.Node(group, "SummaryLines");
         linesParent.Rect.Place(Top, new Vector2(0, 300), new Vector2(DesignCanvas.Width, 1300));
+        // A raised tray behind the lines and the offer, sized to them.
+        panel = UiBuilder.Panel(linesParent, "SummaryPanel", Theme.Colors.SurfaceDark, radius: Theme.Radius.Large);
+        panel.ShadowOffset = Theme.Elevation.High;
+        panel.OutlineWidth = Theme.Sizes.Outline;
+        panel.OutlineColor = Theme.Colors.Highlight;
         doubleButton = DoubleRewardAdButton.Build(linesParent);
         At(doubleButton, new Vector2(0, 200), new Vector2(FootButtonSize.X, Theme.Sizes.ControlHeight));
         doubleAction = UiBuilder.Bind(doubleButton.button, new RewardViewDoubleAction { doubleButton = doubleButton });
@@ -96,16 +102,24 @@ internal sealed class SummaryScreen
         return container;
     }
 
-    /// <summary>Lines stack in the middle of the screen, closer together when there are many; the offer sits under them.</summary>
+    /// <summary>Lines stack in the middle of the screen, closer together when there are many; the offer sits under them, all on the tray.</summary>
     private void Layout(bool offerDouble)
     {
         const float Room = 1160f;
-        const float OfferGap = 50f;
-        var step = lines.Count == 0 ? 0f : MathF.Min(RewardContainer.Height + 28f, Room / lines.Count);
+        const float OfferGap = Theme.Space.Large;
+        const float Pad = Theme.Space.Medium;
+        var step = lines.Count == 0 ? 0f : MathF.Min(RewardContainer.Height + Theme.Space.Small, Room / lines.Count);
         var offer = offerDouble ? OfferGap + doubleButton.Rect.SizeDelta.Y : 0f;
-        var first = MathF.Max(0f, (Room - lines.Count * step - offer) / 2f - 60f);
+        var linesHeight = lines.Count == 0 ? 0f : (lines.Count - 1) * step + RewardContainer.Height;
+        var first = MathF.Max(Pad, (Room - linesHeight - offer) / 2f - Theme.Space.Large);
         for (var i = 0; i < lines.Count; i++)
             lines[i].Rect.AnchoredPosition = new Vector2(0, first + i * step + RewardContainer.Height / 2f);
-        if (offerDouble) doubleButton.Rect.AnchoredPosition = new Vector2(0, first + lines.Count * step + OfferGap + doubleButton.Rect.SizeDelta.Y / 2f);
+        var bottom = first + linesHeight;
+        if (offerDouble)
+        {
+            doubleButton.Rect.AnchoredPosition = new Vector2(0, bottom + OfferGap + doubleButton.Rect.SizeDelta.Y / 2f);
+            bottom += offer;
+        }
+        panel.Rect.Place(Top, new Vector2(0, first - Pad), new Vector2(RewardContainer.Width + 2f * Pad, bottom - first + 2f * Pad));
     }
 }
