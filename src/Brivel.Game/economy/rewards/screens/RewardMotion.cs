@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brivel.Engine.Core;
 using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
 using Brivel.Engine.Tweens;
 using Brivel.Engine.Ui;
 using Brivel.Game.Ui;
@@ -28,6 +29,23 @@ internal static class RewardMotion
 
     public static ValueTween<Color> FadeTo(Image image, Color colour, float duration) =>
         World.Current.Tweens.To(() => image.Color, value => image.Color = value, colour, duration);
+
+    /// <summary>
+    /// Grows a group in from nothing (after the sequence so far, or with its last step when joined), fading it in as
+    /// well: text at a scale near nothing still draws at its smallest size.
+    /// </summary>
+    public static void GrowIn(Sequence sequence, GameObject group, bool join)
+    {
+        var fade = CanvasGroupOf(group);
+        group.Rect.LocalScale = Vector2.Zero;
+        fade.Alpha = 0f;
+        var grow = ScaleTo(group.Rect, Vector2.One, TweenInTime);
+        if (join) sequence.Join(grow);
+        else sequence.Append(grow);
+        sequence.Join(World.Current.Tweens.To(() => fade.Alpha, value => fade.Alpha = value, 1f, TweenInTime / 2f));
+    }
+
+    public static CanvasGroup CanvasGroupOf(GameObject group) => group.GetComponent<CanvasGroup>() ?? group.AddComponent<CanvasGroup>();
 
     /// <summary>An amount counts up in at most this many steps, so a large one does not make a text a frame.</summary>
     private const int MaxCountSteps = 24;

@@ -60,15 +60,8 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
             var group = groups[i];
             ResetGroup(group);
             group.SetActive(true);
-            group.Rect.LocalScale = Vector2.Zero;
             onScreen.Add(group);
-            var tween = ScaleTo(group.Rect, Vector2.One, TweenInTime);
-            if (i == 0) sequence.Append(tween);
-            else sequence.Join(tween);
-            // Faded in too: text at a scale near nothing still draws at its smallest size.
-            var fade = Group(group);
-            fade.Alpha = 0f;
-            sequence.Join(World.Current.Tweens.To(() => fade.Alpha, value => fade.Alpha = value, 1f, TweenInTime / 2f));
+            GrowIn(sequence, group, join: i > 0);
         }
         sequence.AppendInterval(TweenInTime);
     }
@@ -87,7 +80,7 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
         var outgoing = onScreen.ToList();
         for (var i = 0; i < outgoing.Count; i++)
         {
-            var group = Group(outgoing[i]);
+            var group = CanvasGroupOf(outgoing[i]);
             var fade = tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, TweenInTime).SetEase(Ease.InOutQuad);
             if (i == 0) sequence.Append(fade);
             else sequence.Join(fade);
@@ -143,9 +136,8 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
     private static void ResetGroup(GameObject group)
     {
         group.SetActive(false);
-        Group(group).Alpha = 1f;
+        CanvasGroupOf(group).Alpha = 1f;
         group.Rect.LocalScale = Vector2.One;
     }
 
-    private static CanvasGroup Group(GameObject group) => group.GetComponent<CanvasGroup>() ?? group.AddComponent<CanvasGroup>();
 }

@@ -44,7 +44,7 @@ internal static class RewardWidgets
     }
 
     /// <summary>Where every reward screen's title sits, the level-complete screen's too, so moving on reads as one screen.</summary>
-    public static readonly Vector2 HeaderCentre = new(0, 270);
+    public static readonly Vector2 HeaderCentre = new(0, 210);
     public static readonly Vector2 HeaderBox = new(860, 150);
 
     /// <summary>The size of the wide button at the foot of every reward screen.</summary>

@@ -21,6 +21,8 @@ internal sealed class SummaryScreen
     private readonly GameObject group;
     private readonly GameObject linesParent;
     private readonly Image panel;
+    private float trayTop;
+    private float linesBottom;
     private readonly DoubleRewardAdButton doubleButton;
     private readonly RewardViewDoubleAction doubleAction;
     private readonly List<RewardContainer> lines = [];
@@ -53,6 +55,8 @@ internal sealed class SummaryScreen
         burst.AddComponent(new ParticleSystem { Burst = RewardLook.DoubleBurst, WhenDone = ParticleEndAction.Destroy });
         Punch(count, Theme.Motion.PunchScale * Theme.Motion.PunchScale);
         flight.Launch(count.WorldRect.Center, counter, paid);
+        // The offer is gone; the tray closes up under the lines.
+        FitTray(0f);
     }
 
     public void Show(RewardStep step, Sequence sequence)
@@ -75,8 +79,7 @@ internal sealed class SummaryScreen
         Layout(offerDouble);
         if (!offerDouble) return;
         doubleButton.ToggleEnabled(true);
-        doubleButton.Rect.LocalScale = Vector2.Zero;
-        sequence.Append(ScaleTo(doubleButton.Rect, Vector2.One, TweenInTime));
+        GrowIn(sequence, doubleButton.GameObject, join: false);
         AnalyticsManager.Instance.SendDesignEvent("ads", "offerRV", RewardController.Instance.AnalyticsMode, 1);
     }
 
@@ -96,9 +99,9 @@ internal sealed class SummaryScreen
         var container = RewardContainer.Build(linesParent);
         container.Initialize(line.Reward, line.Count);
         container.Rect.Pivot = Centre;
-        container.Rect.LocalScale = Vector2.Zero;
         lines.Add(container);
-        sequence.Append(ScaleTo(container.Rect, Vector2.One, TweenInTime)).AppendInterval(LineStep);
+        GrowIn(sequence, container.GameObject, join: false);
+        sequence.AppendInterval(LineStep);
         return container;
     }
 
@@ -114,12 +117,13 @@ internal sealed class SummaryScreen
         var first = MathF.Max(Pad, (Room - linesHeight - offer) / 2f - Theme.Space.Large);
         for (var i = 0; i < lines.Count; i++)
             lines[i].Rect.AnchoredPosition = new Vector2(0, first + i * step + RewardContainer.Height / 2f);
-        var bottom = first + linesHeight;
-        if (offerDouble)
-        {
-            doubleButton.Rect.AnchoredPosition = new Vector2(0, bottom + OfferGap + doubleButton.Rect.SizeDelta.Y / 2f);
-            bottom += offer;
-        }
-        panel.Rect.Place(Top, new Vector2(0, first - Pad), new Vector2(RewardContainer.Width + 2f * Pad, bottom - first + 2f * Pad));
+        trayTop = first - Pad;
+        linesBottom = first + linesHeight + Pad;
+        if (offerDouble) doubleButton.Rect.AnchoredPosition = new Vector2(0, linesBottom - Pad + OfferGap + doubleButton.Rect.SizeDelta.Y / 2f);
+        FitTray(offerDouble ? offer : 0f);
     }
+
+    /// <summary>The tray wraps the lines, and the offer while it is up.</summary>
+    private void FitTray(float offer) =>
+        panel.Rect.Place(Top, new Vector2(0, trayTop), new Vector2(RewardContainer.Width + 2f * Theme.Space.Medium, linesBottom + offer - trayTop));
 }
