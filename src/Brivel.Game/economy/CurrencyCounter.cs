@@ -55,7 +55,7 @@ public sealed class CurrencyCounter : Behaviour
         icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.14f + iconSize / 2f, 0), new Vector2(iconSize, iconSize));
         icon.Rect.Pivot = new Vector2(0.5f, 0.5f);
         var image = icon.AddComponent<Image>();
-        var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.Type.Body, Theme.Colors.TextLight, Engine.Graphics.FontStyle.Bold);
+        var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.Type.Body, Theme.Colors.TextLight, Engine.Graphics.FontStyle.Display);
         // The count fills the pill right of the icon; it pulses about its own centre.
         var left = size.Y * 0.14f + iconSize + 8f;
         const float Right = 20f;

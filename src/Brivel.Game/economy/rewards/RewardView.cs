@@ -111,7 +111,7 @@ public sealed class RewardView : ViewBehaviour
         complete.Rect.Place(RewardWidgets.Top, new Vector2(0, RewardCentre), new Vector2(DesignCanvas.Width, 760));
         complete.Rect.Pivot = RewardWidgets.Centre;
         var rays = RewardWidgets.At(RewardWidgets.Picture(complete, "Sun", RewardLook.Sun), new Vector2(0, 330), new Vector2(1100, 1100));
-        var coin = RewardWidgets.At(RewardWidgets.Picture(complete, "CoinIcon", EconomyController.CoinIcon), new Vector2(0, 300), new Vector2(300, 300));
+        var coin = RewardWidgets.At(RewardWidgets.Picture(complete, "CoinIcon", EconomyController.CoinIcon), new Vector2(0, 300), new Vector2(380, 380));
         var sparkle = UiBuilder.Node(coin.GameObject, "CoinSparkle");
         sparkle.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var burst = sparkle.AddComponent(new ParticleSystem { Burst = RewardLook.DoubleBurst, PlayOnStart = false, WhenDone = ParticleEndAction.Deactivate });
