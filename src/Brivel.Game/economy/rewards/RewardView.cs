@@ -138,7 +138,7 @@ public sealed class RewardView : ViewBehaviour
     }
 
     private const float AnswerHeight = 820f;
-    private const float CardCentre = 560f;
+    private const float CardCentre = 520f;
     private const float CardHeight = 400f;
     private const float RewardCentre = 1180f;
 }
