@@ -14,7 +14,8 @@ namespace Brivel.Game.Economy;
 /// <summary>
 /// A balance on screen: the currency's icon and its count with "," between thousands. From its first showing it
 /// is bound to the balance for its lifetime, and a change while it is shown pulses the number, smaller for a
-/// loss and bigger for a gain.
+/// loss and bigger for a gain. Coins on their way to it (flying in from a reward) are held back from the count
+/// and counted up as they land, so the count never shows more than the balance and ends exactly on it.
 /// </summary>
 public sealed class CurrencyCounter : Behaviour
 {
@@ -30,20 +31,31 @@ public sealed class CurrencyCounter : Behaviour
     public Sequence? currentAnimationSequence;
 
     private IDisposable? balanceBinding;
+    private int balance;
+    private int heldBack;
+    private Sequence? landingPunch;
 
     /// <summary>The amount on show; none before the first.</summary>
     public int? DisplayedAmount { get; private set; }
 
+    /// <summary>The part of the balance still on its way here, not counted in yet.</summary>
+    public int HeldBack => heldBack;
+
+    /// <summary>Where coins flying here land: the icon.</summary>
+    public RectTransform Target => currencyIcon.Rect;
+
     /// <summary>A pill placed at a point of its parent, with the icon at its left and the count beside it.</summary>
     public static CurrencyCounter Build(GameObject parent, string name, CurrencyID currency, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var pill = UiBuilder.Panel(parent, name, Theme.Colors.TextDark.WithAlpha(0.55f), radius: size.Y / 2f, shadow: false);
+        var pill = UiBuilder.Panel(parent, name, Theme.Colors.CounterPill, radius: size.Y / 2f, shadow: false);
         pill.Rect.Place(anchor, position, size);
         var iconSize = size.Y * 0.74f;
         var icon = UiBuilder.Node(pill.GameObject, "CurrencyIcon");
-        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.14f, 0), new Vector2(iconSize, iconSize));
+        // The icon punches about its own centre as coins land on it.
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.14f + iconSize / 2f, 0), new Vector2(iconSize, iconSize));
+        icon.Rect.Pivot = new Vector2(0.5f, 0.5f);
         var image = icon.AddComponent<Image>();
-        var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.Type.Body, Theme.Colors.TextLight, Engine.Graphics.FontStyle.Bold);
+        var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.Type.Body, Theme.Colors.TextLight, Engine.Graphics.FontStyle.Display);
         // The count fills the pill right of the icon; it pulses about its own centre.
         var left = size.Y * 0.14f + iconSize + 8f;
         const float Right = 20f;
@@ -75,7 +87,10 @@ public sealed class CurrencyCounter : Behaviour
     protected override void OnDisable()
     {
         initialized = false;
-        if (currencyCount is not null) StopPulse();
+        if (currencyCount is null) return;
+        StopPulse();
+        StopLandingPunch();
+        LandAll();
     }
 
     /// <summary>Shows another currency's icon and follows its balance; the one it follows already is kept as it is.</summary>
@@ -84,18 +99,73 @@ public sealed class CurrencyCounter : Behaviour
         if (balanceBinding is not null && definition.ID == currencyType?.ID) return;
         initialized = false;
         balanceBinding?.Dispose();
+        heldBack = 0;
         currencyType = definition;
         currencyIcon.Sprite = definition.Icon();
         balanceBinding = EconomyController.Instance.Balance(definition.ID).Bind(this, ShowAmount);
         initialized = true;
     }
 
+    /// <summary>
+    /// Holds back part of the balance from the count: coins that are shown flying here and are counted in by
+    /// <see cref="Land"/>. Never more than the balance is held back, so the count does not go below zero.
+    /// </summary>
+    public void HoldBack(int amount)
+    {
+        heldBack = Math.Clamp(heldBack + Math.Max(0, amount), 0, Math.Max(0, balance));
+        StopPulse();
+        ShowCount(balance - heldBack);
+    }
+
+    /// <summary>Coins that arrived: counted in, with a little punch of the pill.</summary>
+    public void Land(int amount)
+    {
+        if (amount <= 0 || heldBack == 0) return;
+        heldBack = Math.Max(0, heldBack - amount);
+        ShowCount(balance - heldBack);
+        if (initialized) PunchOnLanding();
+    }
+
+    /// <summary>Counts in whatever is still held back at once.</summary>
+    public void LandAll()
+    {
+        if (heldBack == 0) return;
+        heldBack = 0;
+        ShowCount(balance);
+    }
+
     /// <summary>Shows a balance, pulsing when it differs from the one on show.</summary>
     private void ShowAmount(int amount)
     {
-        if (initialized && DisplayedAmount is { } shown && amount != shown) Pulse(amount < shown ? 0.5f : 1.5f);
+        balance = amount;
+        heldBack = Math.Clamp(heldBack, 0, Math.Max(0, amount));
+        var shownNow = amount - heldBack;
+        if (initialized && DisplayedAmount is { } shown && shownNow != shown) Pulse(shownNow < shown ? 0.5f : 1.5f);
+        ShowCount(shownNow);
+    }
+
+    private void ShowCount(int amount)
+    {
+        if (DisplayedAmount == amount) return;
         DisplayedAmount = amount;
         currencyCount.Text = amount.ToString("#,0", CultureInfo.InvariantCulture);
+    }
+
+    private void PunchOnLanding()
+    {
+        StopLandingPunch();
+        var rect = currencyIcon.Rect;
+        var tweens = World.Current.Tweens;
+        landingPunch = tweens.Sequence()
+            .Append(tweens.To(() => rect.LocalScale, value => rect.LocalScale = value, new Vector2(Theme.Motion.PunchScale), Theme.Motion.Fast / 2f).SetEase(Theme.Motion.Settle))
+            .Append(tweens.To(() => rect.LocalScale, value => rect.LocalScale = value, Vector2.One, Theme.Motion.Fast).SetEase(Theme.Motion.Settle));
+    }
+
+    private void StopLandingPunch()
+    {
+        landingPunch?.Kill();
+        landingPunch = null;
+        currencyIcon.Rect.LocalScale = Vector2.One;
     }
 
     private void Pulse(float scale)

@@ -6,12 +6,12 @@ using Brivel.Game.Ui;
 
 namespace Brivel.Game.Effects;
 
-/// <summary>The message box: a dark rounded pill near the top of the screen, on a surface above every other.</summary>
+/// <summary>The message box: a raised light pill near the top of the screen, on a surface above every other, so it stands out on the dark backgrounds.</summary>
 public static class TooltipBox
 {
     public const int SortingOrder = 1000;
 
-    private const float Height = 160f;
+    private const float Height = Theme.Sizes.ControlHeight + Theme.Space.Small;
 
     public static readonly IReadOnlyList<TooltipMessage> Messages =
     [
@@ -27,15 +27,16 @@ public static class TooltipBox
         root.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = SortingOrder });
 
         var controller = new TooltipController { messages = [.. Messages] };
-        var pill = UiBuilder.Panel(root, "TooltipBox", Theme.Colors.TextDark.WithAlpha(0.94f), Height / 2f);
+        var pill = UiBuilder.Panel(root, "TooltipBox", Theme.Colors.Surface, Height / 2f);
         pill.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -720f), new Vector2(controller.widthRange.Y, Height));
-        pill.OutlineWidth = 3f;
-        pill.OutlineColor = Color.White.WithAlpha(0.18f);
+        pill.ShadowOffset = Theme.Elevation.High;
+        pill.OutlineWidth = Theme.Elevation.Low;
+        pill.OutlineColor = Theme.Colors.Reward;
         var group = pill.GameObject.AddComponent<CanvasGroup>();
 
-        var label = UiBuilder.Text(pill.GameObject, "TooltipText", "", 46f, Theme.Colors.TextLight, FontStyle.Bold);
+        var label = UiBuilder.Text(pill.GameObject, "TooltipText", "", Theme.Type.Body, Theme.Colors.TextDark, FontStyle.Bold);
         label.Rect.Stretch();
-        label.Rect.SizeDelta = new Vector2(-2f * controller.textPadding, -20f);
+        label.Rect.SizeDelta = new Vector2(-2f * controller.textPadding, -Theme.Space.Small);
 
         controller.tooltipContainer = pill.GameObject;
         controller.canvasGroup = group;

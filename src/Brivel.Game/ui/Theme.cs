@@ -82,6 +82,9 @@ public static class Theme
 
         /// <summary>The ring round the text field that has the focus.</summary>
         public static readonly Color Focus = Color.FromHex("#3D8BFF");
+
+        /// <summary>The dark see-through pill a balance sits on over a background.</summary>
+        public static readonly Color CounterPill = new(0.14f, 0.1f, 0.31f, 0.55f);
     }
 
     /// <summary>The type scale. Titles and captions use <see cref="FontStyle.Display"/>, running text the text face.</summary>
@@ -135,6 +138,16 @@ public static class Theme
 
         /// <summary>An icon standing alone on a button.</summary>
         public const float Icon = 76f;
+
+        /// <summary>The light rim around badges and labels that sit on a card's edge.</summary>
+        public const float Outline = 4f;
+
+        /// <summary>A balance counter's pill.</summary>
+        public const float CounterWidth = 320f;
+        public const float CounterHeight = 110f;
+
+        /// <summary>A coin flying from a reward to the balance.</summary>
+        public const float FlyingCoin = 120f;
     }
 
     public static class Radius
@@ -170,6 +183,16 @@ public static class Theme
 
         /// <summary>The share by which a screen fading in starts larger, and one fading out ends smaller.</summary>
         public const float ScreenZoom = 0.04f;
+
+        /// <summary>How big a thing swells for a moment when something lands on it or it grows (a balance, a doubled count).</summary>
+        public const float PunchScale = 1.2f;
+
+        /// <summary>A reward's coins fly to the balance this long each, one after another this far apart.</summary>
+        public const float CoinFlight = 0.6f;
+        public const float CoinStagger = 0.06f;
+
+        /// <summary>An earned amount counts up from nothing in this time.</summary>
+        public const float CountUp = 0.5f;
     }
 
     /// <summary>Every caption on a button is written in capitals: "CONTINUE", "CLAIM".</summary>

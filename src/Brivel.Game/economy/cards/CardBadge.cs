@@ -6,15 +6,15 @@ using Brivel.Game.Ui;
 
 namespace Brivel.Game.Economy.Cards;
 
-/// <summary>The small round badges on a card's edge: a coloured pill with a white rim and a white mark.</summary>
+/// <summary>The small round badges on a card's edge: a raised coloured pill with a light rim and a light mark.</summary>
 internal static class CardBadge
 {
     /// <summary>A badge whose mark is text: a count, an exclamation mark.</summary>
     public static (Image Face, Label Mark) Build(GameObject parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size, string mark, float markSize)
     {
         var face = Face(parent, name, color, anchor, position, size);
-        var label = UiBuilder.Text(face.GameObject, "Mark", mark, markSize, Theme.Colors.TextLight, FontStyle.Bold);
-        label.Rect.Stretch(4f);
+        var label = UiBuilder.Text(face.GameObject, "Mark", mark, markSize, Theme.Colors.TextLight, FontStyle.Display);
+        label.Rect.Stretch(Theme.Sizes.Outline);
         label.Wrap = false;
         return (face, label);
     }
@@ -35,8 +35,9 @@ internal static class CardBadge
     {
         var face = UiBuilder.Panel(parent, name, color, radius: size.Y / 2f);
         face.Rect.Place(anchor, position, size);
-        face.OutlineWidth = 4f;
-        face.OutlineColor = Color.White;
+        face.OutlineWidth = Theme.Sizes.Outline;
+        face.OutlineColor = Theme.Colors.Surface;
+        face.ShadowOffset = Theme.Elevation.Low;
         return face;
     }
 }

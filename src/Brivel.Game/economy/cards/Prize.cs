@@ -146,7 +146,7 @@ public sealed class Prize : Behaviour
         closeButton.GetComponent<Image>()!.Color = closeButtonColor;
         rarityBackground.Color = Color.White;
         activeIcon.Color = Color.White;
-        nameText.Color = Color.White;
+        nameText.Color = Theme.Colors.TextLight;
         if (prizeDef is { } def) rarityBackground.Sprite = PrizeController.Instance.GetRaritySprite(def.Rarity);
         tradeInstance = true;
     }
@@ -202,12 +202,12 @@ public sealed class Prize : Behaviour
         eventBg.Rect.Stretch();
         var eventBgOverlay = Picture(eventContainer, "EventBgOverlay");
         eventBgOverlay.Rect.Stretch();
-        eventBgOverlay.Color = Color.White.WithAlpha(0.12f);
+        eventBgOverlay.Color = Theme.Colors.Highlight;
 
-        var active = UiBuilder.Panel(root, "ActiveBackground", Theme.Colors.Reward, radius: 18f, shadow: false);
+        var active = UiBuilder.Panel(root, "ActiveBackground", Theme.Colors.Reward, radius: Theme.Radius.Small, shadow: false);
         active.Rect.Place(Top, new Vector2(0, 14), PictureSize + new Vector2(20, 20));
         active.GameObject.SetActive(false);
-        var window = UiBuilder.Panel(root, "DefaultBackground", Color.White, radius: 16f, shadow: false);
+        var window = UiBuilder.Panel(root, "DefaultBackground", Theme.Colors.Surface, radius: Theme.Radius.Small, shadow: false);
         window.Rect.Place(Top, new Vector2(0, 20), PictureSize + new Vector2(8, 8));
         var prizeIcon = Picture(root, "PrizeIcon");
         prizeIcon.Rect.Place(Top, new Vector2(0, 24), PictureSize);
@@ -216,16 +216,15 @@ public sealed class Prize : Behaviour
         var eventNoPrize = Picture(root, "EventIconNoPrize");
         eventNoPrize.Rect.Place(Top, new Vector2(0, 24), PictureSize);
         eventNoPrize.GameObject.SetActive(false);
-        var question = UiBuilder.Panel(root, "QuestionMarkText", Theme.Colors.TextDark.WithAlpha(0.55f), radius: 14f, shadow: false);
+        var question = UiBuilder.Panel(root, "QuestionMarkText", Theme.Colors.CounterPill, radius: Theme.Radius.Small, shadow: false);
         question.Rect.Place(Top, new Vector2(0, 24), PictureSize);
-        var mark = UiBuilder.Text(question.GameObject, "QuestionMark", "?", Theme.Type.Title, Theme.Colors.TextLight, FontStyle.Bold);
+        var mark = UiBuilder.Text(question.GameObject, "QuestionMark", "?", Theme.Type.Title, Theme.Colors.TextLight, FontStyle.Display);
         mark.Rect.Stretch();
         question.GameObject.SetActive(false);
 
         var rarity = RarityContainer.Build(root, Top, new Vector2(0, 196), new Vector2(220, 48));
-        var title = UiBuilder.Text(root, "NameText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
+        var title = UiBuilder.Text(root, "NameText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
         title.Rect.Place(Top, new Vector2(0, 248), new Vector2(272, 84));
-        title.MinFontSize = 32f;
         title.ShadowColor = Theme.Colors.Shadow;
 
         var bars = UiBuilder.Node(root, "BarContainer");
@@ -233,9 +232,9 @@ public sealed class Prize : Behaviour
         var progress = PrizeProgressBar.Build(bars, new Vector2(252, 38));
         bars.SetActive(false);
 
-        var valuePill = UiBuilder.Panel(root, "ValueContainer", Theme.Colors.TextDark.WithAlpha(0.6f), radius: 28f, shadow: false);
+        var valuePill = UiBuilder.Panel(root, "ValueContainer", Theme.Colors.CounterPill, radius: 29f, shadow: false);
         valuePill.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(210, 58));
-        var value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.Type.Small + 4f, Theme.Colors.Reward, FontStyle.Bold);
+        var value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.Type.Small, Theme.Colors.Reward, FontStyle.Display);
         value.Rect.Stretch(6f);
         value.Wrap = false;
 
@@ -244,7 +243,7 @@ public sealed class Prize : Behaviour
         {
             var claimButton = UiBuilder.Button(root, "ClaimButton", "Claim!", ButtonStyle.Primary);
             claimButton.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(230, 66));
-            claimButton.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Small + 2f;
+            claimButton.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Small;
             claim = UiBuilder.Bind(claimButton, new ClaimLegendaryCardAction());
             claimButton.GameObject.SetActive(false);
         }
@@ -257,7 +256,7 @@ public sealed class Prize : Behaviour
 
         var (count, countText) = CardBadge.Build(root, "CountParent", Theme.Colors.Primary, new Vector2(1f, 0f), new Vector2(14, -14), new Vector2(96, 60), "x0", Theme.Type.Small);
         count.GameObject.SetActive(false);
-        var (badge, _) = CardBadge.Build(root, "NotificationIcon", Theme.Colors.Wrong, Vector2.Zero, new Vector2(-14, -14), new Vector2(52, 52), "!", Theme.Type.Small + 4f);
+        var (badge, _) = CardBadge.Build(root, "NotificationIcon", Theme.Colors.Wrong, Vector2.Zero, new Vector2(-14, -14), new Vector2(52, 52), "!", Theme.Type.Small);
         badge.GameObject.SetActive(false);
         var close = CardBadge.Build(root, "CloseButton", Theme.Colors.Wrong, new Vector2(1f, 0f), new Vector2(18, -18), new Vector2(68, 68), GameIcons.Close);
         close.GameObject.AddComponent<Button>();

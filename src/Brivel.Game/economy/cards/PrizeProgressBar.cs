@@ -34,13 +34,12 @@ public sealed class PrizeProgressBar : Behaviour
 
     public static PrizeProgressBar Build(GameObject parent, Vector2 size)
     {
-        var track = UiBuilder.Panel(parent, "ProgressBar", Theme.Colors.TextDark.WithAlpha(0.55f), radius: size.Y / 2f, shadow: false);
+        var track = UiBuilder.Panel(parent, "ProgressBar", Theme.Colors.CounterPill, radius: size.Y / 2f, shadow: false);
         track.Rect.Stretch();
         var fill = Bar(track.GameObject, "Fill", Theme.Colors.Reward, size);
         var completed = Bar(track.GameObject, "CompletedFill", Theme.Colors.Correct, size);
-        var label = UiBuilder.Text(track.GameObject, "ProgressText", "", Theme.Type.Small - 2f, Theme.Colors.TextLight, FontStyle.Bold);
+        var label = UiBuilder.Text(track.GameObject, "ProgressText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
         label.Rect.Stretch();
-        label.MinFontSize = 32f;
         label.Wrap = false;
         label.ShadowColor = Theme.Colors.Shadow;
         var bar = track.GameObject.AddComponent<PrizeProgressBar>();

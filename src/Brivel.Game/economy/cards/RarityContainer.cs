@@ -24,10 +24,10 @@ public sealed class RarityContainer : Behaviour
     {
         var pill = UiBuilder.Panel(parent, "RarityContainer", Theme.Colors.Disabled, radius: size.Y / 2f, shadow: false);
         pill.Rect.Place(anchor, position, size);
-        pill.OutlineWidth = 3f;
-        pill.OutlineColor = Color.White.WithAlpha(0.85f);
-        var label = UiBuilder.Text(pill.GameObject, "RarityText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
-        label.Rect.Stretch(6f);
+        pill.OutlineWidth = Theme.Sizes.Outline;
+        pill.OutlineColor = Theme.Colors.Surface;
+        var label = UiBuilder.Text(pill.GameObject, "RarityText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
+        label.Rect.Stretch(Theme.Sizes.Outline);
         label.Wrap = false;
         label.ShadowColor = Theme.Colors.Shadow;
         var container = pill.GameObject.AddComponent<RarityContainer>();

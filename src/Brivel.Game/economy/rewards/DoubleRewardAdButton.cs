@@ -11,14 +11,17 @@ namespace Brivel.Game.Economy.Rewards;
 /// <summary>The summary's offer to double the coins: pressable while a rewarded advert is ready, "Ad loading..." otherwise.</summary>
 public sealed class DoubleRewardAdButton : Behaviour
 {
+    /// <summary>The offer is a second choice beside the screen's continue.</summary>
+    private const ButtonStyle Style = ButtonStyle.Secondary;
+
     public AnimatedButton button = null!;
     public Label text = null!;
     public Image buttonBG = null!;
     public Image adIconBG = null!;
-    public Color buttonBGAdAvailableColor = Theme.Colors.Correct;
+    public Color buttonBGAdAvailableColor = ButtonLook.For(Style).Face;
     public Color buttonBGAdLoadingColor = Theme.Colors.Disabled;
-    public string adAvailableText = "2x COINS";
-    public string adLoadingText = "Ad loading...";
+    public string adAvailableText = Theme.Caption("2x coins");
+    public string adLoadingText = Theme.Caption("Ad loading...");
     public float timer;
     public bool adRefershTimer;
     public float timerMax = 0.5f;
@@ -49,15 +52,18 @@ public sealed class DoubleRewardAdButton : Behaviour
 
     public static DoubleRewardAdButton Build(GameObject parent)
     {
-        var face = UiBuilder.Button(parent, "DoubleRewardAdButton", "2x COINS", ButtonStyle.Primary);
+        var face = UiBuilder.Button(parent, "DoubleRewardAdButton", "2x coins", Style);
         var caption = face.GameObject.Find("Caption")!.GetComponent<Label>()!;
-        caption.FontSize = Theme.Type.Heading - 8f;
-        caption.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(48, 0), new Vector2(440, 120));
-        var badge = UiBuilder.Panel(face.GameObject, "AdIconBG", Theme.Colors.TextDark.WithAlpha(0.35f), radius: 40f, shadow: false);
-        badge.Rect.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(96, 96));
+        const float Badge = Theme.Sizes.MinTouch;
+        // The caption fills the face right of the advert badge.
+        caption.Rect.Stretch(Theme.Space.XSmall);
+        caption.Rect.SizeDelta -= new Vector2(Badge + Theme.Space.Small, 0);
+        caption.Rect.AnchoredPosition = new Vector2((Badge + Theme.Space.Small) / 2f, 0);
+        var badge = UiBuilder.Panel(face.GameObject, "AdIconBG", Theme.Colors.CounterPill, radius: Badge / 2f, shadow: false);
+        badge.Rect.Place(new Vector2(0f, 0.5f), new Vector2(Theme.Space.Small, 0), new Vector2(Badge, Badge));
         var play = UiBuilder.Node(badge.GameObject, "AdIcon").AddComponent<Image>();
         play.Sprite = GameIcons.Advert;
-        play.Rect.Stretch(4f);
+        play.Rect.Stretch(Theme.Space.XSmall / 2f);
         play.RaycastTarget = false;
         var button = face.GameObject.AddComponent<DoubleRewardAdButton>();
         button.button = face;

@@ -19,6 +19,9 @@ public sealed class RewardContainer : Behaviour
     public const float Width = 900f;
     public const float Height = 150f;
 
+    /// <summary>Where the count's box starts, measured from the line's left edge.</summary>
+    private const float CountLeft = 600f;
+
     public Image icon = null!;
     public Image background = null!;
     public Image border = null!;
@@ -82,18 +85,23 @@ public sealed class RewardContainer : Behaviour
 
     public static RewardContainer Build(GameObject parent)
     {
-        var line = UiBuilder.Panel(parent, "RewardContainer", Theme.Colors.Surface, radius: Theme.Radius.Medium);
+        var line = UiBuilder.Panel(parent, "RewardContainer", Theme.Colors.Surface, radius: Theme.Radius.Large);
         line.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Width, Height));
-        var tile = UiBuilder.Panel(line.GameObject, "Background", RewardLook.LineBackground, radius: 22f, shadow: false);
-        tile.Rect.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(118, 118));
+        var tileSize = Height - 2f * Theme.Space.Small + Theme.Space.XSmall;
+        var tile = UiBuilder.Panel(line.GameObject, "Background", RewardLook.LineBackground, radius: Theme.Radius.Medium, shadow: false);
+        tile.Rect.Place(new Vector2(0f, 0.5f), new Vector2(Theme.Space.Small, 0), new Vector2(tileSize, tileSize));
         var icon = UiBuilder.Node(tile.GameObject, "Icon").AddComponent<Image>();
-        icon.Rect.Stretch(12f);
+        icon.Rect.Stretch(Theme.Space.XSmall);
         icon.RaycastTarget = false;
+        var textLeft = Theme.Space.Small + tileSize + Theme.Space.Medium;
         var name = UiBuilder.Text(line.GameObject, "NameText", "", Theme.Type.Body, Theme.Colors.TextDark, FontStyle.Bold);
-        name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(480, 120));
+        name.Rect.Place(new Vector2(0f, 0.5f), new Vector2(textLeft, 0), new Vector2(CountLeft - textLeft, tileSize));
         name.Alignment = HorizontalAlignment.Left;
-        var count = UiBuilder.Text(line.GameObject, "CountText", "", Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Bold);
-        count.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-36, 0), new Vector2(240, 120));
+        // The count swells about its own middle when the coins double.
+        var countWidth = Width - CountLeft - Theme.Space.Medium;
+        var count = UiBuilder.Text(line.GameObject, "CountText", "", Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Display);
+        count.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-Theme.Space.Medium - countWidth / 2f, 0), new Vector2(countWidth, tileSize));
+        count.Rect.Pivot = new Vector2(0.5f, 0.5f);
         count.Alignment = HorizontalAlignment.Right;
         count.Wrap = false;
 

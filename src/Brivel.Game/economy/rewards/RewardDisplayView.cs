@@ -30,6 +30,7 @@ public sealed class RewardDisplayView : ViewBehaviour
     private ChestOpening chest = null!;
     private CraftingIntro crafting = null!;
     private SummaryScreen summary = null!;
+    private CoinFlight flight = null!;
 
     /// <summary>The player pressed to continue from the step on show.</summary>
     public event Action? MovedOn;
@@ -40,6 +41,9 @@ public sealed class RewardDisplayView : ViewBehaviour
     /// <summary>Whether an animation of the screen is still running (and a click would hurry it).</summary>
     public bool IsAnimating => stage.IsAnimating;
 
+    /// <summary>Whether earned coins are still flying to the balance (which takes no input away).</summary>
+    public bool CoinsFlying => flight.IsFlying;
+
     public override void Enable(bool isInstant)
     {
         base.Enable(isInstant);
@@ -49,6 +53,7 @@ public sealed class RewardDisplayView : ViewBehaviour
     public override void Disable(bool isInstant)
     {
         stage.Stop();
+        flight.LandAll();
         base.Disable(isInstant);
     }
 
@@ -134,6 +139,7 @@ public sealed class RewardDisplayView : ViewBehaviour
     private void ResetScreen()
     {
         stage.Stop();
+        flight.LandAll();
         ShownStep = null;
         backdrop.Show(null);
         summary.Clear();
@@ -171,13 +177,16 @@ public sealed class RewardDisplayView : ViewBehaviour
         root.AddComponent<ViewFader>();
         RewardDisplayView? built = null;
         var backdrop = new RewardBackdrop(root, () => built?.stage.Skip());
-        var header = Caption(root, "HeaderText", Theme.Type.Title, Theme.Colors.Reward, new Vector2(0, 190), new Vector2(1000, 150));
-        header.Text = "REWARDS";
+        var header = Header(root, "REWARDS");
+        // The coins of a reward, and doubled coins, fly into this balance.
+        var counter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f),
+            new Vector2(-Theme.Space.Medium, Theme.Space.Medium), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
         var screen = UiBuilder.Node(root, "Screen");
         screen.Rect.Stretch();
         var (claim, claimCaption) = FootButton(root, "ClaimButton", "CLAIM", new NextRewardAction());
         var openAction = new OpenPackButtonAction();
         var (open, _) = FootButton(root, "OpenButton", "OPEN", openAction);
+        var flight = CoinFlight.Build(root, Theme.Sizes.FlyingCoin);
         var flash = UiBuilder.Node(root, "Flash").AddComponent<Image>();
         flash.Rect.Stretch();
         flash.RaycastTarget = false;
@@ -186,7 +195,7 @@ public sealed class RewardDisplayView : ViewBehaviour
 
         // The screen's parts, in drawing order; the pack and the chest open when pressed too.
         var sun = At(Picture(screen, "Sun", RewardLook.Sun), new Vector2(0, 760), new Vector2(1300, 1300)).GameObject;
-        var currency = new CurrencyScreen(screen, stage);
+        var currency = new CurrencyScreen(screen, stage, flight, counter);
         var booster = new BoosterScreen(screen, stage);
         var reveal = new CardReveal(screen);
         var cardText = new CardText(screen);
@@ -196,7 +205,7 @@ public sealed class RewardDisplayView : ViewBehaviour
         // A card's text is drawn over the card, pack or chest it describes.
         cardText.Group.SetAsLastSibling();
         var crafting = new CraftingIntro(screen, stage);
-        var summary = new SummaryScreen(screen, stage);
+        var summary = new SummaryScreen(screen, stage, flight, counter);
 
         var view = root.AddComponent<RewardDisplayView>();
         built = view;
@@ -213,6 +222,7 @@ public sealed class RewardDisplayView : ViewBehaviour
         view.chest = chest;
         view.crafting = crafting;
         view.summary = summary;
+        view.flight = flight;
         return view;
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Brivel.Engine.Effects;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Ui;
 using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Effects;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Economy.Rewards;
@@ -11,7 +13,7 @@ namespace Brivel.Game.Economy.Rewards;
 public static class RewardLook
 {
     /// <summary>The soft tile behind a summary line's icon when it is not a card or booster; a plain grey looked dead on the white line.</summary>
-    public static readonly Color LineBackground = Color.FromHex("#DCE1F2");
+    public static readonly Color LineBackground = Theme.Colors.SurfaceSunken;
 
     /// <summary>Soft rays around a reward, turned slowly behind it.</summary>
     public static readonly ISprite Sun = new ShapeSprite("reward-sun", (renderer, rect, tint) => DrawSun(renderer, rect, Theme.Colors.Reward * tint));
@@ -33,6 +35,17 @@ public static class RewardLook
 
     /// <summary>The chest's lid; its colour comes from the image.</summary>
     public static readonly ISprite ChestLid = new ShapeSprite("chest-lid", DrawChestLid);
+
+    /// <summary>Doubled coins burst out of their line: warm sparks and coin-gold dots thrown in every direction.</summary>
+    public static readonly ParticleBurst DoubleBurst = ParticleEffects.Impact with
+    {
+        Count = 48,
+        Colors = [Theme.Colors.Reward, Theme.Colors.RewardEdge, Theme.Colors.Primary, Theme.Colors.Surface],
+        SpeedRange = new Vector2(900f, 2000f),
+        Gravity = new Vector2(0f, 1400f),
+        LifetimeRange = new Vector2(0.45f, 0.8f),
+        WidthRange = new Vector2(8f, 14f),
+    };
 
     public static Color RarityColor(Rarity rarity) =>
         PrizeController.Instance.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Colors.Disabled;
@@ -80,14 +93,14 @@ public static class RewardLook
 
     private static void DrawStrip(IRenderer renderer, Rect rect, Color tint)
     {
-        renderer.FillRoundedRect(rect, rect.Height * 0.3f, Color.FromHex("#C9512A") * tint);
+        renderer.FillRoundedRect(rect, rect.Height * 0.3f, Theme.Colors.PrimaryEdge * tint);
         const int Teeth = 10;
         var step = rect.Width / Teeth;
         for (var i = 0; i < Teeth; i++)
         {
             var x = rect.X + i * step;
             renderer.FillTriangle(new Vector2(x, rect.Bottom), new Vector2(x + step, rect.Bottom),
-                new Vector2(x + step / 2f, rect.Bottom + step * 0.45f), Color.FromHex("#C9512A") * tint);
+                new Vector2(x + step / 2f, rect.Bottom + step * 0.45f), Theme.Colors.PrimaryEdge * tint);
         }
         renderer.FillRect(new Rect(rect.X + rect.Width * 0.1f, rect.Center.Y - 3f, rect.Width * 0.8f, 6f), Theme.Colors.Reward * tint);
     }

@@ -1,18 +1,20 @@
-using System.Globalization;
 using System.Numerics;
 using Brivel.Engine.Core;
+using Brivel.Engine.Effects;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Tweens;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
+using Brivel.Game.Economy.Rewards.Screens;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Economy.Rewards;
 
 /// <summary>
-/// The level-complete screen: the phrase just solved slides in, then the reward, then the continue control.
+/// The level-complete screen, the first of the reward screens and styled as they are: the title, the phrase just
+/// solved sliding in on its card, then the coins won counting up under the turning rays, then the continue control.
 /// </summary>
 public sealed class RewardView : ViewBehaviour
 {
@@ -27,7 +29,10 @@ public sealed class RewardView : ViewBehaviour
     public Vector2 answerStartPosition;
     public AnimatedButton continueButton = null!;
 
+    private GameObject rays = null!;
+    private ParticleSystem sparkle = null!;
     private Sequence? entrance;
+    private Tween? countUp;
 
     protected override void OnEnable()
     {
@@ -35,7 +40,13 @@ public sealed class RewardView : ViewBehaviour
         PlayEntrance();
     }
 
-    protected override void OnDisable() => entrance?.Kill();
+    protected override void OnDisable()
+    {
+        entrance?.Kill();
+        countUp?.Kill();
+    }
+
+    protected override void Update() => rays.Rect.Rotation = (float)World.Current.Time.UnscaledTime * 10f % 360f;
 
     private void PlayEntrance()
     {
@@ -43,8 +54,12 @@ public sealed class RewardView : ViewBehaviour
         var answer = answerContainer.Rect;
         answer.AnchoredPosition = answerStartPosition;
         answerGroup.Alpha = 0f;
+        // Hidden until they grow in: text drawn at nothing's scale would still show at its smallest size.
+        levelCompleteContainer.SetActive(false);
+        continueButton.GameObject.SetActive(false);
         levelCompleteContainer.Rect.LocalScale = Vector2.Zero;
         continueButton.Rect.LocalScale = Vector2.Zero;
+        rewardText.Text = "+0";
         var tweens = World.Current.Tweens;
         entrance = tweens.Sequence()
             .Append(tweens.To(() => answer.AnchoredPosition, value => answer.AnchoredPosition = value, answerTargetPosition, Step).SetEase(Ease.InOutQuad))
@@ -54,17 +69,22 @@ public sealed class RewardView : ViewBehaviour
             .AppendCallback(ShowReward)
             .Append(ScaleIn(tweens, levelCompleteContainer.Rect))
             .AppendInterval(Step)
+            .AppendCallback(() => continueButton.GameObject.SetActive(true))
             .Append(ScaleIn(tweens, continueButton.Rect));
     }
 
+    /// <summary>The coins won pop in with a sparkle and count up while the group grows and holds.</summary>
     private void ShowReward()
     {
+        levelCompleteContainer.SetActive(true);
         var coins = RewardController.Instance.CoinsEarned;
-        rewardText.Text = "+" + coins.ToString("N0", CultureInfo.InvariantCulture);
+        countUp?.Kill();
+        countUp = RewardMotion.CountUp(rewardText, "+", coins, 2f * Step);
+        sparkle.Play();
     }
 
     private static Tween ScaleIn(TweenManager tweens, RectTransform rect) =>
-        tweens.To(() => rect.LocalScale, value => rect.LocalScale = value, Vector2.One, Step).SetEase(Ease.OutBack);
+        tweens.To(() => rect.LocalScale, value => rect.LocalScale = value, Vector2.One, Step).SetEase(Theme.Motion.Enter);
 
     public static ViewBehaviour Build(GameObject parent)
     {
@@ -72,34 +92,36 @@ public sealed class RewardView : ViewBehaviour
         root.AddComponent<ViewFader>();
         UiBuilder.Background(root);
 
+        // The title and the phrase slide in together; the title sits where every reward screen has its own.
         var answer = UiBuilder.Node(root, "AnswerContainer");
         var answerGroup = answer.AddComponent<CanvasGroup>();
-        answer.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(940, 380));
-        var answerCard = UiBuilder.Panel(answer, "AnswerCard", Theme.Colors.Surface);
-        answerCard.Rect.Stretch();
-        var solved = UiBuilder.Text(answerCard.GameObject, "SolvedCaption", "You guessed it!", Theme.Type.Body, Theme.Colors.Correct, FontStyle.Bold);
-        solved.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(840, 70));
-        var answerText = UiBuilder.Text(answerCard.GameObject, "AnswerText", "", Theme.Type.Heading + 8f, Theme.Colors.TextDark, FontStyle.Bold);
-        answerText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(860, 220));
+        answer.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(DesignCanvas.Width, AnswerHeight));
+        RewardWidgets.Header(answer, "SOLVED!");
+        var card = UiBuilder.Panel(answer, "AnswerCard", Theme.Colors.Surface, radius: Theme.Radius.Large);
+        card.ShadowOffset = Theme.Elevation.High;
+        RewardWidgets.At(card, new Vector2(0, CardCentre), new Vector2(DesignCanvas.Width - 2f * Theme.Space.ScreenMargin - Theme.Space.Large, CardHeight));
+        var solved = UiBuilder.Text(card.GameObject, "SolvedCaption", "THE PHRASE WAS", Theme.Type.Small, Theme.Colors.TextMuted, FontStyle.Display);
+        solved.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, Theme.Space.Medium), new Vector2(840, Theme.Type.Small * 1.6f));
+        var answerText = UiBuilder.Text(card.GameObject, "AnswerText", "", Theme.Type.Title, Theme.Colors.TextDark, FontStyle.Display);
+        answerText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -Theme.Space.Medium), new Vector2(860, CardHeight - 2f * Theme.Space.Medium - Theme.Space.Large));
+        answerText.MinFontSize = Theme.Type.Heading;
 
+        // The coins won, in the middle of the rays, as on the reward screens.
         var complete = UiBuilder.Node(root, "LevelCompleteContainer");
-        complete.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 820), new Vector2(900, 520));
-        var title = UiBuilder.Text(complete, "LevelCompleteTitle", "Brivel solved!", Theme.Type.Title, Theme.Colors.Reward, FontStyle.Bold);
-        title.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(900, 140));
-        title.ShadowColor = Theme.Colors.Shadow;
-        var pill = UiBuilder.Panel(complete, "RewardPill", Theme.Colors.TextDark.WithAlpha(0.55f), radius: 70f, shadow: false);
-        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(520, 160));
-        var coin = UiBuilder.Node(pill.GameObject, "CoinIcon");
-        coin.Rect.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(200, 130));
-        coin.AddComponent<Image>().Sprite = EconomyController.CoinIcon;
-        var rewardText = UiBuilder.Text(pill.GameObject, "RewardText", "", Theme.Type.Title, Theme.Colors.TextLight, FontStyle.Bold);
-        rewardText.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(320, 130));
-        rewardText.Alignment = HorizontalAlignment.Right;
+        complete.Rect.Place(RewardWidgets.Top, new Vector2(0, RewardCentre), new Vector2(DesignCanvas.Width, 760));
+        complete.Rect.Pivot = RewardWidgets.Centre;
+        var rays = RewardWidgets.At(RewardWidgets.Picture(complete, "Sun", RewardLook.Sun), new Vector2(0, 330), new Vector2(1100, 1100));
+        var coin = RewardWidgets.At(RewardWidgets.Picture(complete, "CoinIcon", EconomyController.CoinIcon), new Vector2(0, 300), new Vector2(380, 380));
+        var sparkle = UiBuilder.Node(coin.GameObject, "CoinSparkle");
+        sparkle.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var burst = sparkle.AddComponent(new ParticleSystem { Burst = RewardLook.DoubleBurst, PlayOnStart = false, WhenDone = ParticleEndAction.Deactivate });
+        var rewardText = RewardWidgets.Caption(complete, "RewardText", Theme.Type.Hero, Theme.Colors.Reward, new Vector2(0, 580), new Vector2(900, 170));
+        rewardText.Wrap = false;
+        var coinsName = RewardWidgets.Caption(complete, "RewardNameText", Theme.Type.Heading, Theme.Colors.TextLight, new Vector2(0, 690), new Vector2(900, 90));
+        coinsName.Text = EconomyController.Instance.GetCurrencyDef(Definitions.CurrencyID.Coin)?.DisplayName ?? "Coins";
 
         // The rewards themselves are shown one by one on the reward display.
-        var next = UiBuilder.Button(root, "ContinueButton", "Continue", ButtonStyle.Primary, UiBuilder.GoTo(StateType.RewardDisplay));
-        next.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(640, 170));
-        next.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
+        var (next, _) = RewardWidgets.FootButton(root, "ContinueButton", "Continue", UiBuilder.GoTo(StateType.RewardDisplay));
 
         var view = root.AddComponent<RewardView>();
         view.answerText = answerText;
@@ -107,9 +129,16 @@ public sealed class RewardView : ViewBehaviour
         view.levelCompleteContainer = complete;
         view.answerContainer = answer;
         view.answerGroup = answerGroup;
-        view.answerStartPosition = new Vector2(0, 120);
-        view.answerTargetPosition = new Vector2(0, 330);
+        view.answerStartPosition = new Vector2(0, -Theme.Space.XLarge);
+        view.answerTargetPosition = Vector2.Zero;
         view.continueButton = next;
+        view.rays = rays.GameObject;
+        view.sparkle = burst;
         return view;
     }
+
+    private const float AnswerHeight = 820f;
+    private const float CardCentre = 520f;
+    private const float CardHeight = 400f;
+    private const float RewardCentre = 1180f;
 }

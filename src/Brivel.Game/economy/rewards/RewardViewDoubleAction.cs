@@ -16,6 +16,9 @@ public sealed class RewardViewDoubleAction : PlayerAction
 
     private bool waitingForAdvert;
 
+    /// <summary>The coins of the line were doubled: the line and the coins paid, for the screen to celebrate.</summary>
+    public event Action<RewardContainer, int>? Doubled;
+
     /// <summary>Binds the offer to a new summary's coin line.</summary>
     public void SetContainer(RewardContainer container)
     {
@@ -49,6 +52,7 @@ public sealed class RewardViewDoubleAction : PlayerAction
             var paid = container.DoubleCoins();
             if (paid > 0) analytics.SendResourceEvent(ResourceFlow.Source, "coins", paid, "gamePlay", mode);
             doubleButton?.ToggleEnabled(false);
+            if (paid > 0) Doubled?.Invoke(container, paid);
         });
     }
 }

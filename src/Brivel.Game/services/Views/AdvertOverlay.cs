@@ -22,6 +22,11 @@ public sealed class AdvertOverlay : Behaviour
     public Label countdownText = null!;
     public Label closeCaption = null!;
 
+    /// <summary>Closing early is the quiet choice; collecting the earned reward is the main one.</summary>
+    private static readonly ButtonLook CloseLook = ButtonLook.For(ButtonStyle.Quiet);
+    private static readonly ButtonLook CollectLook = ButtonLook.For(ButtonStyle.Primary);
+
+    private Image closeFace = null!;
     private Action<bool>? onClosed;
     private bool rewardEarned;
     private Routine? countdown;
@@ -34,7 +39,7 @@ public sealed class AdvertOverlay : Behaviour
         onClosed = closed;
         rewardEarned = false;
         GameObject.SetActive(true);
-        closeCaption.Text = "Close";
+        ShowCloseButton("Close", CloseLook);
         countdown?.Stop();
         countdown = StartRoutine(CountDown());
     }
@@ -51,6 +56,14 @@ public sealed class AdvertOverlay : Behaviour
         closed?.Invoke(rewardEarned);
     }
 
+    private void ShowCloseButton(string caption, ButtonLook look)
+    {
+        closeCaption.Text = Theme.Caption(caption);
+        closeCaption.Color = look.Text;
+        closeFace.Color = look.Face;
+        closeFace.ShadowColor = look.Edge;
+    }
+
     // Real seconds: the advert runs on while the game itself is paused.
     private IEnumerator CountDown()
     {
@@ -61,7 +74,7 @@ public sealed class AdvertOverlay : Behaviour
         }
         rewardEarned = true;
         countdownText.Text = "Reward earned!";
-        closeCaption.Text = "Collect";
+        ShowCloseButton("Collect", CollectLook);
     }
 
     public static AdvertOverlay Build()
@@ -70,30 +83,40 @@ public sealed class AdvertOverlay : Behaviour
         root.AddComponent(new Canvas { Layer = CanvasLayer.Screen, SortingOrder = SortingOrder });
         root.Rect.Stretch();
         var backdrop = root.AddComponent<Image>();
-        backdrop.Color = Theme.Colors.BackgroundBottom;
-        backdrop.GradientBottom = Color.Black;
+        backdrop.Color = Theme.Colors.BackgroundDeep;
+        backdrop.GradientBottom = Theme.Colors.SurfaceDark;
         backdrop.BleedsToWindow = true;
 
-        var tag = UiBuilder.Text(root, "AdvertTag", "ADVERT", Theme.Type.Small, Theme.Colors.TextLight.WithAlpha(0.7f), FontStyle.Bold);
-        tag.Rect.Place(new Vector2(0f, 0f), new Vector2(60, 60), new Vector2(300, 60));
-        tag.Alignment = HorizontalAlignment.Left;
+        var tag = UiBuilder.Panel(root, "AdvertTagPill", Theme.Colors.CounterPill, radius: TagHeight / 2f, shadow: false);
+        tag.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.ScreenMargin, Theme.Space.ScreenMargin), new Vector2(TagWidth, TagHeight));
+        var tagText = UiBuilder.Text(tag.GameObject, "AdvertTag", Theme.Caption("Advert"), Theme.Type.Small, Theme.Colors.TextLightMuted, FontStyle.Display);
+        tagText.Rect.Stretch();
+        tagText.Wrap = false;
 
-        var card = UiBuilder.Panel(root, "AdvertCard", Theme.Colors.Secondary);
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 900));
-        BrivelLogo.Build(card.GameObject, 60f, 800f);
-        var pitch = UiBuilder.Text(card.GameObject, "AdvertText", "New brivels every week.\nTell a friend who loves a good phrase!", Theme.Type.Body + 4f, Theme.Colors.TextLight, FontStyle.Bold);
-        pitch.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(780, 260));
+        const float CardSize = DesignCanvas.Width - 2f * Theme.Space.ScreenMargin - Theme.Space.Large;
+        var card = UiBuilder.Panel(root, "AdvertCard", Theme.Colors.Secondary, radius: Theme.Radius.Large);
+        card.ShadowOffset = Theme.Elevation.High;
+        card.ShadowColor = Theme.Colors.SecondaryEdge;
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -Theme.Space.XLarge), new Vector2(CardSize, CardSize));
+        BrivelLogo.Build(card.GameObject, Theme.Space.Large, CardSize - 2f * Theme.Space.Large);
+        var pitch = UiBuilder.Text(card.GameObject, "AdvertText", "New brivels every week.\nTell a friend who loves a good phrase!", Theme.Type.Body, Theme.Colors.TextLight, FontStyle.Bold);
+        pitch.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -Theme.Space.XLarge), new Vector2(CardSize - 2f * Theme.Space.Large, 260));
 
-        var countdownText = UiBuilder.Text(root, "AdvertCountdown", "", Theme.Type.Heading, Theme.Colors.Reward, FontStyle.Bold);
+        var countdownText = UiBuilder.Text(root, "AdvertCountdown", "", Theme.Type.Heading, Theme.Colors.Reward, FontStyle.Display);
         countdownText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(900, 100));
+        countdownText.ShadowColor = Theme.Colors.Shadow;
 
         var overlay = root.AddComponent<AdvertOverlay>();
         var close = UiBuilder.Button(root, "AdvertCloseButton", "Close", ButtonStyle.Quiet);
-        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(460, Theme.Sizes.ControlHeight));
+        close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -(Theme.Space.XLarge + Theme.Space.Large)), new Vector2(560, Theme.Sizes.ControlHeight));
         close.Clicked += overlay.Close;
         overlay.countdownText = countdownText;
         overlay.closeCaption = close.GameObject.Find("Caption")!.GetComponent<Label>()!;
+        overlay.closeFace = close.GameObject.GetComponent<Image>()!;
         root.SetActive(false);
         return overlay;
     }
+
+    private const float TagWidth = 220f;
+    private const float TagHeight = 64f;
 }

@@ -99,6 +99,8 @@ internal abstract class CardOpening
         var revealAt = settle + TweenInTime;
         Call(sequence, revealAt, Revealed);
         sequence.Insert(revealAt, ScaleTo(text.Group.Rect, Vector2.One, TweenInTime));
+        var textFade = CanvasGroupOf(text.Group);
+        sequence.Insert(revealAt, tweens.To(() => textFade.Alpha, value => textFade.Alpha = value, 1f, TweenInTime / 2f));
         Call(sequence, revealAt + 0.5f, () =>
         {
             Reveal.StartSwaying();
@@ -133,6 +135,8 @@ internal abstract class CardOpening
         stage.SetClaimCaption(owned ? "CONVERT" : "CLAIM");
         text.Show(owned);
         text.Group.Rect.LocalScale = Vector2.Zero;
+        // Faded in with its growth: text near nothing's scale still draws at its smallest size.
+        CanvasGroupOf(text.Group).Alpha = 0f;
         stage.KeepOnScreen(text.Group);
         AudioController.Instance.PlaySound(SoundType.PrizeItem2, 1f);
     }

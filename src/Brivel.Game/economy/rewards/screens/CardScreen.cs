@@ -24,10 +24,10 @@ internal sealed class CardScreen
         this.stage = stage;
         this.text = text;
         group = Layer(screen, "PrizeGroup", CardRestPosition.Y);
-        var categoryPill = At(UiBuilder.Panel(group, "CategoryPill", Theme.Colors.TextDark.WithAlpha(0.45f), radius: 48f, shadow: false), new Vector2(0, 330), new Vector2(640, 96));
+        var categoryPill = At(UiBuilder.Panel(group, "CategoryPill", Theme.Colors.CounterPill, radius: 48f, shadow: false), new Vector2(0, 330), new Vector2(640, 96));
         categoryIcon = Picture(categoryPill.GameObject, "CategoryIcon", null);
         categoryIcon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(76, 76));
-        categoryText = UiBuilder.Text(categoryPill.GameObject, "CategoryText", "", Theme.Type.Body, Theme.Colors.TextLight, FontStyle.Bold);
+        categoryText = UiBuilder.Text(categoryPill.GameObject, "CategoryText", "", Theme.Type.Body, Theme.Colors.TextLight, FontStyle.Display);
         categoryText.Rect.Place(new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(510, 84));
         categoryText.Alignment = HorizontalAlignment.Left;
         card = Prize.Build(group, "PrizeCard", withClaim: false);

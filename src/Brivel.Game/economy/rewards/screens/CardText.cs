@@ -24,12 +24,12 @@ internal sealed class CardText
         Group = Layer(screen, "CardTextGroup", 1290);
         name = Caption(Group, "CardNameText", Theme.Type.Heading, Theme.Colors.TextLight, new Vector2(0, 1165), new Vector2(980, 90));
         rarity = RarityContainer.Build(Group, Top, new Vector2(-160, 1215), new Vector2(290, 64));
-        var valuePill = At(UiBuilder.Panel(Group, "ValuePill", Theme.Colors.TextDark.WithAlpha(0.5f), radius: 32f, shadow: false), new Vector2(160, 1247), new Vector2(260, 64));
-        value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.Type.Body, Theme.Colors.Reward, FontStyle.Bold);
+        var valuePill = At(UiBuilder.Panel(Group, "ValuePill", Theme.Colors.CounterPill, radius: 32f, shadow: false), new Vector2(160, 1247), new Vector2(260, 64));
+        value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.Type.Body, Theme.Colors.Reward, FontStyle.Display);
         value.Rect.Stretch(4f);
         value.Wrap = false;
-        facts = At(UiBuilder.Text(Group, "FactsText", "", Theme.Type.Body - 4f, Theme.Colors.TextLight), new Vector2(0, 1350), new Vector2(940, 110));
-        duplicate = Caption(Group, "DuplicateText", Theme.Type.Body, Theme.Colors.Reward, new Vector2(0, 1450), new Vector2(980, 70));
+        facts = At(UiBuilder.Text(Group, "FactsText", "", Theme.Type.Body, Theme.Colors.TextLightMuted), new Vector2(0, 1350), new Vector2(940, 110));
+        duplicate = Caption(Group, "DuplicateText", Theme.Type.Body, Theme.Colors.Reward, new Vector2(0, 1450), new Vector2(980, 70), FontStyle.Bold);
     }
 
     public GameObject Group { get; }

@@ -56,7 +56,7 @@ internal sealed class ChestOpening : CardOpening
     }
 
     protected override void Burst(Sequence sequence, float at) =>
-        sequence.Insert(at, World.Current.Tweens.To(() => lid.Rect.AnchoredPosition, value => lid.Rect.AnchoredPosition = value, new Vector2(40, -260), 0.25f).SetEase(Ease.OutQuad));
+        sequence.Insert(at, World.Current.Tweens.To(() => lid.Rect.AnchoredPosition, value => lid.Rect.AnchoredPosition = value, new Vector2(40, -260), Theme.Motion.Normal).SetEase(Ease.OutQuad));
 
     protected override void Leave(Sequence sequence, float at)
     {

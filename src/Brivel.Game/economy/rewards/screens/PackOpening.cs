@@ -6,6 +6,7 @@ using Brivel.Engine.Tweens;
 using Brivel.Engine.Ui;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Progression;
+using Brivel.Game.Ui;
 using static Brivel.Game.Economy.Rewards.Screens.RewardMotion;
 using static Brivel.Game.Economy.Rewards.Screens.RewardWidgets;
 
@@ -61,8 +62,8 @@ internal sealed class PackOpening : CardOpening
     protected override void Burst(Sequence sequence, float at)
     {
         var tweens = World.Current.Tweens;
-        sequence.Insert(at, tweens.To(() => strip.Rect.AnchoredPosition, value => strip.Rect.AnchoredPosition = value, new Vector2(160, -620), 0.25f).SetEase(Ease.OutQuad));
-        sequence.Insert(at, FadeTo(strip, Color.White.WithAlpha(0f), 0.25f));
+        sequence.Insert(at, tweens.To(() => strip.Rect.AnchoredPosition, value => strip.Rect.AnchoredPosition = value, new Vector2(160, -620), Theme.Motion.Normal).SetEase(Ease.OutQuad));
+        sequence.Insert(at, FadeTo(strip, Color.White.WithAlpha(0f), Theme.Motion.Normal));
     }
 
     protected override void Leave(Sequence sequence, float at) => sequence.Insert(at, MoveTo(pack.Rect, OffScreenPosition, MoveTime));

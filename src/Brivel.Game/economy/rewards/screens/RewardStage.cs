@@ -24,7 +24,7 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
 
     public void SetHeader(string text) => header.Text = text;
 
-    public void SetClaimCaption(string text) => claimCaption.Text = text;
+    public void SetClaimCaption(string text) => claimCaption.Text = Theme.Caption(text);
 
     /// <summary>Starts the screen's animation, ending the one before.</summary>
     public Sequence NewSequence()
@@ -60,11 +60,8 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
             var group = groups[i];
             ResetGroup(group);
             group.SetActive(true);
-            group.Rect.LocalScale = Vector2.Zero;
             onScreen.Add(group);
-            var tween = ScaleTo(group.Rect, Vector2.One, TweenInTime);
-            if (i == 0) sequence.Append(tween);
-            else sequence.Join(tween);
+            GrowIn(sequence, group, join: i > 0);
         }
         sequence.AppendInterval(TweenInTime);
     }
@@ -83,7 +80,7 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
         var outgoing = onScreen.ToList();
         for (var i = 0; i < outgoing.Count; i++)
         {
-            var group = Group(outgoing[i]);
+            var group = CanvasGroupOf(outgoing[i]);
             var fade = tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, TweenInTime).SetEase(Ease.InOutQuad);
             if (i == 0) sequence.Append(fade);
             else sequence.Join(fade);
@@ -139,9 +136,8 @@ internal sealed class RewardStage(Label header, AnimatedButton claim, Label clai
     private static void ResetGroup(GameObject group)
     {
         group.SetActive(false);
-        Group(group).Alpha = 1f;
+        CanvasGroupOf(group).Alpha = 1f;
         group.Rect.LocalScale = Vector2.One;
     }
 
-    private static CanvasGroup Group(GameObject group) => group.GetComponent<CanvasGroup>() ?? group.AddComponent<CanvasGroup>();
 }

@@ -43,18 +43,38 @@ internal static class RewardWidgets
         return image;
     }
 
-    public static Label Caption(GameObject parent, string name, float size, Color colour, Vector2 centreFromTop, Vector2 box)
+    /// <summary>Where every reward screen's title sits, the level-complete screen's too, so moving on reads as one screen.</summary>
+    public static readonly Vector2 HeaderCentre = new(0, 210);
+    public static readonly Vector2 HeaderBox = new(860, 150);
+
+    /// <summary>The size of the wide button at the foot of every reward screen.</summary>
+    public static readonly Vector2 FootButtonSize = new(680, Theme.Sizes.ControlHeight + Theme.Space.Medium);
+
+    /// <summary>Text over the screen's background with a soft shadow: the display face for titles, amounts and names.</summary>
+    public static Label Caption(GameObject parent, string name, float size, Color colour, Vector2 centreFromTop, Vector2 box,
+        FontStyle style = FontStyle.Display)
     {
-        var label = At(UiBuilder.Text(parent, name, "", size, colour, FontStyle.Bold), centreFromTop, box);
+        var label = At(UiBuilder.Text(parent, name, "", size, colour, style), centreFromTop, box);
         label.ShadowColor = Theme.Colors.Shadow;
         return label;
     }
 
-    /// <summary>A wide primary button at the foot of the screen, with a heading-sized caption.</summary>
+    /// <summary>A reward screen's title, in the same place and style on each of them.</summary>
+    public static Label Header(GameObject parent, string text)
+    {
+        var header = Caption(parent, "HeaderText", Theme.Type.Title, Theme.Colors.Reward, HeaderCentre, HeaderBox);
+        header.Wrap = false;
+        header.Text = text;
+        return header;
+    }
+
+    /// <summary>The wide primary button at the foot of every reward screen, with a heading-sized caption.</summary>
     public static (AnimatedButton Button, Label Caption) FootButton(GameObject parent, string name, string caption, PlayerAction action)
     {
         var button = UiBuilder.Button(parent, name, caption, ButtonStyle.Primary, action);
-        button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(640, 170));
+        button.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -(Theme.Space.XLarge + Theme.Space.Large)), FootButtonSize);
+        button.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        button.Rect.AnchoredPosition -= new Vector2(0, FootButtonSize.Y / 2f);
         var label = button.GameObject.Find("Caption")!.GetComponent<Label>()!;
         label.FontSize = Theme.Type.Heading;
         return (button, label);

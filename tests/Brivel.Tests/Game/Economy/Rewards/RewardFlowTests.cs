@@ -341,6 +341,10 @@ public sealed class RewardFlowTests
 
         Assert.Equal(coins + reward, play.Store.LoadCurrencyData("Coin"));
         Assert.Equal(Format(2 * reward), coinLine.countText.Text);
+        // The doubled coins fly into the screen's balance, which ends on the new one.
+        var flight = screen.Widget("CoinFlight").GetComponent<Brivel.Game.Economy.Rewards.Screens.CoinFlight>()!;
+        play.World.StepUntil(() => !flight.IsFlying);
+        Assert.Equal(coins + reward, screen.Widget("CoinCounter").GetComponent<CurrencyCounter>()!.DisplayedAmount);
         Assert.False(screen.OffersDouble);
         Assert.Single(play.World.LogLines.Messages, line => line == "Coin reward doubled");
         Assert.Single(play.World.LogLines.Messages, line => line.StartsWith("Challenge report DOUBLE_REWARD_BY_X_ADS 1", StringComparison.Ordinal));
