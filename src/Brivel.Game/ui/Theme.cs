@@ -73,6 +73,9 @@ public static class Theme
         public static readonly Color BoosterTile = Color.FromHex("#9A5CF0");
         public static readonly Color BoosterNone = Color.FromHex("#7A809C");
 
+        /// <summary>A booster button's face while it cannot be used.</summary>
+        public static readonly Color BoosterUnavailable = Color.FromHex("#6B7090");
+
         public static readonly Color Overlay = new(0.06f, 0.03f, 0.2f, 0.66f);
         public static readonly Color Shadow = new(0.05f, 0.02f, 0.18f, 0.35f);
         public static readonly Color Highlight = new(1f, 1f, 1f, 0.22f);

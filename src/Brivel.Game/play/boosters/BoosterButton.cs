@@ -32,7 +32,7 @@ public sealed class BoosterButton : Behaviour
     public BoosterType boosterType;
     public int count;
     public Color availableBgColor = Theme.Colors.Secondary;
-    public Color unavailableBgColor = Color.FromHex("#6B7090");
+    public Color unavailableBgColor = Theme.Colors.BoosterUnavailable;
     public Color unavailableIconColor = Theme.Colors.IconUnavailable;
     public Color availableIconColor = Color.White;
     public Label countText = null!;
