@@ -108,8 +108,25 @@ public static class UiBuilder
     public static GameObject PopupCard(GameObject viewRoot, string name, float width, float height)
     {
         Overlay(viewRoot);
-        var card = Panel(viewRoot, name, Theme.Colors.Surface);
+        return Card(viewRoot, name, width, height);
+    }
+
+    /// <summary>A centred card of the surface colour, without a scrim: for a screen that brings its own backdrop.</summary>
+    public static GameObject Card(GameObject parent, string name, float width, float height)
+    {
+        var card = Panel(parent, name, Theme.Colors.Surface);
         card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         return card.GameObject;
     }
+
+    /// <summary>
+    /// Gives a card its height with its top edge <paramref name="top"/> below the canvas top, so it opens clear of what
+    /// stands above it (a title screen's logo); it keeps its centre as the pivot, so a pop-up still grows from its middle.
+    /// </summary>
+    public static void PlaceCardAt(GameObject card, float top, float height) =>
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, top + (height - DesignCanvas.Height) / 2f), new Vector2(card.Rect.SizeDelta.X, height));
+
+    /// <summary>A pop-up card's title: one size for every dialog, so they read as one family.</summary>
+    public static Label PopupTitle(GameObject card, string name, string text) =>
+        Text(card, name, text, Theme.Type.PopupTitle, Theme.Colors.TextDark, FontStyle.Display);
 }
