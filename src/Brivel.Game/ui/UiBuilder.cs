@@ -120,11 +120,15 @@ public static class UiBuilder
     }
 
     /// <summary>
-    /// Gives a card its height with its top edge <paramref name="top"/> below the canvas top, so it opens clear of what
-    /// stands above it (a title screen's logo); it keeps its centre as the pivot, so a pop-up still grows from its middle.
+    /// Gives a pop-up card over a title screen its height and opens it below the screen's logo, so the logo stands whole
+    /// above it instead of peeking out from behind it; the card keeps its centre as the pivot, so it still grows from its middle.
     /// </summary>
-    public static void PlaceCardAt(GameObject card, float top, float height) =>
+    public static void PlaceCardBelowLogo(GameObject card, float height)
+    {
+        const float Gap = Theme.Space.Medium;
+        var top = BrivelLogo.TitleScreenBottom + Gap;
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, top + (height - DesignCanvas.Height) / 2f), new Vector2(card.Rect.SizeDelta.X, height));
+    }
 
     /// <summary>A pop-up card's title: one size for every dialog, so they read as one family.</summary>
     public static Label PopupTitle(GameObject card, string name, string text) =>

@@ -27,8 +27,8 @@ public sealed class LevelSelectionView : PopupView
     private const float HintHeight = 120f;
 
     /// <summary>
-    /// A card as tall as what it holds: the level, a line on how to play, start and close. It opens below the start
-    /// screen's logo, so the logo stands whole above it rather than peeking out from behind it.
+    /// A card as tall as what it holds: the level, a line on how to play, start and close, below the start screen's
+    /// logo.
     /// </summary>
     public static LevelSelectionView Build(GameObject parent)
     {
@@ -48,7 +48,7 @@ public sealed class LevelSelectionView : PopupView
         var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start), "Close");
         close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(400, Theme.Sizes.CompactControlHeight));
         y += Theme.Sizes.CompactControlHeight + Padding;
-        UiBuilder.PlaceCardAt(card, BrivelLogo.TitleScreenBottom + Theme.Space.Medium, y);
+        UiBuilder.PlaceCardBelowLogo(card, y);
 
         var view = root.AddComponent<LevelSelectionView>();
         view.popupContainer = card;

@@ -68,8 +68,7 @@ public sealed class LoadingView : ViewBehaviour
         var popup = UiBuilder.Node(root, name);
         popup.Rect.Stretch();
         var card = UiBuilder.PopupCard(popup, name + "Card", Theme.Sizes.PopupWidth, 0f);
-        // Below the logo, which stands whole above the pop-up instead of peeking out from behind it.
-        UiBuilder.PlaceCardAt(card, BrivelLogo.TitleScreenBottom + Theme.Space.Medium, MessageCardHeight);
+        UiBuilder.PlaceCardBelowLogo(card, MessageCardHeight);
         var heading = UiBuilder.PopupTitle(card, name + "Title", title);
         heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(760, 90));
         var body = UiBuilder.Text(card, name + "Message", message, Theme.Type.Body, Theme.Colors.TextMuted);
