@@ -170,7 +170,7 @@ public sealed class AccountForm : PopupView
         form.emailField.Edited += () => form.Edited(AccountField.Email);
         form.passwordField.Edited += () => form.Edited(AccountField.Password);
 
-        form.errorText = UiBuilder.Text(card, "ErrorText", "", Theme.Type.Small, Theme.Colors.Wrong, FontStyle.Bold);
+        form.errorText = UiBuilder.Text(card, "ErrorText", "", Theme.Type.FieldMessage, Theme.Colors.Wrong, FontStyle.Bold);
         form.errorText.Alignment = HorizontalAlignment.Left;
 
         form.cancelButton = UiBuilder.Button(card, "CancelButton", "Cancel", ButtonStyle.Quiet);

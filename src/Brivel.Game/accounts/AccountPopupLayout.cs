@@ -12,7 +12,8 @@ namespace Brivel.Game.Accounts;
 /// </summary>
 public static class AccountPopupLayout
 {
-    public const float CardWidth = Theme.Sizes.PopupWidth;
+    /// <summary>The account pop-ups open over the settings card, and narrower than it, so the card frames them.</summary>
+    public const float CardWidth = Theme.Sizes.NestedPopupWidth;
     public const float Padding = Theme.Space.Large;
     public const float ContentWidth = CardWidth - 2f * Padding;
     private const float ButtonGap = Theme.Space.Medium;
@@ -22,7 +23,7 @@ public static class AccountPopupLayout
     {
         var root = UiBuilder.ViewRoot(parent, name);
         var card = UiBuilder.PopupCard(root, name + "Card", CardWidth, CardWidth);
-        var heading = UiBuilder.Heading(card, "Title", title, Theme.Colors.TextDark);
+        var heading = UiBuilder.PopupTitle(card, "Title", title);
         return (root, card, heading);
     }
 

@@ -43,6 +43,12 @@ public sealed class Backdrop : Graphic
 
     internal static readonly int SparkleCount = Depths.Length * SparklesPerDepth;
 
+    /// <summary>How far from a kept-clear box a sparkle starts to fade, so it dims away before it reaches the words.</summary>
+    internal const float ClearFade = 48f;
+
+    /// <summary>Boxes of text on the screen that sparkles keep off (the start screen's tagline).</summary>
+    private readonly List<RectTransform> keptClear = [];
+
     private static readonly Hill[] Hills =
     [
         new(0.30f, 380f, 900f, 0.16f, true),
@@ -51,10 +57,13 @@ public sealed class Backdrop : Graphic
         new(0.50f, 110f, 1000f, 0.6f, false),
     ];
 
-    protected override void Draw(DrawContext context, Rect rect) => Paint(context, rect, World.Current.Time.UnscaledTime);
+    /// <summary>Keeps the sparkles off a piece of text: one drifting towards its box fades out before it crosses the words.</summary>
+    public void KeepClearOf(RectTransform text) => keptClear.Add(text);
+
+    protected override void Draw(DrawContext context, Rect rect) => Paint(context, rect, World.Current.Time.UnscaledTime, keptClear);
 
     /// <summary>The backdrop at one moment, filling <paramref name="rect"/> and the letterbox around it.</summary>
-    internal static void Paint(DrawContext context, Rect rect, double seconds)
+    internal static void Paint(DrawContext context, Rect rect, double seconds, List<RectTransform>? keptClear = null)
     {
         var renderer = context.Renderer;
         var bleed = CanvasFit.Bleed(rect, renderer.WindowArea);
@@ -63,7 +72,7 @@ public sealed class Backdrop : Graphic
         foreach (var hill in Hills)
             renderer.FillCircle(new Vector2(bleed.X + hill.X * bleed.Width, rect.Bottom - hill.Rise + hill.Radius), hill.Radius,
                 context.Fade((hill.Far ? Theme.Colors.BackgroundGlow : Theme.Colors.BackgroundDeep).WithAlpha(hill.Strength)));
-        for (var i = 0; i < SparkleCount; i++) PaintSparkle(context, bleed, i, seconds);
+        for (var i = 0; i < SparkleCount; i++) PaintSparkle(context, bleed, i, seconds, keptClear);
     }
 
     /// <summary>The gradient runs over the canvas height; above and below it the letterbox carries its end colours on.</summary>
@@ -90,12 +99,16 @@ public sealed class Backdrop : Graphic
         context.Renderer.FillCircleGradient(centre, glow.Radius * 0.55f, context.Fade(colour.WithAlpha(glow.Strength * 0.4f)), rim);
     }
 
-    private static void PaintSparkle(DrawContext context, Rect area, int index, double seconds)
+    private static void PaintSparkle(DrawContext context, Rect area, int index, double seconds, List<RectTransform>? keptClear)
     {
         var depth = Depths[index / SparklesPerDepth];
         var centre = SparkleCentre(area, index, seconds);
+        var shown = 1f;
+        if (keptClear is not null)
+            foreach (var text in keptClear) shown = MathF.Min(shown, Clearance(centre, text.WorldRect));
+        if (shown <= 0f) return;
         var twinkle = 0.6f + 0.4f * (float)Math.Sin(seconds * (1.3 + index % 5 * 0.37) + index);
-        var colour = context.Fade(Theme.Colors.BackgroundSparkle.WithAlpha(depth.Brightness * twinkle));
+        var colour = context.Fade(Theme.Colors.BackgroundSparkle.WithAlpha(depth.Brightness * twinkle * shown));
         if (depth.Star) SparkleShape.Draw(context.Renderer, centre, depth.Size * (0.8f + 0.2f * twinkle), colour);
         else context.Renderer.FillCircle(centre, depth.Size, colour);
     }
@@ -116,6 +129,14 @@ public sealed class Backdrop : Graphic
         return new Vector2(
             area.X + (float)across * area.Width + SparkleSway * (float)Math.Sin(seconds * 0.35 + index * 1.7),
             area.Y - margin + (float)risen * span);
+    }
+
+    /// <summary>How much of a sparkle shows at a point near a kept-clear box: none on it, fading in over <see cref="ClearFade"/> beyond its edge.</summary>
+    internal static float Clearance(Vector2 point, Rect box)
+    {
+        var outsideX = MathF.Max(MathF.Max(box.X - point.X, point.X - box.Right), 0f);
+        var outsideY = MathF.Max(MathF.Max(box.Y - point.Y, point.Y - box.Bottom), 0f);
+        return MathF.Min(MathF.Sqrt(outsideX * outsideX + outsideY * outsideY) / ClearFade, 1f);
     }
 
     private static double Fraction(double value) => value - Math.Floor(value);

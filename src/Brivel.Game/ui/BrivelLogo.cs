@@ -48,7 +48,13 @@ public sealed class BrivelLogo : Graphic
     /// The logo in its place at the head of a title screen; the loading and start screens both show it there, so the
     /// one fades into the other without the logo jumping.
     /// </summary>
-    public static BrivelLogo BuildForTitleScreen(GameObject root) => Build(root, 270f, 980f);
+    public static BrivelLogo BuildForTitleScreen(GameObject root) => Build(root, TitleScreenTop, TitleScreenWidth);
+
+    private const float TitleScreenTop = 270f;
+    private const float TitleScreenWidth = 980f;
+
+    /// <summary>Where the title screens' logo ends, so a pop-up over them can open clear of it.</summary>
+    public static float TitleScreenBottom => TitleScreenTop + TitleScreenWidth * DesignSize.Y / DesignSize.X;
 
     protected override void Draw(DrawContext context, Rect rect)
     {

@@ -76,7 +76,8 @@ public static class Theme
         /// <summary>A booster button's face while it cannot be used.</summary>
         public static readonly Color BoosterUnavailable = Color.FromHex("#6B7090");
 
-        public static readonly Color Overlay = new(0.06f, 0.03f, 0.2f, 0.66f);
+        /// <summary>The scrim under a pop-up: dark enough that the screen behind recedes and its text no longer competes.</summary>
+        public static readonly Color Overlay = new(0.04f, 0.02f, 0.14f, 0.8f);
         public static readonly Color Shadow = new(0.05f, 0.02f, 0.18f, 0.35f);
         public static readonly Color Highlight = new(1f, 1f, 1f, 0.22f);
 
@@ -85,6 +86,13 @@ public static class Theme
 
         /// <summary>The ring round the text field that has the focus.</summary>
         public static readonly Color Focus = Color.FromHex("#3D8BFF");
+
+        /// <summary>A card that shows the game off (the house advert): the brand violet, so the logo's blue clapper stands out on it.</summary>
+        public static readonly Color Feature = Color.FromHex("#4A2CC4");
+        public static readonly Color FeatureEdge = Color.FromHex("#24117A");
+
+        /// <summary>A small dark label pinned on a card, such as the advert's tag.</summary>
+        public static readonly Color Tag = Color.FromHex("#1A0E52");
 
         /// <summary>The dark see-through pill a balance sits on over a background.</summary>
         public static readonly Color CounterPill = new(0.14f, 0.1f, 0.31f, 0.55f);
@@ -100,6 +108,18 @@ public static class Theme
         public const float Body = 44f;
         public const float Key = 60f;
         public const float Small = 34f;
+
+        /// <summary>The title of every pop-up card, so a dialog's heading is the same size wherever it opens.</summary>
+        public const float PopupTitle = 76f;
+
+        /// <summary>A caption on a half-width button of a grid, so a long caption keeps air to the button's sides.</summary>
+        public const float CompactCaption = 42f;
+
+        /// <summary>A short line that says what is wrong, under the field it is about.</summary>
+        public const float FieldMessage = 40f;
+
+        /// <summary>The line that carries a title screen's promise under the logo.</summary>
+        public const float Lead = 52f;
     }
 
     /// <summary>The spacing scale.</summary>
@@ -131,6 +151,9 @@ public static class Theme
 
         /// <summary>The width of a pop-up card; its height follows its content.</summary>
         public const float PopupWidth = 880f;
+
+        /// <summary>A pop-up opened over another card (a form over the settings): clearly narrower, so the card behind frames it.</summary>
+        public const float NestedPopupWidth = 780f;
 
         /// <summary>The outline of a text field, and the thicker one while it has the focus.</summary>
         public const float FieldOutline = 4f;

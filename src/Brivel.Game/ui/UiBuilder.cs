@@ -108,8 +108,29 @@ public static class UiBuilder
     public static GameObject PopupCard(GameObject viewRoot, string name, float width, float height)
     {
         Overlay(viewRoot);
-        var card = Panel(viewRoot, name, Theme.Colors.Surface);
+        return Card(viewRoot, name, width, height);
+    }
+
+    /// <summary>A centred card of the surface colour, without a scrim: for a screen that brings its own backdrop.</summary>
+    public static GameObject Card(GameObject parent, string name, float width, float height)
+    {
+        var card = Panel(parent, name, Theme.Colors.Surface);
         card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         return card.GameObject;
     }
+
+    /// <summary>
+    /// Gives a pop-up card over a title screen its height and opens it below the screen's logo, so the logo stands whole
+    /// above it instead of peeking out from behind it; the card keeps its centre as the pivot, so it still grows from its middle.
+    /// </summary>
+    public static void PlaceCardBelowLogo(GameObject card, float height)
+    {
+        const float Gap = Theme.Space.Medium;
+        var top = BrivelLogo.TitleScreenBottom + Gap;
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, top + (height - DesignCanvas.Height) / 2f), new Vector2(card.Rect.SizeDelta.X, height));
+    }
+
+    /// <summary>A pop-up card's title: one size for every dialog, so they read as one family.</summary>
+    public static Label PopupTitle(GameObject card, string name, string text) =>
+        Text(card, name, text, Theme.Type.PopupTitle, Theme.Colors.TextDark, FontStyle.Display);
 }

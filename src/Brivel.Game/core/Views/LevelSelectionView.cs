@@ -26,13 +26,16 @@ public sealed class LevelSelectionView : PopupView
     private const float TitleHeight = 110f;
     private const float HintHeight = 120f;
 
-    /// <summary>A card as tall as what it holds: the level, a line on how to play, start and close.</summary>
+    /// <summary>
+    /// A card as tall as what it holds: the level, a line on how to play, start and close, below the start screen's
+    /// logo.
+    /// </summary>
     public static LevelSelectionView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "LevelSelectionView");
         var card = UiBuilder.PopupCard(root, "LevelSelectionCard", Theme.Sizes.PopupWidth, 0f);
         var y = Padding;
-        var title = UiBuilder.Title(card, "LevelTitle", "Level 1", Theme.Colors.TextDark);
+        var title = UiBuilder.PopupTitle(card, "LevelTitle", "Level 1");
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, TitleHeight));
         y += TitleHeight + Theme.Space.Small;
         var hint = UiBuilder.Text(card, "LevelHint", "Watch the clip, then type the phrase it acts out.", Theme.Type.Body, Theme.Colors.TextMuted);
@@ -45,7 +48,7 @@ public sealed class LevelSelectionView : PopupView
         var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start), "Close");
         close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(400, Theme.Sizes.CompactControlHeight));
         y += Theme.Sizes.CompactControlHeight + Padding;
-        card.Rect.SizeDelta = new Vector2(Theme.Sizes.PopupWidth, y);
+        UiBuilder.PlaceCardBelowLogo(card, y);
 
         var view = root.AddComponent<LevelSelectionView>();
         view.popupContainer = card;

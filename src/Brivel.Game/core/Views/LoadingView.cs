@@ -60,13 +60,16 @@ public sealed class LoadingView : ViewBehaviour
         return view;
     }
 
+    private const float MessageCardHeight = 660f;
+
     private static (GameObject Popup, Label Title, Label Message) MessagePopup(
         GameObject root, string name, string title, string message, string buttonName, string caption, PlayerAction action)
     {
         var popup = UiBuilder.Node(root, name);
         popup.Rect.Stretch();
-        var card = UiBuilder.PopupCard(popup, name + "Card", 880f, 660f);
-        var heading = UiBuilder.Heading(card, name + "Title", title, Theme.Colors.TextDark);
+        var card = UiBuilder.PopupCard(popup, name + "Card", Theme.Sizes.PopupWidth, 0f);
+        UiBuilder.PlaceCardBelowLogo(card, MessageCardHeight);
+        var heading = UiBuilder.PopupTitle(card, name + "Title", title);
         heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(760, 90));
         var body = UiBuilder.Text(card, name + "Message", message, Theme.Type.Body, Theme.Colors.TextMuted);
         body.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(740, 260));

@@ -33,20 +33,23 @@ public sealed class SettingsView : PopupView
     public AccountForm linkForm = null!;
     public AccountForm restoreForm = null!;
 
-    public const string GuestAccountText = "Guest account \u2014 link an e-mail to keep your progress safe";
-    public const string LinkedTooltip = "Account linked!";
+    public const string GuestAccountText = "You are playing as a guest.\nLink an e-mail to keep your progress safe.";
+    public const string LinkedTooltip = "Your account is now linked.";
 
+    private const float CardPadding = Theme.Space.Large;
     private const float CardWidth = 940f;
-    private const float ContentWidth = 820f;
+    private const float ContentWidth = CardWidth - 2f * CardPadding;
     private const float ColumnGap = Theme.Space.Small;
-    private const float RowGap = Theme.Space.XSmall + 4f;
+    private const float RowGap = Theme.Space.Small;
     private const float SectionGap = Theme.Space.Medium;
-    private const float CardPadding = Theme.Space.Medium;
+    private const float HeadingGap = Theme.Space.XSmall;
 
     /// <summary>The rows of the card are a little lower than a lone button, so all of it fits one screen.</summary>
     private const float RowHeight = Theme.Sizes.CompactControlHeight;
     private const float RowStep = RowHeight + RowGap;
-    private const float TitleHeight = 100f;
+
+    /// <summary>The title shares its row with the close button in the card's corner.</summary>
+    private const float TitleHeight = Theme.Sizes.CompactControlHeight;
     private const float HeadingHeight = 72f;
     private const float StatusHeight = 80f;
     private const float InfoLineHeight = 42f;
@@ -77,7 +80,7 @@ public sealed class SettingsView : PopupView
     public void ShowAccount()
     {
         var email = LinkedAccount.Email;
-        accountStatusText.Text = email is null ? GuestAccountText : "\u2713 Linked to " + email;
+        accountStatusText.Text = email is null ? GuestAccountText : "\u2713 This account is linked to " + email + ".";
         accountStatusText.Color = email is null ? Theme.Colors.TextMuted : Theme.Colors.Correct;
         linkAccountButton.GameObject.SetActive(email is null);
         PlaceInRow(restoreAccountButton, accountRowTop, email is null ? 1 : 0);
@@ -104,19 +107,21 @@ public sealed class SettingsView : PopupView
     }
 
     /// <summary>
-    /// The card reads top to bottom: the title, the switches, the pages "About" the game, the "Account" section and
-    /// the versions, then the close button. Headings, rows and text share one left edge, sections have air between
-    /// them, and the card is as tall as what it holds.
+    /// The card reads top to bottom: the title with the close button in the corner beside it, the switches, the pages
+    /// "About" the game, the "Account" section and the versions. Headings, rows and text share one left edge, sections
+    /// have air between them, and the card is as tall as what it holds, centred with a margin above and below.
     /// </summary>
     public static SettingsView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "SettingsView");
-        // The map is exited under the settings, so the screen brings its own backdrop.
+        // The map is exited under the settings, so the screen brings its own backdrop, and the card needs no scrim.
         UiBuilder.Background(root);
-        var card = UiBuilder.PopupCard(root, "SettingsCard", CardWidth, 0f);
+        var card = UiBuilder.Card(root, "SettingsCard", CardWidth, 0f);
         var y = CardPadding;
-        var title = UiBuilder.Title(card, "SettingsTitle", "Settings", Theme.Colors.TextDark);
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, TitleHeight));
+        var title = UiBuilder.PopupTitle(card, "SettingsTitle", "Settings");
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth - 2f * TitleHeight, TitleHeight));
+        var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
+        close.Rect.Place(new Vector2(1f, 0f), new Vector2(-CardPadding, y), new Vector2(TitleHeight, TitleHeight));
         y += TitleHeight + Theme.Space.Small;
 
         var view = root.AddComponent<SettingsView>();
@@ -133,10 +138,10 @@ public sealed class SettingsView : PopupView
         y += 2 * RowStep - RowGap + SectionGap;
 
         y = Heading(card, "AccountHeading", "Account", y);
-        view.accountStatusText = UiBuilder.Text(card, "AccountStatusText", "", Theme.Type.Small + 2f, Theme.Colors.TextMuted, FontStyle.Bold);
+        view.accountStatusText = UiBuilder.Text(card, "AccountStatusText", "", Theme.Type.Small, Theme.Colors.TextMuted, FontStyle.Bold);
         view.accountStatusText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, StatusHeight));
         view.accountStatusText.Alignment = HorizontalAlignment.Left;
-        y += StatusHeight + RowGap;
+        y += StatusHeight + HeadingGap;
         // Beside the card on the view's root, so they draw (and take the pointer) over it; built before the buttons that open them.
         view.linkForm = AccountForm.Build(root, "LinkForm", "Link Account",
             "Link an e-mail and a password to keep your progress safe and restore it on another device.", "Link",
@@ -159,11 +164,7 @@ public sealed class SettingsView : PopupView
         view.versionText = InfoLine(info.GameObject, "VersionText", InfoPadding);
         view.configVersionText = InfoLine(info.GameObject, "ConfigVersionText", InfoPadding + InfoLineHeight);
         view.userIdText = InfoLine(info.GameObject, "UserIdText", InfoPadding + 2 * InfoLineHeight);
-        y += info.Rect.SizeDelta.Y + SectionGap;
-
-        var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Primary, UiBuilder.GoTo(StateType.Start), "Close");
-        close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(460, Theme.Sizes.ControlHeight));
-        y += Theme.Sizes.ControlHeight + CardPadding;
+        y += info.Rect.SizeDelta.Y + CardPadding;
         card.Rect.SizeDelta = new Vector2(CardWidth, y);
         return view;
     }
@@ -174,7 +175,7 @@ public sealed class SettingsView : PopupView
         var heading = UiBuilder.Heading(card, name, text, Theme.Colors.TextDark);
         heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(ContentWidth, HeadingHeight));
         heading.Alignment = HorizontalAlignment.Left;
-        return top + HeadingHeight + RowGap;
+        return top + HeadingHeight + HeadingGap;
     }
 
     /// <summary>A row with the setting's name on the left and its switch (picture and ON/OFF) on the right.</summary>
@@ -198,10 +199,14 @@ public sealed class SettingsView : PopupView
         return (image, text);
     }
 
-    /// <summary>A button of the card's two-column grid; <paramref name="column"/> is -1 for left, 1 for right and 0 for the whole row.</summary>
+    /// <summary>
+    /// A button of the card's two-column grid; <paramref name="column"/> is -1 for left, 1 for right and 0 for the whole
+    /// row. Its caption is a size smaller, so the longest ones ("Restore Account") keep air to the button's sides.
+    /// </summary>
     private static AnimatedButton GridButton(GameObject card, string name, string caption, float top, int column, PlayerAction action, ButtonStyle style = ButtonStyle.Quiet)
     {
         var button = UiBuilder.Button(card, name, caption, style, action);
+        button.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.CompactCaption;
         PlaceInRow(button, top, column);
         return button;
     }

@@ -12,26 +12,36 @@ namespace Brivel.Game.Core.Views;
 public sealed class StartView : ViewBehaviour
 {
     private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
 
+    /// <summary>
+    /// The logo and its promise stand at the head of the screen, the two controls low in it, in easy reach above the
+    /// hills, so neither half of the screen is left empty.
+    /// </summary>
     public static StartView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "StartView");
         root.AddComponent<ViewFader>();
-        UiBuilder.Background(root);
+        var backdrop = UiBuilder.Background(root);
         CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, 46), new Vector2(320, 110));
 
         var logo = BrivelLogo.BuildForTitleScreen(root);
-        var tagline = UiBuilder.Text(root, "Tagline", "Watch the clip. Guess the phrase.", Theme.Type.Body, Theme.Colors.TextLight, FontStyle.Bold);
-        tagline.Rect.Place(Top, new Vector2(0, logo.Rect.LocalRect.Bottom + Theme.Space.Small), new Vector2(900, 80));
+        var tagline = UiBuilder.Text(root, "Tagline", "Watch the clip. Guess the phrase.", Theme.Type.Lead, Theme.Colors.TextLight, FontStyle.Bold);
+        tagline.Rect.Place(Top, new Vector2(0, logo.Rect.LocalRect.Bottom + Theme.Space.Medium), new Vector2(TaglineWidth, 80));
         tagline.ShadowColor = Theme.Colors.Shadow;
-
-        var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, UiBuilder.GoTo(StateType.LevelSelection));
-        play.Rect.Place(Top, new Vector2(0, tagline.Rect.LocalRect.Bottom + Theme.Space.XLarge * 1.5f), new Vector2(640, 170));
-        play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
+        backdrop.KeepClearOf(tagline.Rect);
 
         var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Settings), "Settings");
-        settings.Rect.Place(Top, new Vector2(0, play.Rect.LocalRect.Bottom + Theme.Space.Large), new Vector2(460, Theme.Sizes.ControlHeight));
+        settings.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(460, Theme.Sizes.ControlHeight));
+
+        var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, UiBuilder.GoTo(StateType.LevelSelection));
+        play.Rect.Place(Bottom, new Vector2(0, settings.Rect.LocalRect.Y - Theme.Space.Large - DesignCanvas.Height), new Vector2(640, 170));
+        play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
 
         return root.AddComponent<StartView>();
     }
+
+    /// <summary>The settings control stands this far above the canvas foot, over the hills.</summary>
+    private const float ControlsBottom = 340f;
+    private const float TaglineWidth = 760f;
 }

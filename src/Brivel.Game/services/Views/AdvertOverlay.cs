@@ -87,18 +87,20 @@ public sealed class AdvertOverlay : Behaviour
         backdrop.GradientBottom = Theme.Colors.SurfaceDark;
         backdrop.BleedsToWindow = true;
 
-        var tag = UiBuilder.Panel(root, "AdvertTagPill", Theme.Colors.CounterPill, radius: TagHeight / 2f, shadow: false);
-        tag.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.ScreenMargin, Theme.Space.ScreenMargin), new Vector2(TagWidth, TagHeight));
-        var tagText = UiBuilder.Text(tag.GameObject, "AdvertTag", Theme.Caption("Advert"), Theme.Type.Small, Theme.Colors.TextLightMuted, FontStyle.Display);
-        tagText.Rect.Stretch();
-        tagText.Wrap = false;
-
+        // The brand violet, not the clapper's blue, so the logo stands out on the card.
         const float CardSize = DesignCanvas.Width - 2f * Theme.Space.ScreenMargin - Theme.Space.Large;
-        var card = UiBuilder.Panel(root, "AdvertCard", Theme.Colors.Secondary, radius: Theme.Radius.Large);
+        var card = UiBuilder.Panel(root, "AdvertCard", Theme.Colors.Feature, radius: Theme.Radius.Large);
         card.ShadowOffset = Theme.Elevation.High;
-        card.ShadowColor = Theme.Colors.SecondaryEdge;
+        card.ShadowColor = Theme.Colors.FeatureEdge;
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -Theme.Space.XLarge), new Vector2(CardSize, CardSize));
         BrivelLogo.Build(card.GameObject, Theme.Space.Large, CardSize - 2f * Theme.Space.Large);
+
+        // A small dark badge pinned in the card's corner says what this is.
+        var tag = UiBuilder.Panel(card.GameObject, "AdvertTagPill", Theme.Colors.Tag, radius: TagHeight / 2f, shadow: false);
+        tag.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.Small, Theme.Space.Small), new Vector2(TagWidth, TagHeight));
+        var tagText = UiBuilder.Text(tag.GameObject, "AdvertTag", Theme.Caption("Advert"), Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
+        tagText.Rect.Stretch();
+        tagText.Wrap = false;
         var pitch = UiBuilder.Text(card.GameObject, "AdvertText", "New brivels every week.\nTell a friend who loves a good phrase!", Theme.Type.Body, Theme.Colors.TextLight, FontStyle.Bold);
         pitch.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -Theme.Space.XLarge), new Vector2(CardSize - 2f * Theme.Space.Large, 260));
 
@@ -117,6 +119,6 @@ public sealed class AdvertOverlay : Behaviour
         return overlay;
     }
 
-    private const float TagWidth = 220f;
-    private const float TagHeight = 64f;
+    private const float TagWidth = 190f;
+    private const float TagHeight = 56f;
 }

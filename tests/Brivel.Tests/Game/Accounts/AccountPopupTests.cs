@@ -53,6 +53,32 @@ public sealed class AccountPopupTests
     }
 
     [Theory]
+    [InlineData("LinkAccountButton")]
+    [InlineData("RestoreAccountButton")]
+    [InlineData("SignOutButton")]
+    [InlineData("DeleteAccountButton")]
+    public void APopUpOverTheSettingsIsNarrowerThanTheSettingsCardSoTheCardFramesIt(string buttonName)
+    {
+        using var world = new TestWorld().StartAtMapWithData();
+        var settings = OpenSettings(world);
+        var settingsCard = settings.popupContainer!.Rect.WorldRect;
+
+        PopupView popup = buttonName switch
+        {
+            "LinkAccountButton" => settings.linkForm,
+            "RestoreAccountButton" => settings.restoreForm,
+            "SignOutButton" => OpenPopup(world, settings, buttonName, StateType.SignOutPopup),
+            _ => OpenPopup(world, settings, buttonName, StateType.DeleteUserPopup),
+        };
+        if (popup is AccountForm) Press(world, settings.GameObject, buttonName);
+        world.Step(60);
+
+        var card = popup.popupContainer!.Rect.WorldRect;
+        Assert.True(card.X >= settingsCard.X + Theme.Space.Medium && card.Right <= settingsCard.Right - Theme.Space.Medium,
+            $"The pop-up at {card} does not sit well inside the settings card at {settingsCard}");
+    }
+
+    [Theory]
     [InlineData("player", AccountMessages.EmailNotValid)]
     // Spaces alone are no address: the form sends the address trimmed.
     [InlineData("   ", AccountMessages.EmailEmpty)]

@@ -2,7 +2,9 @@ using Brivel.Engine.Ui;
 using Brivel.Game.Core;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Effects;
+using Brivel.Game.Ui;
 using Brivel.Tests.Game.Core.Fixtures;
+using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
 
 namespace Brivel.Tests.Game.Core;
@@ -98,6 +100,26 @@ public sealed class SettingsViewTests
             Assert.True(size >= 32f, label.Name + " is drawn below the smallest readable size");
             Assert.All(lines, line => Assert.True(world.Renderer.Measure(line, size, label.Style).X <= box.Width + 0.5f, $"{label.Name}: '{line}' is wider than its box"));
             Assert.True(lines.Count * size * 1.15f - size * 0.15f <= box.Height + 0.5f, label.Name + " is taller than its box");
+        }
+    }
+
+    [Fact]
+    public void TheCardKeepsAMarginFromTheScreensTopAndFootAndEveryCaptionKeepsAirToItsButtonsSides()
+    {
+        using var world = new TestWorld(measurer: RealFont.Measurer);
+        var view = OpenSettings(world);
+        world.Step(60);
+        var card = view.GameObject.Find("SettingsCard")!;
+        var cardRect = card.Rect.WorldRect;
+
+        Assert.True(cardRect.Y >= Theme.Space.ScreenMargin && cardRect.Bottom <= DesignCanvas.Height - Theme.Space.ScreenMargin,
+            $"The card at {cardRect} crowds the top or the foot of the screen");
+        foreach (var button in card.GetComponentsInChildren<Button>())
+        {
+            if (button.GameObject.Find("Caption")?.GetComponent<Label>() is not { Text.Length: > 0 } caption) continue;
+            var width = world.Renderer.Measure(caption.Text, caption.FontSize, caption.Style).X;
+            Assert.True(width <= button.Rect.WorldRect.Width - 2f * Theme.Space.Medium,
+                $"'{caption.Text}' ({width} wide) leaves less than {Theme.Space.Medium} to each side of its {button.Rect.WorldRect.Width} wide button");
         }
     }
 }

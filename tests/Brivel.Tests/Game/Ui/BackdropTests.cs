@@ -36,6 +36,19 @@ public sealed class BackdropTests
             }
     }
 
+    [Theory]
+    [InlineData(500f, 940f, 0f)] // on the text
+    [InlineData(200f, 900f, 0f)] // on the box's left edge
+    [InlineData(500f, 1004f, 0.5f)] // half the fade below it
+    [InlineData(500f, 1100f, 1f)] // well clear of it
+    [InlineData(120f, 1000f, 1f)] // off its corner by more than the fade
+    public void ASparkleFadesOutAsItNearsTextItKeepsClearOf(float x, float y, float shown)
+    {
+        var text = new Rect(200f, 900f, 600f, 80f);
+
+        Assert.Equal(shown, Backdrop.Clearance(new System.Numerics.Vector2(x, y), text), 3);
+    }
+
     private static List<string> Paint(double seconds)
     {
         var renderer = new RecordingRenderer();
