@@ -33,6 +33,10 @@ public abstract class AnswerRevealView : ViewBehaviour
     /// <summary>The rows the card grows to; a longer phrase shrinks to fit that height.</summary>
     private const int MostRows = 4;
 
+    /// <summary>How a phrase longer than the card's rows shrinks, step by step, and how far at most.</summary>
+    private const float ScaleStep = 0.05f;
+    private const float SmallestScale = 0.4f;
+
     /// <summary>All the letters of a phrase turn over within this time, however long it is.</summary>
     private const float RevealTime = 3f * Theme.Motion.Slow;
 
@@ -62,8 +66,9 @@ public abstract class AnswerRevealView : ViewBehaviour
     }
 
     /// <summary>
-    /// Lays the phrase out in rows of slots, as the answer fills them, sizes the card round them and turns the
-    /// letters over in reading order.
+    /// Lays the phrase out in rows of slots, as the answer breaks them, sizes the card round them and turns the
+    /// letters over in reading order. A phrase too long for the card's rows is drawn smaller, its rows widened
+    /// by as much, so it keeps the card's width rather than turning into a narrow column.
     /// </summary>
     private void ShowPhrase(string phrase)
     {
@@ -72,19 +77,20 @@ public abstract class AnswerRevealView : ViewBehaviour
         foreach (var row in phraseRows.Children.ToArray()) row.Destroy();
         phraseRows.Rect.LocalScale = Vector2.One;
         var metrics = templates.Metrics;
-        WordRowContainer? current = null;
-        var rowWidth = 0f;
-        foreach (var text in phrase.Split(' '))
+        var texts = phrase.Split(' ');
+        var scale = 1f;
+        var rowOf = RowsOf(texts, metrics, PhraseWidth);
+        while (scale > SmallestScale && RowsHeight(metrics, rowOf[^1] + 1) * scale > RowsHeight(metrics, MostRows))
         {
-            var width = text.Length * metrics.SlotSize.X + Math.Max(text.Length - 1, 0) * metrics.SlotSpacing;
-            if (current is null || rowWidth + metrics.WordSpacing + width > PhraseWidth)
-            {
-                current = templates.CreateRow(phraseRows);
-                rowWidth = width;
-            }
-            else rowWidth += metrics.WordSpacing + width;
-            var word = templates.CreateWord(current.GameObject);
-            word.Initialize(text);
+            scale -= ScaleStep;
+            rowOf = RowsOf(texts, metrics, PhraseWidth / scale);
+        }
+        WordRowContainer? current = null;
+        for (var i = 0; i < texts.Length; i++)
+        {
+            if (i == 0 || rowOf[i] != rowOf[i - 1]) current = templates.CreateRow(phraseRows);
+            var word = templates.CreateWord(current!.GameObject);
+            word.Initialize(texts[i]);
             current.TakeWord(word);
             words.Add(word);
         }
@@ -95,6 +101,26 @@ public abstract class AnswerRevealView : ViewBehaviour
         phraseRows.Rect.LocalScale = new Vector2(fit, fit);
         Layout(size.Y * fit);
         RevealLetters();
+    }
+
+    /// <summary>The row each word goes on when a row may be <paramref name="limit"/> wide, filled word by word.</summary>
+    private static int[] RowsOf(string[] texts, SlotMetrics metrics, float limit)
+    {
+        var rows = new int[texts.Length];
+        var row = -1;
+        var rowWidth = 0f;
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var width = texts[i].Length * metrics.SlotSize.X + Math.Max(texts[i].Length - 1, 0) * metrics.SlotSpacing;
+            if (row < 0 || rowWidth + metrics.WordSpacing + width > limit)
+            {
+                row++;
+                rowWidth = width;
+            }
+            else rowWidth += metrics.WordSpacing + width;
+            rows[i] = row;
+        }
+        return rows;
     }
 
     private static float RowsHeight(SlotMetrics metrics, int rows) => rows * metrics.SlotSize.Y + (rows - 1) * metrics.RowSpacing;
