@@ -11,7 +11,7 @@ namespace Brivel.Game.Ui;
 /// edge under it), and obeys the forcing rule of tutorials:
 /// while a forced control of its kind is set, every other one that does not ignore forcing ignores the
 /// pointer. Each kind of control (<typeparamref name="TSelf"/>: buttons, keyboard keys) keeps its own forced
-/// control.
+/// control. The press look runs on real time, so the controls of a paused game still answer a press.
 /// </summary>
 public abstract class PressAnimatedButton<TSelf> : Button where TSelf : PressAnimatedButton<TSelf>
 {
@@ -105,11 +105,11 @@ public abstract class PressAnimatedButton<TSelf> : Button where TSelf : PressAni
         }
         if (flashTimer > 0f)
         {
-            flashTimer -= World.Current.Time.DeltaTime;
+            flashTimer -= World.Current.Time.UnscaledDeltaTime;
             if (flashTimer <= 0f) AnimateTo(normalState);
         }
         if (!animate) return;
-        animateTimer += World.Current.Time.DeltaTime;
+        animateTimer += World.Current.Time.UnscaledDeltaTime;
         var t = stateTo.Duration <= 0f ? 1f : Math.Clamp(animateTimer / stateTo.Duration, 0f, 1f);
         ApplyLook(Color.Lerp(stateFrom.Color, stateTo.Color, t), float.Lerp(stateFrom.Scale, stateTo.Scale, t), SinkAt(t));
         if (t >= 1f) animate = false;

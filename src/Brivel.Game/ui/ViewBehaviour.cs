@@ -10,7 +10,8 @@ namespace Brivel.Game.Ui;
 /// Base of every screen and pop-up. Full screens fade with their fader (or switch at once without one);
 /// pop-ups override <see cref="Enable"/> and <see cref="Disable"/> to scale and fade their container, which
 /// springs open. The last request wins: a new animation cancels the running one, and whichever way a request
-/// ends, the view is left at rest: shown opaque at full size and taking the pointer, or hidden.
+/// ends, the view is left at rest: shown opaque at full size and taking the pointer, or hidden. Both run on real
+/// time, so a view opened or closed while the game is paused still finishes.
 /// </summary>
 public class ViewBehaviour : Behaviour
 {
@@ -74,6 +75,7 @@ public class ViewBehaviour : Behaviour
         group.Alpha = startAlpha;
         var tweens = World.Current.Tweens;
         sequence = tweens.Sequence();
+        sequence.SetRealTime();
         sequence
             .Append(tweens.To(() => group.Alpha, value => group.Alpha = value, 1f, fadeInTime).SetEase(fadeInTween))
             .Join(tweens.To(() => container.LocalScale, value => container.LocalScale = value, Vector2.One, fadeInTime).SetEase(scaleInTween))
@@ -97,6 +99,7 @@ public class ViewBehaviour : Behaviour
         container.LocalScale = Vector2.One;
         var tweens = World.Current.Tweens;
         sequence = tweens.Sequence();
+        sequence.SetRealTime();
         sequence
             .Append(tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, fadeOutTime).SetEase(fadeOutTween))
             .Join(tweens.To(() => container.LocalScale, value => container.LocalScale = value, fadeOutScale, fadeOutTime).SetEase(fadeOutTween))

@@ -11,6 +11,7 @@ namespace Brivel.Game.Ui;
 /// Fades a group's opacity in or out, one step a frame; a new fade stops the running one. The view eases in
 /// with it: it starts a little larger and settles to full size as it becomes opaque, and recedes a little as it
 /// fades out. Every fade ends at rest: opaque, full size and taking the pointer, or transparent and ignoring it.
+/// Fades run on real time: a screen changing while the game is paused still ends shown or hidden.
 /// </summary>
 public sealed class ViewFader : Behaviour
 {
@@ -77,11 +78,11 @@ public sealed class ViewFader : Behaviour
 
     private IEnumerator FadeInSteps(float delay)
     {
-        if (delay > 0f) yield return Wait.Seconds(delay);
+        if (delay > 0f) yield return Wait.RealSeconds(delay);
         canvasGroup.Interactable = true;
         while (canvasGroup.Alpha < 1f - fadeAccuracy)
         {
-            Show(canvasGroup.Alpha + (1f - canvasGroup.Alpha) * Math.Clamp(fadeInSpeed * Time.DeltaTime, 0f, 1f), enterScale);
+            Show(canvasGroup.Alpha + (1f - canvasGroup.Alpha) * Math.Clamp(fadeInSpeed * Time.UnscaledDeltaTime, 0f, 1f), enterScale);
             yield return null;
         }
         Show(1f, enterScale);
@@ -89,11 +90,11 @@ public sealed class ViewFader : Behaviour
 
     private IEnumerator FadeOutSteps(bool disableAfterFadedOut, float delay)
     {
-        if (delay > 0f) yield return Wait.Seconds(delay);
+        if (delay > 0f) yield return Wait.RealSeconds(delay);
         canvasGroup.Interactable = false;
         while (canvasGroup.Alpha > fadeAccuracy)
         {
-            Show(canvasGroup.Alpha - canvasGroup.Alpha * Math.Clamp(fadeOutSpeed * Time.DeltaTime, 0f, 1f), exitScale);
+            Show(canvasGroup.Alpha - canvasGroup.Alpha * Math.Clamp(fadeOutSpeed * Time.UnscaledDeltaTime, 0f, 1f), exitScale);
             yield return null;
         }
         // Transparent and back at full size, so the next showing starts from rest.

@@ -16,15 +16,34 @@ namespace Brivel.Game.Play.Answer;
 /// </summary>
 public abstract class AnswerRevealView : ViewBehaviour
 {
-    /// <summary>The room the phrase's slots have on the card; a long phrase shrinks to fit it.</summary>
-    private static readonly Vector2 PhraseRoom = new(840f, 250f);
-    private const float PhraseTop = 140f;
+    private const float ColumnWidth = DesignCanvas.Width - 2f * Theme.Space.ScreenMargin;
+    private const float TitleHeight = 130f;
+    private const float SubtitleHeight = 70f;
+    private const float CaptionHeight = 70f;
+
+    /// <summary>The room around the phrase inside the card, above (under the caption), below and at the sides.</summary>
+    private const float CardPadding = Theme.Space.Large;
+
+    /// <summary>The phrase's slots: larger than the answer's, with clear gaps, as there is nothing else to read.</summary>
+    private const float SlotFontSize = 68f;
+
+    private const float PhraseWidth = ColumnWidth - 2f * CardPadding;
+    private const float PhraseTop = CardPadding + CaptionHeight + CardPadding;
+
+    /// <summary>The rows the card grows to; a longer phrase shrinks to fit that height.</summary>
+    private const int MostRows = 4;
+
+    /// <summary>How a phrase longer than the card's rows shrinks, step by step, and how far at most.</summary>
+    private const float ScaleStep = 0.05f;
+    private const float SmallestScale = 0.4f;
 
     /// <summary>All the letters of a phrase turn over within this time, however long it is.</summary>
     private const float RevealTime = 3f * Theme.Motion.Slow;
 
     public GameObject phraseRows = null!;
     public AnswerTemplates templates = null!;
+    public GameObject column = null!;
+    public Image card = null!;
 
     private readonly List<WordHelper> words = [];
     private Sequence? revealing;
@@ -46,7 +65,11 @@ public abstract class AnswerRevealView : ViewBehaviour
         revealing = null;
     }
 
-    /// <summary>Lays the phrase out in rows of slots, as the answer fills them, then turns the letters over in reading order.</summary>
+    /// <summary>
+    /// Lays the phrase out in rows of slots, as the answer breaks them, sizes the card round them and turns the
+    /// letters over in reading order. A phrase too long for the card's rows is drawn smaller, its rows widened
+    /// by as much, so it keeps the card's width rather than turning into a narrow column.
+    /// </summary>
     private void ShowPhrase(string phrase)
     {
         revealing?.Kill();
@@ -54,29 +77,60 @@ public abstract class AnswerRevealView : ViewBehaviour
         foreach (var row in phraseRows.Children.ToArray()) row.Destroy();
         phraseRows.Rect.LocalScale = Vector2.One;
         var metrics = templates.Metrics;
-        WordRowContainer? current = null;
-        var rowWidth = 0f;
-        foreach (var text in phrase.Split(' '))
+        var texts = phrase.Split(' ');
+        var scale = 1f;
+        var rowOf = RowsOf(texts, metrics, PhraseWidth);
+        while (scale > SmallestScale && RowsHeight(metrics, rowOf[^1] + 1) * scale > RowsHeight(metrics, MostRows))
         {
-            var width = text.Length * metrics.SlotSize.X + Math.Max(text.Length - 1, 0) * metrics.SlotSpacing;
-            if (current is null || rowWidth + metrics.WordSpacing + width > SlotMetrics.RowWidthLimit)
-            {
-                current = templates.CreateRow(phraseRows);
-                rowWidth = width;
-            }
-            else rowWidth += metrics.WordSpacing + width;
-            var word = templates.CreateWord(current.GameObject);
-            word.Initialize(text);
+            scale -= ScaleStep;
+            rowOf = RowsOf(texts, metrics, PhraseWidth / scale);
+        }
+        WordRowContainer? current = null;
+        for (var i = 0; i < texts.Length; i++)
+        {
+            if (i == 0 || rowOf[i] != rowOf[i - 1]) current = templates.CreateRow(phraseRows);
+            var word = templates.CreateWord(current!.GameObject);
+            word.Initialize(texts[i]);
             current.TakeWord(word);
             words.Add(word);
         }
         LayoutRebuilder.ForceRebuildLayoutImmediate(phraseRows.Rect);
         var size = phraseRows.Rect.Size;
         var widest = phraseRows.Children.Count == 0 ? 0f : phraseRows.Children.Max(static row => row.Rect.Size.X);
-        var fit = MathF.Min(1f, MathF.Min(PhraseRoom.Y / MathF.Max(size.Y, 1f), PhraseRoom.X / MathF.Max(widest, 1f)));
+        var fit = MathF.Min(1f, MathF.Min(RowsHeight(metrics, MostRows) / MathF.Max(size.Y, 1f), PhraseWidth / MathF.Max(widest, 1f)));
         phraseRows.Rect.LocalScale = new Vector2(fit, fit);
-        phraseRows.Rect.AnchoredPosition = new Vector2(0f, PhraseTop + (PhraseRoom.Y - size.Y * fit) / 2f);
+        Layout(size.Y * fit);
         RevealLetters();
+    }
+
+    /// <summary>The row each word goes on when a row may be <paramref name="limit"/> wide, filled word by word.</summary>
+    private static int[] RowsOf(string[] texts, SlotMetrics metrics, float limit)
+    {
+        var rows = new int[texts.Length];
+        var row = -1;
+        var rowWidth = 0f;
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var width = texts[i].Length * metrics.SlotSize.X + Math.Max(texts[i].Length - 1, 0) * metrics.SlotSpacing;
+            if (row < 0 || rowWidth + metrics.WordSpacing + width > limit)
+            {
+                row++;
+                rowWidth = width;
+            }
+            else rowWidth += metrics.WordSpacing + width;
+            rows[i] = row;
+        }
+        return rows;
+    }
+
+    private static float RowsHeight(SlotMetrics metrics, int rows) => rows * metrics.SlotSize.Y + (rows - 1) * metrics.RowSpacing;
+
+    /// <summary>The card holds the phrase with the same room above and below it; the column stays centred on the screen.</summary>
+    private void Layout(float phraseHeight)
+    {
+        var cardHeight = PhraseTop + phraseHeight + CardPadding;
+        card.Rect.SizeDelta = new Vector2(ColumnWidth, cardHeight);
+        column.Rect.SizeDelta = new Vector2(ColumnWidth, ColumnHeight(cardHeight));
     }
 
     private void RevealLetters()
@@ -98,48 +152,56 @@ public abstract class AnswerRevealView : ViewBehaviour
         revealing = sequence;
     }
 
-    private const float ColumnWidth = DesignCanvas.Width - 2f * Theme.Space.ScreenMargin;
-    private const float TitleHeight = 130f;
-    private const float SubtitleHeight = 70f;
-    private const float CardHeight = 400f;
-    private const float CaptionHeight = 70f;
+    private const float CardTop = TitleHeight + Theme.Space.XSmall + SubtitleHeight + Theme.Space.Large;
+    private const float ChoicesHeight = 2f * Theme.Sizes.ControlHeight + Theme.Space.Medium;
 
-    /// <summary>One column centred on the screen: the title and its line, the card with the phrase, then the choices.</summary>
+    private static float ColumnHeight(float cardHeight) => CardTop + cardHeight + Theme.Space.XLarge + ChoicesHeight;
+
+    /// <summary>
+    /// One column centred on the screen: the title and its line, the card with the phrase, then the choices. The
+    /// card takes the phrase's height when it is shown; the choices keep to the column's foot.
+    /// </summary>
     protected static T Build<T>(GameObject parent, string title, string subtitle) where T : AnswerRevealView, new()
     {
-        const float ColumnHeight = TitleHeight + Theme.Space.XSmall + SubtitleHeight + Theme.Space.Large + CardHeight
-            + Theme.Space.XLarge + 2f * Theme.Sizes.ControlHeight + Theme.Space.Medium;
         var root = UiBuilder.ViewRoot(parent, typeof(T).Name);
         root.AddComponent<ViewFader>();
         UiBuilder.Background(root);
-        var y = (DesignCanvas.Height - ColumnHeight) / 2f;
-        var heading = UiBuilder.Title(root, "Title", title, Theme.Colors.TextLight);
-        heading.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ColumnWidth, TitleHeight));
-        heading.ShadowColor = Theme.Colors.Shadow;
-        y += TitleHeight + Theme.Space.XSmall;
-        var sub = UiBuilder.Text(root, "Subtitle", subtitle, Theme.Type.Body, Theme.Colors.TextLightMuted);
-        sub.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ColumnWidth, SubtitleHeight));
-        y += SubtitleHeight + Theme.Space.Large;
+        var templates = new AnswerTemplates(Measure(SlotFontSize)) { ForFailureReveal = true };
+        var column = UiBuilder.Node(root, "Column");
+        var cardHeight = PhraseTop + RowsHeight(templates.Metrics, 1) + CardPadding;
+        column.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth, ColumnHeight(cardHeight)));
 
-        var card = UiBuilder.Panel(root, "AnswerCard", Theme.Colors.Surface, Theme.Radius.Large);
-        card.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ColumnWidth, CardHeight));
+        var heading = UiBuilder.Title(column, "Title", title, Theme.Colors.TextLight);
+        heading.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ColumnWidth, TitleHeight));
+        heading.ShadowColor = Theme.Colors.Shadow;
+        var sub = UiBuilder.Text(column, "Subtitle", subtitle, Theme.Type.Body, Theme.Colors.TextLightMuted);
+        sub.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, TitleHeight + Theme.Space.XSmall), new Vector2(ColumnWidth, SubtitleHeight));
+
+        var card = UiBuilder.Panel(column, "AnswerCard", Theme.Colors.Surface, Theme.Radius.Large);
+        card.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, CardTop), new Vector2(ColumnWidth, cardHeight));
         var caption = UiBuilder.Text(card.GameObject, "AnswerCaption", "The phrase was", Theme.Type.Body, Theme.Colors.TextMuted);
-        caption.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, Theme.Space.Medium), new Vector2(ColumnWidth - 2f * Theme.Space.Large, CaptionHeight));
-        var templates = new AnswerTemplates(SlotMetrics.Measure(World.Current.Renderer));
+        caption.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, CardPadding), new Vector2(PhraseWidth, CaptionHeight));
         var rows = templates.CreateRowList(card.GameObject, "AnswerSlots");
         // Placed by its top middle, which a long phrase shrinks about, so it stays under the caption.
-        rows.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, PhraseTop), new Vector2(PhraseRoom.X, 0f));
-        y += CardHeight + Theme.Space.XLarge;
+        rows.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, PhraseTop), new Vector2(PhraseWidth, 0f));
 
-        var next = UiBuilder.Button(root, "NextBrivelButton", "Next Brivel", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
-        next.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(640, Theme.Sizes.ControlHeight));
-        y += Theme.Sizes.ControlHeight + Theme.Space.Medium;
-        var map = UiBuilder.Button(root, "MapButton", "Map", ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Start));
-        map.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(460, Theme.Sizes.ControlHeight));
+        var next = UiBuilder.Button(column, "NextBrivelButton", "Next Brivel", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
+        next.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -(Theme.Sizes.ControlHeight + Theme.Space.Medium)), new Vector2(640, Theme.Sizes.ControlHeight));
+        var map = UiBuilder.Button(column, "MapButton", "Map", ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Start));
+        map.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(460, Theme.Sizes.ControlHeight));
 
         var view = root.AddComponent<T>();
         view.phraseRows = rows;
         view.templates = templates;
+        view.column = column;
+        view.card = card;
         return view;
+    }
+
+    /// <summary>Slots at the given letter size, set further apart within a word than the answer's so every letter stands alone.</summary>
+    private static SlotMetrics Measure(float fontSize)
+    {
+        var metrics = SlotMetrics.Measure(World.Current.Renderer, fontSize);
+        return metrics with { SlotSpacing = Theme.Space.XSmall };
     }
 }

@@ -16,6 +16,9 @@ public sealed class AnswerTemplates(SlotMetrics metrics)
 
     public SlotMetrics Metrics { get; } = metrics;
 
+    /// <summary>The slots show a phrase after a failure: plain faces, the letter centred, no tick.</summary>
+    public bool ForFailureReveal { get; init; }
+
     /// <summary>
     /// A rounded white slot on a soft edge with an underline, a selection frame in the primary colour, a blinking
     /// caret and a tick for the correct state.
@@ -49,15 +52,29 @@ public sealed class AnswerTemplates(SlotMetrics metrics)
         caretBar.RaycastTarget = false;
         caretBar.GameObject.AddComponent(new Caret { image = caretBar });
 
-        // The letter sits above the underline; a correct slot shows its tick there instead.
+        // The letter sits above the underline; a correct slot shows its tick there instead. A slot revealed on a
+        // failure has neither, so its letter takes the middle.
         var text = UiBuilder.Text(root, "Text", "", Metrics.FontSize, Theme.Colors.TextDark, FontStyle.Bold);
-        text.Rect.PlaceTopLeft(0f, 0f, size.X, size.Y - TickBand * 0.75f);
+        text.Rect.PlaceTopLeft(0f, 0f, size.X, ForFailureReveal ? size.Y : size.Y - TickBand * 0.75f);
         text.Wrap = false;
 
-        var tick = UiBuilder.Node(root, "Tick").AddComponent(new Image { Sprite = GameIcons.Tick, Color = Theme.Colors.TextLight, RaycastTarget = false });
-        tick.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(TickBand));
+        Image? tick = null;
+        if (!ForFailureReveal)
+        {
+            tick = UiBuilder.Node(root, "Tick").AddComponent(new Image { Sprite = GameIcons.Tick, Color = Theme.Colors.TextLight, RaycastTarget = false });
+            tick.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(TickBand));
+        }
 
-        var letter = root.AddComponent(new LetterHelper { letterText = text, underscore = underscore, bg = bg, border = border, caret = caretBar.GameObject, correctMark = tick });
+        var letter = root.AddComponent(new LetterHelper
+        {
+            letterText = text,
+            underscore = underscore,
+            bg = bg,
+            border = border,
+            caret = caretBar.GameObject,
+            correctMark = tick,
+            failureReveal = ForFailureReveal,
+        });
         letter.ToggleCorrect(false);
         letter.ToggleSelected(false);
         root.AddComponent<Button>().Clicked += letter.OnPressed;

@@ -14,7 +14,8 @@ namespace Brivel.Game.Play.Answer;
 /// One letter slot: a white face on a soft edge. A correct slot is locked: green on a darker green edge with a
 /// tick, so it reads as done without relying on its colour; the player can no longer select it or type over it.
 /// A typed letter pops in; a revealed one flips in with a sparkle; a wrong one flashes red when the answer is
-/// sent.
+/// sent. A slot that shows the phrase after a failure (<see cref="failureReveal"/>) locks on a plain face instead:
+/// no green, no tick, no sparkle, as the letter was not found.
 /// </summary>
 public sealed class LetterHelper : Behaviour
 {
@@ -32,6 +33,11 @@ public sealed class LetterHelper : Behaviour
     public Color defaultEdgeColor = Theme.Colors.QuietEdge;
     public Color correctEdgeColor = Theme.Colors.CorrectEdge;
     public Color letterColor = Theme.Colors.TextDark;
+
+    /// <summary>The slot shows a phrase the player did not find (given up, skipped), so locking it is no success.</summary>
+    public bool failureReveal;
+    public Color failureRevealColor = Theme.Colors.SurfaceMuted;
+    public Color failureRevealEdgeColor = Theme.Colors.QuietEdge;
 
     private WordHelper? word;
     private Tween? pop;
@@ -159,18 +165,22 @@ public sealed class LetterHelper : Behaviour
     {
         ShowFace(IsLocked);
         if (letterText is not null) letterText.Enabled = true;
-        ParticleController.Instance.InstantiateParticleSystem(ParticleType.Sparkle, GameObject.Rect.WorldRect.Center, 0f);
+        if (!failureReveal) ParticleController.Instance.InstantiateParticleSystem(ParticleType.Sparkle, GameObject.Rect.WorldRect.Center, 0f);
     }
 
-    private void ShowFace(bool correct)
+    private void ShowFace(bool locked)
     {
+        var found = locked && !failureReveal;
+        var (face, edge, text) = found ? (correctColor, correctEdgeColor, Theme.Colors.TextLight)
+            : locked ? (failureRevealColor, failureRevealEdgeColor, letterColor)
+            : (defaultColor, defaultEdgeColor, letterColor);
         if (bg is not null)
         {
-            bg.Color = correct ? correctColor : defaultColor;
-            bg.ShadowColor = correct ? correctEdgeColor : defaultEdgeColor;
+            bg.Color = face;
+            bg.ShadowColor = edge;
         }
-        if (letterText is not null) letterText.Color = correct ? Theme.Colors.TextLight : letterColor;
-        correctMark?.GameObject.SetActive(correct);
-        underscore?.GameObject.SetActive(!correct);
+        if (letterText is not null) letterText.Color = text;
+        correctMark?.GameObject.SetActive(found);
+        underscore?.GameObject.SetActive(!locked);
     }
 }

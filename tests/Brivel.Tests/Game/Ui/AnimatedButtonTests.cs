@@ -91,9 +91,13 @@ public sealed class AnimatedButtonTests : IDisposable
         Assert.Equal(["handler", "once", "handler"], order);
     }
 
-    [Fact]
-    public void APressDarkensShrinksAndSinksTheFaceOntoItsEdgeAndTheReleaseRestoresIt()
+    /// <summary>The press look runs on real time: a paused game (time scale 0) still shows it, and lets it go.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void APressDarkensShrinksAndSinksTheFaceOntoItsEdgeAndTheReleaseRestoresIt(float timeScale)
     {
+        world.World.Time.TimeScale = timeScale;
         var button = NewButton("Button", new Vector2(300, 300));
         var face = button.GameObject.GetComponent<Image>()!;
         var resting = button.Rect.AnchoredPosition;

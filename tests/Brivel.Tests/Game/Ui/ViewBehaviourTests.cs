@@ -154,4 +154,26 @@ public sealed class ViewBehaviourTests : IDisposable
         Assert.InRange(early.Item2, 1.001f, 1f + 0.04f);
         Assert.Equal((1f, 1f), (Alpha(view), view.Rect.LocalScale.X));
     }
+
+    /// <summary>A paused game stops game time; screens and pop-ups changing then must still come to rest.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void ViewsFinishTheirTransitionsWhileGameTimeIsStopped(bool fullScreen, bool show)
+    {
+        var view = fullScreen ? NewView<ViewBehaviour>(withFader: true) : NewView<PopupView>(withFader: false);
+        if (!show) view.Enable(true);
+        world.World.Time.TimeScale = 0f;
+
+        if (show) view.Enable(false); else view.Disable(false);
+        world.Step(120);
+
+        var group = view.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal(show, view.IsActive);
+        if (!show) return;
+        Assert.Equal((1f, true), (group.Alpha, group.Interactable));
+        Assert.Equal(System.Numerics.Vector2.One, view.Rect.LocalScale);
+    }
 }

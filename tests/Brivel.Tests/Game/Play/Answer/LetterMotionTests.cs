@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brivel.Engine.Effects;
+using Brivel.Engine.Ui;
 using Brivel.Game.Core;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Answer;
@@ -82,16 +83,28 @@ public sealed class LetterMotionTests
         Assert.Equal("CAT DOX", area.Shown);
     }
 
+    /// <summary>The skip and give-up screens, with the shortest phrase and the longest (which takes more rows than the card grows to).</summary>
+    public static TheoryData<StateType, string> Reveals => new()
+    {
+        { StateType.StandardSkip, "CAT DOG" },
+        { StateType.StandardSkip, "THE GRASS IS ALWAYS GREENER ON THE OTHER SIDE" },
+        { StateType.StandardLose, "SEE RED" },
+        { StateType.StandardLose, "A BIRD IN THE HAND IS WORTH TWO IN THE BUSH" },
+    };
+
+    /// <summary>
+    /// A phrase shown after a failure turns over letter by letter and ends on plain slots: no green, no tick, no
+    /// sparkle, the block inside its card with as much room above it (under the caption) as below.
+    /// </summary>
     [Theory]
-    [InlineData("CAT DOG")]
-    [InlineData("THE GRASS IS ALWAYS GREENER ON THE OTHER SIDE")]
-    public void The_skip_screen_turns_the_phrase_over_letter_by_letter_and_ends_with_all_of_it_shown_inside_its_card(string phrase)
+    [MemberData(nameof(Reveals))]
+    public void A_screen_after_a_failure_turns_the_phrase_over_onto_plain_slots_centred_in_its_card(StateType screen, string phrase)
     {
         using var play = new PlayWorld([phrase]);
         play.SetNewStandardSelection(false);
         play.Settings.StandardBrivelIndex = 0;
         play.Questions.Initialize(BrivelType.Standard);
-        var view = ViewController.Instance.GetView<StandardSkipView>(StateType.StandardSkip)!;
+        var view = ViewController.Instance.GetView<AnswerRevealView>(screen)!;
 
         view.Enable(false);
         play.World.Step(20);
@@ -100,14 +113,27 @@ public sealed class LetterMotionTests
 
         play.World.StepUntil(() => view.IsRevealed);
         Assert.Equal(phrase, view.ShownPhrase);
-        var card = view.GameObject.Find("AnswerCard")!.Rect.WorldRect;
+        Assert.Equal(0, Sparkles());
+        var card = view.card.Rect.WorldRect;
         var slots = view.phraseRows.GetComponentsInChildren<LetterHelper>();
         Assert.All(slots, slot =>
         {
             Assert.True(slot.IsLocked);
             Assert.Equal(Vector2.One, slot.Rect.LocalScale);
-            var rect = slot.Rect.WorldRect;
-            Assert.True(rect.X >= card.X && rect.Right <= card.Right && rect.Y >= card.Y && rect.Bottom <= card.Bottom, $"A slot at {rect} leaves the card at {card}.");
+            Assert.NotEqual(slot.correctColor, slot.bg!.Color);
+            Assert.DoesNotContain(slot.GameObject.Children, part => part.Name == "Tick" && part.ActiveInHierarchy);
+            Assert.Equal(Theme.Colors.TextDark, slot.letterText!.Color);
         });
+        var top = slots.Min(static slot => slot.Rect.WorldRect.Y);
+        var bottom = slots.Max(static slot => slot.Rect.WorldRect.Bottom);
+        var left = slots.Min(static slot => slot.Rect.WorldRect.X);
+        var right = slots.Max(static slot => slot.Rect.WorldRect.Right);
+        var caption = view.card.GameObject.Find("AnswerCaption")!.Rect.WorldRect;
+        Assert.True(left >= card.X + Theme.Space.Medium && right <= card.Right - Theme.Space.Medium, $"The slots from {left} to {right} crowd the card at {card}.");
+        Assert.True(top - caption.Bottom >= Theme.Space.Medium, $"The slots start {top - caption.Bottom} under the caption.");
+        Assert.Equal(top - caption.Bottom, card.Bottom - bottom, 1f);
+        // The whole screen still fits the canvas, choices and all.
+        var map = view.GameObject.Find("MapButton")!.Rect.WorldRect;
+        Assert.True(map.Y > card.Bottom && map.Bottom <= DesignCanvas.Height, $"The map choice at {map} is off the screen.");
     }
 }

@@ -1,5 +1,6 @@
 using Brivel.Cloud.Documents;
 using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Rewards;
@@ -126,6 +127,11 @@ public sealed class StandardGameFlowTests
         play.World.Step(300);
         Assert.True(play.Game.IsEnabledState(StateType.Pause));
         Assert.Equal(time, play.World.World.Time.Time);
+        // With game time stopped the game screen has still faded away and the pause card has opened whole.
+        var pauseScreen = ViewController.Instance.GetView<PauseView>(StateType.Pause)!.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.False(ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.IsActive);
+        Assert.Equal((1f, true), (pauseScreen.Alpha, pauseScreen.Interactable));
+        Assert.Equal(System.Numerics.Vector2.One, PauseControl("PauseCard").Rect.LocalScale);
 
         play.World.ClickWhenReady(PauseControl("ResumeButton"));
         play.AwaitBrivel();
