@@ -22,7 +22,6 @@ public sealed class LetterHelper : Behaviour
     public event Action<LetterHelper>? OnLetterPressed;
 
     public Label? letterText;
-    public Image? underscore;
     public Image? bg;
     public Image? border;
     public GameObject? caret;
@@ -171,6 +170,5 @@ public sealed class LetterHelper : Behaviour
         }
         if (letterText is not null) letterText.Color = correct ? Theme.Colors.TextLight : letterColor;
         correctMark?.GameObject.SetActive(correct);
-        underscore?.GameObject.SetActive(!correct);
     }
 }
