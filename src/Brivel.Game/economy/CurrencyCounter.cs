@@ -54,7 +54,7 @@ public sealed class CurrencyCounter : Behaviour
         pill.ShadowOffset = Theme.Elevation.Raised;
         pill.ShadowColor = Theme.Colors.CounterEdge;
         pill.Rect.Place(anchor, position, size);
-        var iconSize = size.Y * 0.86f;
+        var iconSize = size.Y * 0.72f;
         var inset = (size.Y - iconSize) / 2f;
         var icon = UiBuilder.Node(pill.GameObject, "CurrencyIcon");
         // The icon punches about its own centre as coins land on it.
@@ -64,8 +64,8 @@ public sealed class CurrencyCounter : Behaviour
         var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.Type.Count, Theme.Colors.TextLight, Engine.Graphics.FontStyle.Display);
         // The count takes the rest of the pill; it pulses about its left end, so it swells away from the icon.
         var left = inset + iconSize + Theme.Space.XSmall;
-        var right = size.Y * 0.3f;
-        count.Rect.Place(new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(size.X - left - right, size.Y));
+        const float Right = Theme.Space.Small;
+        count.Rect.Place(new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(size.X - left - Right, size.Y));
         count.Alignment = HorizontalAlignment.Left;
         count.Wrap = false;
         // Wired before it is added: an active parent enables it at once.

@@ -41,7 +41,7 @@ public sealed class StandardGameView : ViewBehaviour
     public const float HeaderGap = Theme.Space.Small;
 
     public const float SkipWidth = 220f;
-    public const float CoinPillWidth = 210f;
+    public const float CoinPillWidth = 230f;
     private const float Margin = Theme.Space.PlayMargin;
     private const float ControlHeight = Theme.Sizes.HeaderControlHeight;
     private const float HeaderBottom = Margin + ControlHeight + Theme.Elevation.Raised;

@@ -8,6 +8,7 @@ using Brivel.Game.Play;
 using Brivel.Game.Play.Answer;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Play.Brivels;
+using Brivel.Game.Play.Keyboard;
 using Brivel.Game.Play.Standard;
 using Brivel.Game.Ui;
 using Brivel.Tests.Game.Play.Fixtures;
@@ -43,6 +44,29 @@ public sealed class StandardLayoutTests
             Assert.True(lines.Count == 1 && size == level.FontSize && width <= levelBox.Width,
                 $"\"{level.Text}\" is drawn {width} wide at {size} in a box {levelBox.Width} wide");
         }
+    }
+
+    [Fact]
+    public void The_header_the_clip_and_the_keys_keep_one_margin_from_the_canvas_sides()
+    {
+        using var play = new PlayWorld(["TIME FLIES"], measurer: RealFont.Measurer);
+        play.SetNewStandardSelection(false);
+        var standard = EnterStandard(play);
+        standard.inputHandler.ToggleKeyboard(true);
+        play.World.Step(60);
+        var view = standard.GameObject;
+        var buttons = view.Find("KeyboardDock")!.GetComponentsInChildren<KeyboardButton>();
+        var keys = buttons.Select(static key => key.GameObject.Rect.WorldRect).ToList();
+        var enter = buttons.Single(static key => key.submitKey).GameObject.Rect.WorldRect;
+
+        const float Margin = Theme.Space.PlayMargin;
+        Assert.Equal(Margin, Box(view, "PauseButton").X, 0.5f);
+        Assert.Equal(DesignCanvas.Width - Margin, Box(view, "SkipButton").Right, 0.5f);
+        Assert.Equal(Margin, Box(view, "ClipFrame").X, 0.5f);
+        Assert.Equal(DesignCanvas.Width - Margin, Box(view, "ClipFrame").Right, 0.5f);
+        Assert.Equal(Margin, keys.Min(static key => key.X), 0.5f);
+        Assert.Equal(DesignCanvas.Width - Margin, keys.Max(static key => key.Right), 0.5f);
+        Assert.True(Math.Abs(enter.X - Margin) < 0.5f && Math.Abs(enter.Right - (DesignCanvas.Width - Margin)) < 0.5f, $"Enter {enter} does not span the rows");
     }
 
     /// <summary>The shortest and the longest phrases of the shipped standard brivels.</summary>
