@@ -156,7 +156,7 @@ public static class Theme
         public const float Outline = 4f;
 
         /// <summary>A balance counter's pill.</summary>
-        public const float CounterWidth = 320f;
+        public const float CounterWidth = 270f;
         public const float CounterHeight = 110f;
 
         /// <summary>A coin flying from a reward to the balance.</summary>

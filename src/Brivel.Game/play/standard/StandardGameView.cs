@@ -14,8 +14,9 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Play.Standard;
 
 /// <summary>
-/// The standard game: a header with the pause control, the level, the coin balance and the skip control, the clip
-/// above the answer rows, and at the bottom the buzzer that brings the keyboard up, where the rows rest close above it.
+/// The standard game: a header with the pause control and the coin balance, the level in the middle and the skip
+/// control, the clip hanging under it, and at the bottom the buzzer that brings the keyboard up, where the answer
+/// rows rest close above it.
 /// </summary>
 public sealed class StandardGameView : ViewBehaviour
 {
