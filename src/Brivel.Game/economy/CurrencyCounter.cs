@@ -44,24 +44,29 @@ public sealed class CurrencyCounter : Behaviour
     /// <summary>Where coins flying here land: the icon.</summary>
     public RectTransform Target => currencyIcon.Rect;
 
-    /// <summary>A pill placed at a point of its parent, with the icon at its left and the count beside it.</summary>
+    /// <summary>
+    /// A pill placed at a point of its parent, standing on a darker edge: the icon fills its round left end and the
+    /// count follows it a small gap away, left-aligned, so icon and number read as one.
+    /// </summary>
     public static CurrencyCounter Build(GameObject parent, string name, CurrencyID currency, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var pill = UiBuilder.Panel(parent, name, Theme.Colors.CounterPill, radius: size.Y / 2f, shadow: false);
+        var pill = UiBuilder.Panel(parent, name, Theme.Colors.CounterFace, radius: size.Y / 2f, shadow: false);
+        pill.ShadowOffset = Theme.Elevation.Raised;
+        pill.ShadowColor = Theme.Colors.CounterEdge;
         pill.Rect.Place(anchor, position, size);
-        var iconSize = size.Y * 0.74f;
+        var iconSize = size.Y * 0.72f;
+        var inset = (size.Y - iconSize) / 2f;
         var icon = UiBuilder.Node(pill.GameObject, "CurrencyIcon");
         // The icon punches about its own centre as coins land on it.
-        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.14f + iconSize / 2f, 0), new Vector2(iconSize, iconSize));
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(inset + iconSize / 2f, 0f), new Vector2(iconSize, iconSize));
         icon.Rect.Pivot = new Vector2(0.5f, 0.5f);
         var image = icon.AddComponent<Image>();
-        var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.Type.Body, Theme.Colors.TextLight, Engine.Graphics.FontStyle.Display);
-        // The count fills the pill right of the icon; it pulses about its own centre.
-        var left = size.Y * 0.14f + iconSize + 8f;
-        const float Right = 20f;
-        count.Rect.Stretch();
-        count.Rect.SizeDelta = new Vector2(-(left + Right), 0);
-        count.Rect.AnchoredPosition = new Vector2((left - Right) / 2f, 0);
+        var count = UiBuilder.Text(pill.GameObject, "CurrencyCount", "0", Theme.Type.Count, Theme.Colors.TextLight, Engine.Graphics.FontStyle.Display);
+        // The count takes the rest of the pill; it pulses about its left end, so it swells away from the icon.
+        var left = inset + iconSize + Theme.Space.XSmall;
+        const float Right = Theme.Space.Small;
+        count.Rect.Place(new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(size.X - left - Right, size.Y));
+        count.Alignment = HorizontalAlignment.Left;
         count.Wrap = false;
         // Wired before it is added: an active parent enables it at once.
         return pill.GameObject.AddComponent(new CurrencyCounter { currencyID = currency, currencyIcon = image, currencyCount = count });

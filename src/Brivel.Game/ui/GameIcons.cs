@@ -10,10 +10,11 @@ namespace Brivel.Game.Ui;
 /// </summary>
 public static class GameIcons
 {
+    /// <summary>Two chunky rounded bars, readable at a glance in a small round button.</summary>
     public static readonly ISprite Pause = IconPen.Sprite("icon-pause", static pen =>
     {
-        pen.Line(37, 26, 37, 74, Color.White);
-        pen.Line(63, 26, 63, 74, Color.White);
+        pen.Box(24, 20, 19, 60, 7, Color.White);
+        pen.Box(57, 20, 19, 60, 7, Color.White);
     });
 
     /// <summary>A cog: a ring with eight rounded teeth.</summary>
@@ -111,16 +112,16 @@ public static class GameIcons
         pen.RoundTriangle(40, 32, 68, 50, 40, 68, Color.White, IconPen.Weight * 0.7f);
     });
 
-    /// <summary>A gold coin with a rim and an embossed star.</summary>
+    /// <summary>A gold coin with a thick rim and a bold star stamped in it, still clear at the size of a balance's pill.</summary>
     public static readonly ISprite Coin = IconPen.Sprite("currency-Coin", static pen =>
     {
-        var rim = Color.Lerp(Theme.Colors.Reward, Theme.Colors.RewardEdge, 0.7f);
+        var rim = Color.Lerp(Theme.Colors.Reward, Theme.Colors.RewardEdge, 0.8f);
         pen.Disc(50, 54, 44, Theme.Colors.RewardEdge);
         pen.Disc(50, 48, 44, Theme.Colors.Reward);
-        pen.Ring(50, 48, 32, rim, 5f);
-        pen.Star(50, 51, 5, 21, 9, -90f, rim);
-        pen.Star(50, 48, 5, 21, 9, -90f, IconPen.Shine(Theme.Colors.Reward));
-        pen.Arc(50, 48, 38.5f, 195f, 250f, IconPen.Shine(Theme.Colors.Reward), 4.5f);
+        pen.Ring(50, 48, 31, rim, 9f);
+        pen.Star(50, 48, 5, 23, 10, -90f, rim);
+        pen.Star(50, 46, 5, 19, 8, -90f, IconPen.Shine(IconPen.Shine(Theme.Colors.Reward)));
+        pen.Arc(50, 48, 39.5f, 200f, 250f, IconPen.Shine(IconPen.Shine(Theme.Colors.Reward)), 5f);
     });
 
     /// <summary>The crafting token: a cyan hexagonal gem stamped with a hammer.</summary>

@@ -96,6 +96,10 @@ public static class Theme
 
         /// <summary>The dark see-through pill a balance sits on over a background.</summary>
         public static readonly Color CounterPill = new(0.14f, 0.1f, 0.31f, 0.55f);
+
+        /// <summary>A balance's pill standing on the background like a control: its dark face and the darker edge under it.</summary>
+        public static readonly Color CounterFace = Color.FromHex("#2E1F86");
+        public static readonly Color CounterEdge = Color.FromHex("#1A0E52");
     }
 
     /// <summary>The type scale. Titles and captions use <see cref="FontStyle.Display"/>, running text the text face.</summary>
@@ -120,6 +124,9 @@ public static class Theme
 
         /// <summary>The line that carries a title screen's promise under the logo.</summary>
         public const float Lead = 52f;
+
+        /// <summary>A balance's count in its pill, beside the currency's icon.</summary>
+        public const float Count = 56f;
     }
 
     /// <summary>The spacing scale.</summary>
@@ -133,6 +140,9 @@ public static class Theme
 
         /// <summary>The gap kept between a screen's content and the canvas edge.</summary>
         public const float ScreenMargin = 60f;
+
+        /// <summary>The margin of a game screen: its header, clip and keyboard keep this far from the canvas sides, the header also from the top.</summary>
+        public const float PlayMargin = 24f;
     }
 
     /// <summary>Sizes of controls.</summary>
@@ -148,6 +158,9 @@ public static class Theme
 
         /// <summary>The height of a game screen's header: its controls, the level and the balance share it.</summary>
         public const float HeaderHeight = 120f;
+
+        /// <summary>Every control of a game screen's header (pause, balance, skip), one height, with round ends and the raised edge under it.</summary>
+        public const float HeaderControlHeight = 104f;
 
         /// <summary>The width of a pop-up card; its height follows its content.</summary>
         public const float PopupWidth = 880f;
@@ -169,7 +182,7 @@ public static class Theme
         public const float Outline = 4f;
 
         /// <summary>A balance counter's pill.</summary>
-        public const float CounterWidth = 320f;
+        public const float CounterWidth = 270f;
         public const float CounterHeight = 110f;
 
         /// <summary>A coin flying from a reward to the balance.</summary>
@@ -181,6 +194,9 @@ public static class Theme
         public const float Small = 16f;
         public const float Medium = 28f;
         public const float Large = 44f;
+
+        /// <summary>The fully round ends of a header control.</summary>
+        public const float HeaderControl = Sizes.HeaderControlHeight / 2f;
     }
 
     /// <summary>How far raised things cast their edge or shadow below them.</summary>

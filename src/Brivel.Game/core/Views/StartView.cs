@@ -23,7 +23,7 @@ public sealed class StartView : ViewBehaviour
         var root = UiBuilder.ViewRoot(parent, "StartView");
         root.AddComponent<ViewFader>();
         var backdrop = UiBuilder.Background(root);
-        CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, 46), new Vector2(320, 110));
+        CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, 46), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
 
         var logo = BrivelLogo.BuildForTitleScreen(root);
         var tagline = UiBuilder.Text(root, "Tagline", "Watch the clip. Guess the phrase.", Theme.Type.Lead, Theme.Colors.TextLight, FontStyle.Bold);

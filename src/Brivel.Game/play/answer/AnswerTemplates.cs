@@ -20,8 +20,8 @@ public sealed class AnswerTemplates(SlotMetrics metrics)
     public bool ForFailureReveal { get; init; }
 
     /// <summary>
-    /// A rounded white slot on a soft edge with an underline, a selection frame in the primary colour, a blinking
-    /// caret and a tick for the correct state.
+    /// A rounded white slot on a soft edge, a selection frame in the primary colour, a blinking caret and a tick for
+    /// the correct state.
     /// </summary>
     public LetterHelper CreateLetter(GameObject parent)
     {
@@ -43,18 +43,14 @@ public sealed class AnswerTemplates(SlotMetrics metrics)
         bg.ShadowOffset = Theme.Elevation.Low;
         bg.ShadowColor = Theme.Colors.QuietEdge;
 
-        var underscore = UiBuilder.Panel(root, "Underscore", Theme.Colors.SurfaceSunken, 3f, shadow: false);
-        underscore.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(size.X - 24f, 6f));
-        underscore.RaycastTarget = false;
-
         var caretBar = UiBuilder.Panel(root, "Caret", Theme.Colors.Primary, 4f, shadow: false);
         caretBar.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(size.X - 18f, 9f));
         caretBar.RaycastTarget = false;
         caretBar.GameObject.AddComponent(new Caret { image = caretBar });
 
-        // The letter sits above the underline; a correct slot shows its tick there instead. A slot revealed on a
-        // failure has neither, so its letter takes the middle.
-        var text = UiBuilder.Text(root, "Text", "", Metrics.FontSize, Theme.Colors.TextDark, FontStyle.Bold);
+        // The letter sits above the caret; a correct slot shows its tick there instead. A slot revealed on a
+        // failure has no tick, so its letter takes the middle.
+        var text = UiBuilder.Text(root, "Text", "", Metrics.FontSize, Theme.Colors.TextDark, FontStyle.Display);
         text.Rect.PlaceTopLeft(0f, 0f, size.X, ForFailureReveal ? size.Y : size.Y - TickBand * 0.75f);
         text.Wrap = false;
 
@@ -68,7 +64,6 @@ public sealed class AnswerTemplates(SlotMetrics metrics)
         var letter = root.AddComponent(new LetterHelper
         {
             letterText = text,
-            underscore = underscore,
             bg = bg,
             border = border,
             caret = caretBar.GameObject,

@@ -23,7 +23,6 @@ public sealed class LetterHelper : Behaviour
     public event Action<LetterHelper>? OnLetterPressed;
 
     public Label? letterText;
-    public Image? underscore;
     public Image? bg;
     public Image? border;
     public GameObject? caret;
@@ -181,6 +180,5 @@ public sealed class LetterHelper : Behaviour
         }
         if (letterText is not null) letterText.Color = text;
         correctMark?.GameObject.SetActive(found);
-        underscore?.GameObject.SetActive(!locked);
     }
 }

@@ -17,7 +17,7 @@ public sealed record SlotMetrics(float FontSize, Vector2 SlotSize, float SlotSpa
     public static SlotMetrics Measure(ITextMeasurer measurer, float fontSize = DefaultFontSize)
     {
         var widest = Enumerable.Range('A', 26).Select(static c => ((char)c).ToString()).Append("'").Append("-")
-            .Max(glyph => measurer.Measure(glyph, fontSize, FontStyle.Bold).X);
+            .Max(glyph => measurer.Measure(glyph, fontSize, FontStyle.Display).X);
         var width = MathF.Ceiling(MathF.Max(MinimumWidth, widest + 2f * SideMargin));
         return new SlotMetrics(fontSize, new Vector2(width, MathF.Ceiling(fontSize * 1.6f)), fontSize * 0.12f, fontSize * 0.6f, fontSize * 0.4f);
     }

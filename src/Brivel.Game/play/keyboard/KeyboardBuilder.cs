@@ -7,29 +7,34 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Play.Keyboard;
 
 /// <summary>
-/// The on-screen keyboard: three QWERTY rows of light keys, the delete key beside the last one, and a wide Enter
-/// key below in the primary colours.
+/// The on-screen keyboard: three QWERTY rows of light keys, the delete key beside the last one, and an Enter key
+/// below in the primary colours as wide as the rows. The longest row spans the canvas within the game's margin.
 /// </summary>
 public static class KeyboardBuilder
 {
     public static readonly IReadOnlyList<string> LetterRows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
-    public static readonly Vector2 KeySize = new(96f, 126f);
     public const float KeySpacing = 10f;
     public const float RowSpacing = 14f;
     public const string EnterCaption = "Enter";
 
+    /// <summary>The width the rows span: the canvas less the game screen's margin at either side.</summary>
+    public const float RowsWidth = DesignCanvas.Width - 2f * Theme.Space.PlayMargin;
+
+    private static readonly int Columns = LetterRows.Max(static row => row.Length);
+    public static readonly Vector2 KeySize = new((RowsWidth - (Columns - 1) * KeySpacing) / Columns, 134f);
+
     /// <summary>How far a key's face stands above its edge, and sinks when pressed.</summary>
     private const float KeyEdge = Theme.Elevation.Raised;
     private static readonly Vector2 DeleteKeySize = new(2f * KeySize.X + KeySpacing, KeySize.Y);
-    private static readonly Vector2 EnterKeySize = new(560f, KeySize.Y);
+    private static readonly Vector2 EnterKeySize = new(RowsWidth, KeySize.Y);
 
     /// <summary>A keyboard 1080 units wide, as tall as its rows, placed by its caller; its keys report to its <see cref="OnScreenKeyboard"/>.</summary>
     public static GameObject Build(GameObject parent, KeyboardColors? colors = null)
     {
         var keyboard = new GameObject("Keyboard", parent);
-        keyboard.Rect.SizeDelta = new Vector2(1080f, 0f);
+        keyboard.Rect.SizeDelta = new Vector2(DesignCanvas.Width, 0f);
         var onScreen = keyboard.AddComponent<OnScreenKeyboard>();
-        keyboard.AddComponent(new VerticalLayoutGroup { Spacing = RowSpacing, ChildAlignmentX = HorizontalAlignment.Center, FitHeight = true, Padding = LayoutPadding.All(14f) });
+        keyboard.AddComponent(new VerticalLayoutGroup { Spacing = RowSpacing, ChildAlignmentX = HorizontalAlignment.Center, FitHeight = true, Padding = new LayoutPadding(Theme.Space.PlayMargin, RowSpacing, Theme.Space.PlayMargin, RowSpacing) });
         var shared = colors ?? KeyboardColors.Default;
         for (var r = 0; r < LetterRows.Count; r++)
         {
@@ -67,7 +72,7 @@ public static class KeyboardBuilder
         var fill = UiBuilder.Panel(face, "Fill", colors.Fill, Theme.Radius.Small, shadow: false);
         fill.Rect.Stretch();
         fill.RaycastTarget = false;
-        var text = UiBuilder.Text(face, "Label", label, Theme.Type.Key, colors.Text, FontStyle.Bold);
+        var text = UiBuilder.Text(face, "Label", label, Theme.Type.Key, colors.Text, FontStyle.Display);
         text.Rect.Stretch();
         text.Wrap = false;
         var key = new KeyboardButton { containerBorderImage = border, containerFillImage = fill, containerText = text, colors = colors, keyboard = keyboard };
@@ -87,12 +92,12 @@ public static class KeyboardBuilder
             key.containerIcon = icon;
         });
 
-    /// <summary>Enter, the answer's main action: in the primary colours with its caption.</summary>
+    /// <summary>Enter, the answer's main action: in the primary colours with its caption as big as the letters.</summary>
     private static void EnterKey(GameObject row, OnScreenKeyboard keyboard) =>
         Key(row, "", EnterKeySize, KeyboardColors.For(ButtonStyle.Primary), keyboard, key =>
         {
             key.submitKey = true;
-            var caption = UiBuilder.Text(key.containerText!.GameObject.Parent!, "Action", Theme.Caption(EnterCaption), Theme.Type.Caption, key.colors.ActionText, FontStyle.Display);
+            var caption = UiBuilder.Text(key.containerText!.GameObject.Parent!, "Action", Theme.Caption(EnterCaption), Theme.Type.Key, key.colors.ActionText, FontStyle.Display);
             caption.Rect.Stretch(Theme.Space.XSmall);
             caption.Wrap = false;
             key.containerActionText = caption;

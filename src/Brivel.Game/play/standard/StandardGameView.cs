@@ -2,6 +2,7 @@ using System.Numerics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
+using Brivel.Game.Core.Actions;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
@@ -13,8 +14,9 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Play.Standard;
 
 /// <summary>
-/// The standard game: a header with the pause control, the level, the coin balance and the skip control, the clip
-/// above the answer rows, and at the bottom the buzzer that brings the keyboard up, where the rows rest close above it.
+/// The standard game: a header with the pause control and the coin balance, the level in the middle and the skip
+/// control, the clip hanging under it, and at the bottom the buzzer that brings the keyboard up, where the answer
+/// rows rest close above it.
 /// </summary>
 public sealed class StandardGameView : ViewBehaviour
 {
@@ -36,16 +38,14 @@ public sealed class StandardGameView : ViewBehaviour
 
     private void ShowLevel(int levelIndex) => levelText.Text = LevelSelectionView.LevelName(levelIndex);
 
-    /// <summary>The top of the header and the room between the canvas sides and the header's outer controls.</summary>
-    public const float HeaderInset = Theme.Space.Medium;
-
     /// <summary>The room kept between neighbouring header items.</summary>
     public const float HeaderGap = Theme.Space.Small;
 
     public const float SkipWidth = 220f;
-    public const float CoinPillWidth = 250f;
-    private const float CoinPillHeight = 104f;
-    private const float HeaderBottom = HeaderInset + Theme.Sizes.HeaderHeight;
+    public const float CoinPillWidth = 230f;
+    private const float Margin = Theme.Space.PlayMargin;
+    private const float ControlHeight = Theme.Sizes.HeaderControlHeight;
+    private const float HeaderBottom = Margin + ControlHeight + Theme.Elevation.Raised;
     private const float ClipTop = HeaderBottom + Theme.Space.Small;
     private const float ClipPadding = Theme.Space.XSmall;
     private const float ClipGap = Theme.Space.Medium;
@@ -71,41 +71,51 @@ public sealed class StandardGameView : ViewBehaviour
             top = ClipTop,
             gap = ClipGap,
             padding = ClipPadding,
-            maxClipWidth = DesignCanvas.Width - 2f * (Theme.Space.Small + ClipPadding),
+            maxClipWidth = DesignCanvas.Width - 2f * (Margin + ClipPadding),
         });
         return view;
     }
 
     /// <summary>
-    /// One band along the top: pause at the left edge, skip at the right, the coin balance beside skip and the
-    /// level in the room left between pause and the balance, every neighbour a gap apart.
+    /// One band along the top, every control one height with round ends on the same raised edge: pause and the coin
+    /// balance at the left, skip at the right, and the level centred on the screen in the room the nearer side
+    /// leaves it, every neighbour a gap apart.
     /// </summary>
     private static void BuildHeader(GameObject root, StandardGameView view)
     {
-        const float Height = Theme.Sizes.HeaderHeight;
-        var pause = IconButton.Build(root, "PauseButton", GameIcons.Pause, ButtonStyle.Secondary, new PauseAction());
+        var pause = HeaderButton(root, "PauseButton", GameIcons.Pause, new PauseAction());
         UiBuilder.Bind(pause, UiBuilder.GoTo(StateType.Pause));
-        pause.Rect.Place(Vector2.Zero, new Vector2(HeaderInset, HeaderInset), new Vector2(Height, Height));
+        pause.Rect.Place(Vector2.Zero, new Vector2(Margin, Margin), new Vector2(ControlHeight, ControlHeight));
 
-        var skip = IconButton.Build(root, "SkipButton", GameIcons.Skip, ButtonStyle.Quiet, new StandardGameSkipAction(), "Skip");
-        skip.Rect.Place(new Vector2(1f, 0f), new Vector2(-HeaderInset, HeaderInset), new Vector2(SkipWidth, Height));
+        const float CoinLeft = Margin + ControlHeight + HeaderGap;
+        view.coinCounter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, Vector2.Zero,
+            new Vector2(CoinLeft, Margin), new Vector2(CoinPillWidth, ControlHeight));
 
-        const float CoinRight = HeaderInset + SkipWidth + HeaderGap;
-        view.coinCounter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f),
-            new Vector2(-CoinRight, HeaderInset + (Height - CoinPillHeight) / 2f), new Vector2(CoinPillWidth, CoinPillHeight));
+        var skip = HeaderButton(root, "SkipButton", GameIcons.Skip, new StandardGameSkipAction(), "Skip");
+        skip.Rect.Place(new Vector2(1f, 0f), new Vector2(-Margin, Margin), new Vector2(SkipWidth, ControlHeight));
 
-        const float LevelLeft = HeaderInset + Height + HeaderGap;
-        const float LevelWidth = DesignCanvas.Width - LevelLeft - CoinRight - CoinPillWidth - HeaderGap;
+        const float RoomLeft = CoinLeft + CoinPillWidth + HeaderGap;
+        const float RoomRight = DesignCanvas.Width - Margin - SkipWidth - HeaderGap;
+        const float Centre = DesignCanvas.Width / 2f;
+        var levelWidth = 2f * MathF.Min(Centre - RoomLeft, RoomRight - Centre);
         var level = UiBuilder.Heading(root, "LevelText", "", Theme.Colors.TextLight);
-        level.Rect.PlaceTopLeft(LevelLeft, HeaderInset, LevelWidth, Height);
+        level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(levelWidth, ControlHeight));
         level.Wrap = false;
         level.ShadowColor = Theme.Colors.Shadow;
         view.levelText = level;
 
         // A tool of the clip-quality test, shown only while it runs: under the pause control, over the clip's corner.
         var quality = UiBuilder.Button(root, "VideoQualityButton", "Q", ButtonStyle.Quiet, new VideoQualityAction());
-        quality.Rect.Place(Vector2.Zero, new Vector2(HeaderInset, HeaderBottom + HeaderGap), new Vector2(Height, Height));
+        quality.Rect.Place(Vector2.Zero, new Vector2(Margin, HeaderBottom + HeaderGap), new Vector2(ControlHeight, ControlHeight));
         view.videoQualityButton = quality.GameObject;
+    }
+
+    /// <summary>A header control: a secondary button with the header's round ends.</summary>
+    private static AnimatedButton HeaderButton(GameObject root, string name, ISprite icon, PlayerAction action, string caption = "")
+    {
+        var button = IconButton.Build(root, name, icon, ButtonStyle.Secondary, action, caption);
+        button.GameObject.GetComponent<Image>()!.CornerRadius = Theme.Radius.HeaderControl;
+        return button;
     }
 
     /// <summary>A white card around the clip, raised off the background; the clip fitter sizes it.</summary>

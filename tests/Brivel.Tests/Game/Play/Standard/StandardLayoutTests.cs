@@ -8,6 +8,7 @@ using Brivel.Game.Play;
 using Brivel.Game.Play.Answer;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Play.Brivels;
+using Brivel.Game.Play.Keyboard;
 using Brivel.Game.Play.Standard;
 using Brivel.Game.Ui;
 using Brivel.Tests.Game.Play.Fixtures;
@@ -19,18 +20,21 @@ namespace Brivel.Tests.Game.Play.Standard;
 public sealed class StandardLayoutTests
 {
     [Fact]
-    public void The_header_items_keep_their_gap_and_the_level_fits_at_full_size_for_levels_1_to_999()
+    public void The_header_controls_share_one_height_the_level_is_centred_and_fits_at_full_size_a_gap_from_them_for_levels_1_to_999()
     {
         using var play = new PlayWorld(["TIME FLIES"], measurer: RealFont.Measurer);
         play.SetNewStandardSelection(false);
         var view = EnterStandard(play).GameObject;
         var level = view.Find("LevelText")!.GetComponent<Label>()!;
         var levelBox = level.Rect.WorldRect;
-        Rect[] items = [Box(view, "PauseButton"), levelBox, Box(view, "CoinCounter"), Box(view, "SkipButton")];
+        Rect[] controls = [Box(view, "PauseButton"), Box(view, "CoinCounter"), Box(view, "SkipButton")];
+        Rect[] items = [controls[0], controls[1], levelBox, controls[2]];
 
         for (var i = 1; i < items.Length; i++)
             Assert.True(items[i].X - items[i - 1].Right >= StandardGameView.HeaderGap, $"header item {i} starts {items[i].X - items[i - 1].Right} after the one before it");
         Assert.All(items, item => Assert.True(item.X >= 0f && item.Right <= DesignCanvas.Width && item.Y >= 0f, $"{item} leaves the canvas"));
+        Assert.All(controls, control => Assert.True(control.Y == controls[0].Y && control.Height == Theme.Sizes.HeaderControlHeight, $"{control} is not in line with the pause control {controls[0]}"));
+        Assert.Equal(DesignCanvas.Width / 2f, levelBox.Center.X, 0.5f);
 
         for (var index = 0; index < 999; index++)
         {
@@ -40,6 +44,29 @@ public sealed class StandardLayoutTests
             Assert.True(lines.Count == 1 && size == level.FontSize && width <= levelBox.Width,
                 $"\"{level.Text}\" is drawn {width} wide at {size} in a box {levelBox.Width} wide");
         }
+    }
+
+    [Fact]
+    public void The_header_the_clip_and_the_keys_keep_one_margin_from_the_canvas_sides()
+    {
+        using var play = new PlayWorld(["TIME FLIES"], measurer: RealFont.Measurer);
+        play.SetNewStandardSelection(false);
+        var standard = EnterStandard(play);
+        standard.inputHandler.ToggleKeyboard(true);
+        play.World.Step(60);
+        var view = standard.GameObject;
+        var buttons = view.Find("KeyboardDock")!.GetComponentsInChildren<KeyboardButton>();
+        var keys = buttons.Select(static key => key.GameObject.Rect.WorldRect).ToList();
+        var enter = buttons.Single(static key => key.submitKey).GameObject.Rect.WorldRect;
+
+        const float Margin = Theme.Space.PlayMargin;
+        Assert.Equal(Margin, Box(view, "PauseButton").X, 0.5f);
+        Assert.Equal(DesignCanvas.Width - Margin, Box(view, "SkipButton").Right, 0.5f);
+        Assert.Equal(Margin, Box(view, "ClipFrame").X, 0.5f);
+        Assert.Equal(DesignCanvas.Width - Margin, Box(view, "ClipFrame").Right, 0.5f);
+        Assert.Equal(Margin, keys.Min(static key => key.X), 0.5f);
+        Assert.Equal(DesignCanvas.Width - Margin, keys.Max(static key => key.Right), 0.5f);
+        Assert.True(Math.Abs(enter.X - Margin) < 0.5f && Math.Abs(enter.Right - (DesignCanvas.Width - Margin)) < 0.5f, $"Enter {enter} does not span the rows");
     }
 
     /// <summary>The shortest and the longest phrases of the shipped standard brivels.</summary>
@@ -97,6 +124,8 @@ public sealed class StandardLayoutTests
     {
         play.Game.SetState(StateType.Standard, false);
         play.AwaitBrivel();
+        // Measured at rest, once the screen's opening zoom has ended.
+        play.World.Step(60);
         return ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!;
     }
 
