@@ -6,8 +6,8 @@ namespace Brivel.Game.Play.Standard;
 
 /// <summary>
 /// Sizes the clip's frame to the room between the header and the answer rows: as large as the clip's shape
-/// allows up to <see cref="maxClipWidth"/>, hanging from the top of that room so the clip keeps its place under
-/// the header whatever the phrase, while a long phrase gets its rows by a smaller clip. It follows the rows as they glide.
+/// allows up to <see cref="maxClipWidth"/>, centred in that room so a short phrase leaves no hole under the clip,
+/// while a long phrase gets its rows by a smaller clip. It follows the rows as they glide.
 /// </summary>
 public sealed class ClipFitter : Behaviour
 {
@@ -35,6 +35,6 @@ public sealed class ClipFitter : Behaviour
         var size = new Vector2(clipHeight * ClipDef.SpaceWidth / ClipDef.SpaceHeight, clipHeight) + new Vector2(2f * padding);
         var rect = GameObject.Rect;
         rect.SizeDelta = size;
-        rect.AnchoredPosition = new Vector2(0f, top);
+        rect.AnchoredPosition = new Vector2(0f, top + MathF.Max(0f, room - size.Y) / 2f);
     }
 }
