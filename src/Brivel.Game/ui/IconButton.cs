@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brivel.Engine.Core;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core.Actions;
@@ -10,7 +11,7 @@ public static class IconButton
 {
     /// <summary>
     /// A button of the role (see <see cref="UiBuilder.Button"/>) with the icon in its caption colour: centred when
-    /// there is no caption, else at the left with the caption centred in the room beside it.
+    /// there is no caption, else the icon and the caption side by side, centred together as one group.
     /// </summary>
     public static AnimatedButton Build(GameObject parent, string name, ISprite icon, ButtonStyle style, PlayerAction? action = null, string caption = "")
     {
@@ -26,12 +27,13 @@ public static class IconButton
             image.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Theme.Sizes.Icon));
             return button;
         }
-        const float Inset = Theme.Space.Small;
-        image.Rect.Place(new Vector2(0f, 0.5f), new Vector2(Inset, 0f), new Vector2(Theme.Sizes.IconSmall));
-        const float CaptionLeft = Inset + Theme.Sizes.IconSmall;
-        label.Rect.Stretch();
-        label.Rect.SizeDelta = new Vector2(-(CaptionLeft + Theme.Space.XSmall), 0f);
-        label.Rect.AnchoredPosition = new Vector2((CaptionLeft - Theme.Space.XSmall) / 2f, 0f);
+        var text = label.GetComponent<Label>()!;
+        var measured = World.Current.Renderer.Measure(text.Text, text.FontSize, text.Style);
+        var textWidth = measured.X;
+        const float Gap = Theme.Space.XSmall;
+        var group = Theme.Sizes.IconSmall + Gap + textWidth;
+        image.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2((Theme.Sizes.IconSmall - group) / 2f, 0f), new Vector2(Theme.Sizes.IconSmall));
+        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2((group - textWidth) / 2f, 0f), new Vector2(textWidth + Gap, measured.Y));
         return button;
     }
 }

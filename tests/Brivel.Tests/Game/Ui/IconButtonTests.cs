@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brivel.Engine.Core;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Ui;
@@ -34,7 +35,7 @@ public sealed class IconButtonTests : IDisposable
     [Theory]
     [InlineData(220f)]
     [InlineData(460f)]
-    public void An_icon_with_a_caption_sits_left_of_it_inside_the_button(float width)
+    public void An_icon_with_a_caption_sits_left_of_it_and_the_two_are_centred_together(float width)
     {
         var button = IconButton.Build(canvas, "SkipButton", GameIcons.Skip, ButtonStyle.Quiet, caption: "Skip");
         button.Rect.Place(Vector2.Zero, new Vector2(40, 40), new Vector2(width, 120));
@@ -48,5 +49,8 @@ public sealed class IconButtonTests : IDisposable
         Assert.True(icon.Right <= caption.Rect.WorldRect.X, $"The icon {icon} runs into the caption {caption.Rect.WorldRect}.");
         Assert.True(caption.Rect.WorldRect.Right <= face.Right);
         Assert.Equal(face.Center.Y, icon.Center.Y);
+        var label = caption.GetComponent<Label>()!;
+        var textRight = caption.Rect.WorldRect.Center.X + World.Current.Renderer.Measure(label.Text, label.FontSize, label.Style).X / 2f;
+        Assert.Equal(face.Center.X, (icon.X + textRight) / 2f, 0.5f);
     }
 }
