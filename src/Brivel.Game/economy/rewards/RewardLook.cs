@@ -64,13 +64,19 @@ public static class RewardLook
         var centre = rect.Center;
         var radius = MathF.Min(rect.Width, rect.Height) / 2f;
         const int Rays = 16;
-        var ray = new Color(1f, 1f, 1f, 0.1f * color.A);
+        // Each ray is three stacked wedges of falling length, so it fades out towards its end instead of stopping hard.
+        const int Steps = 3;
+        var ray = new Color(1f, 1f, 1f, 0.1f / Steps * color.A);
         for (var i = 0; i < Rays; i++)
         {
             var a = i * MathF.Tau / Rays;
-            var left = centre + radius * new Vector2(MathF.Cos(a - 0.07f), MathF.Sin(a - 0.07f));
-            var right = centre + radius * new Vector2(MathF.Cos(a + 0.07f), MathF.Sin(a + 0.07f));
-            renderer.FillTriangle(centre, right, left, ray);
+            for (var step = 0; step < Steps; step++)
+            {
+                var length = radius * (1f - step * 0.22f);
+                var left = centre + length * new Vector2(MathF.Cos(a - 0.07f), MathF.Sin(a - 0.07f));
+                var right = centre + length * new Vector2(MathF.Cos(a + 0.07f), MathF.Sin(a + 0.07f));
+                renderer.FillTriangle(centre, right, left, ray);
+            }
         }
         // A warm halo in rings that fade outwards.
         for (var ring = 0; ring < 4; ring++)
