@@ -100,8 +100,9 @@ public sealed class RewardView : ViewBehaviour
         var card = UiBuilder.Panel(answer, "AnswerCard", Theme.Colors.Surface, radius: Theme.Radius.Large);
         card.ShadowOffset = Theme.Elevation.High;
         RewardWidgets.At(card, new Vector2(0, CardCentre), new Vector2(DesignCanvas.Width - 2f * Theme.Space.ScreenMargin - Theme.Space.Large, CardHeight));
-        var solved = UiBuilder.Text(card.GameObject, "SolvedCaption", "THE PHRASE WAS", Theme.Type.Small, Theme.Colors.TextMuted, FontStyle.Display);
-        solved.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, Theme.Space.Medium), new Vector2(840, Theme.Type.Small * 1.6f));
+        // Captioned as on the give-up and skip screens, so every result screen names the phrase alike.
+        var solved = UiBuilder.Text(card.GameObject, "SolvedCaption", "The phrase was", Theme.Type.Body, Theme.Colors.TextMuted);
+        solved.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, Theme.Space.Medium), new Vector2(840, Theme.Type.Body * 1.6f));
         var answerText = UiBuilder.Text(card.GameObject, "AnswerText", "", Theme.Type.Title, Theme.Colors.TextDark, FontStyle.Display);
         answerText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -Theme.Space.Medium), new Vector2(860, CardHeight - 2f * Theme.Space.Medium - Theme.Space.Large));
         answerText.MinFontSize = Theme.Type.Heading;
