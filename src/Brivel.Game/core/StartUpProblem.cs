@@ -16,7 +16,7 @@ public sealed record StartUpProblem(string Title, string Message)
         "We couldn't reach the game's servers. Check your internet connection, then try again.");
 
     public static readonly StartUpProblem SavedDataUnreadable = new("Saved game unavailable",
-        "Your saved game on this computer could not be opened. Nothing was deleted. Close the game and open it again.");
+        "Your saved game on this computer could not be opened. Nothing was deleted. Please try again.");
 
     public static readonly StartUpProblem StorageFull = new("Disk full",
         "There is no space left on this computer to save your game. Free some disk space, then try again.");
