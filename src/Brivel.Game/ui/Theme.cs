@@ -38,6 +38,9 @@ public static class Theme
         public static readonly Color SurfaceSunken = Color.FromHex("#DCE0F5");
         public static readonly Color SurfaceDark = Color.FromHex("#2A1B78");
 
+        /// <summary>The edge a pop-up card stands on.</summary>
+        public static readonly Color CardEdge = Color.FromHex("#B7A9F5");
+
         public static readonly Color TextDark = Color.FromHex("#231A4F");
         public static readonly Color TextMuted = Color.FromHex("#6B6890");
         public static readonly Color TextLight = Color.FromHex("#FFFFFF");

@@ -114,7 +114,10 @@ public static class UiBuilder
     /// <summary>A centred card of the surface colour, without a scrim: for a screen that brings its own backdrop.</summary>
     public static GameObject Card(GameObject parent, string name, float width, float height)
     {
-        var card = Panel(parent, name, Theme.Colors.Surface);
+        // A raised card on a lavender edge, in the hand of the buttons on it.
+        var card = Panel(parent, name, Theme.Colors.Surface, Theme.Radius.Large);
+        card.ShadowOffset = Theme.Elevation.High;
+        card.ShadowColor = Theme.Colors.CardEdge;
         card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
         return card.GameObject;
     }
