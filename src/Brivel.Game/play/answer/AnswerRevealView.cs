@@ -187,7 +187,7 @@ public abstract class AnswerRevealView : ViewBehaviour
 
         var next = UiBuilder.Button(column, "NextBrivelButton", "Next Brivel", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
         next.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -(Theme.Sizes.ControlHeight + Theme.Space.Medium)), new Vector2(640, Theme.Sizes.ControlHeight));
-        var map = UiBuilder.Button(column, "MapButton", "Map", ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Start));
+        var map = UiBuilder.Button(column, "MapButton", "Map", ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
         map.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(460, Theme.Sizes.ControlHeight));
 
         var view = root.AddComponent<T>();
