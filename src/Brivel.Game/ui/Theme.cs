@@ -220,7 +220,6 @@ public static class Theme
         /// <summary>One cycle of a gentle idle motion, such as the logo's bob.</summary>
         public const float Idle = 2.8f;
         public const Ease Enter = Ease.OutBack;
-        public const Ease Move = Ease.InOutQuad;
         public const Ease Settle = Ease.OutCubic;
 
         /// <summary>How much larger a thing that just arrived (a typed letter) starts before it settles.</summary>
