@@ -40,7 +40,9 @@ public static class FirestoreRecords
         switch (progress)
         {
             case BonusLevelProgress bonus:
-                bonus.unlockedTiles = List(fields, nameof(BonusLevelProgress.unlockedTiles), DocValueKind.Integer, item => (int)item.AsInt64());
+                // A number beyond the integer range stays beyond the grid instead of wrapping onto a tile.
+                bonus.unlockedTiles = List(fields, nameof(BonusLevelProgress.unlockedTiles), DocValueKind.Integer,
+                    item => (int)Math.Clamp(item.AsInt64(), int.MinValue, int.MaxValue));
                 break;
             case SpeedLevelProgress speed:
                 speed.latestAttempt = Time(fields, nameof(SpeedLevelProgress.latestAttempt));
@@ -104,7 +106,14 @@ public static class FirestoreRecords
         List(fields, key, DocValueKind.String, item => item.AsString());
 
     private static List<T> List<T>(IReadOnlyDictionary<string, DocValue> fields, string key, DocValueKind itemKind, Func<DocValue, T> convert) =>
-        Read(fields, key, value => value.Kind == DocValueKind.Array, value => value.AsArray().Where(item => item.Kind == itemKind).Select(convert).ToList(), []);
+        Read(fields, key, value => value.Kind == DocValueKind.Array, value => ItemsOfKind(value.AsArray(), key, itemKind, convert), []);
+
+    private static List<T> ItemsOfKind<T>(IReadOnlyList<DocValue> items, string key, DocValueKind itemKind, Func<DocValue, T> convert)
+    {
+        var fitting = items.Where(item => item.Kind == itemKind).Select(convert).ToList();
+        if (fitting.Count < items.Count) Log.Warning($"The list '{key}' holds {items.Count - fitting.Count} items that are no {itemKind} value; they are left out.");
+        return fitting;
+    }
 
     private static T Read<T>(IReadOnlyDictionary<string, DocValue> fields, string key, Func<DocValue, bool> fits, Func<DocValue, T> convert, T fallback)
     {
