@@ -8,7 +8,12 @@ namespace Brivel.Game.Progression;
 /// <summary>Tutorials and the features they unlock.</summary>
 public sealed class TutorialController : ControllerBehaviour<TutorialController>
 {
-    public override void Initialize() { }
+    /// <summary>The tiles the first bonus game starts with uncovered, as the remote configuration sets them.</summary>
+    public IReadOnlyList<int> FTUEUnlockedTiles { get; private set; } = [];
+
+    /// <summary>Runs once the remote values in force are known.</summary>
+    public override void Initialize() =>
+        FTUEUnlockedTiles = RemoteConfigUnlockedTilesValue.Parse(FirebaseRemoteConfigManager.Instance.GetString("firstBonusBrivelUnlockedTiles"));
 
     public override void Enable() { }
 
