@@ -1,3 +1,5 @@
+using System.Collections;
+using Brivel.Engine.Routines;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Play.Brivels;
@@ -8,6 +10,12 @@ namespace Brivel.Game.Progression;
 /// <summary>Tutorials and the features they unlock.</summary>
 public sealed class TutorialController : ControllerBehaviour<TutorialController>
 {
+    /// <summary>Seconds of game time a delayed tutorial waits, so it opens over a screen that has settled.</summary>
+    public const float OpeningDelay = 1f;
+
+    private Routine? delayedOpening;
+    private Action? delayedOnClosed;
+
     /// <summary>The tiles the first bonus game starts with uncovered, as the remote configuration sets them.</summary>
     public IReadOnlyList<int> FTUEUnlockedTiles { get; private set; } = [];
 
@@ -45,11 +53,39 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
         FirestoreController.Instance.LoadAllTutorialData().GetValueOrDefault(tutorial.ToString());
 
     /// <summary>
-    /// Shows a tutorial. Until the tutorial pop-ups exist it is logged and recorded as seen, so it is offered once.
+    /// Shows a tutorial, at once or after <see cref="OpeningDelay"/> of game time; <paramref name="onClosed"/> runs
+    /// once when it has been closed, and never when this controller is gone first. A delayed request replaces one
+    /// still waiting: only the later tutorial opens, and the replaced caller hears the close together with it.
     /// </summary>
-    public void DisplayTutorial(TutorialID tutorial)
+    public void DisplayTutorial(TutorialID tutorial, Action? onClosed = null, bool delay = false)
+    {
+        if (!delay)
+        {
+            Show(tutorial, onClosed);
+            return;
+        }
+        delayedOpening?.Stop();
+        delayedOnClosed += onClosed;
+        delayedOpening = StartRoutine(ShowAfterDelay(tutorial));
+    }
+
+    private IEnumerator ShowAfterDelay(TutorialID tutorial)
+    {
+        yield return Wait.Seconds(OpeningDelay);
+        var onClosed = delayedOnClosed;
+        delayedOnClosed = null;
+        delayedOpening = null;
+        Show(tutorial, onClosed);
+    }
+
+    /// <summary>
+    /// Until the tutorial pop-ups exist a tutorial is logged and recorded as seen, so it is offered once, and counts
+    /// as closed at once. The pop-up will keep <paramref name="onClosed"/> and call it when the player closes it.
+    /// </summary>
+    private static void Show(TutorialID tutorial, Action? onClosed)
     {
         Engine.Logging.Log.Info("Tutorial: " + tutorial);
         FirestoreController.Instance.SaveTutorialData(tutorial.ToString(), true);
+        onClosed?.Invoke();
     }
 }

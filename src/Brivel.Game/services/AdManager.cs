@@ -12,6 +12,12 @@ public sealed class AdManager : Behaviour
 {
     public const string LogTag = "AdManager: ";
 
+    /// <summary>The interstitial placement of leaving a solved bonus game.</summary>
+    public const string AfterCorrectPlacement = "after_correct";
+
+    /// <summary>The interstitial placement of leaving a lost or skipped bonus game.</summary>
+    public const string AfterIncorrectPlacement = "after_incorrect";
+
     public AdvertOverlay? advertOverlay;
 
     public bool IsBannerLoaded { get; private set; }
@@ -43,6 +49,15 @@ public sealed class AdManager : Behaviour
     public void HideBanner() => IsBannerShowing = false;
 
     public void Mute(bool muted) => IsMuted = muted;
+
+    /// <summary>
+    /// Called each time a bonus game is left, with its placement. Without an advert network there is no interstitial
+    /// to show; once there is, this shows one when its frequency and cooldown allow and counts the games otherwise.
+    /// </summary>
+    public void PaceInterstitial(string placement)
+    {
+        if (Engine.Logging.Log.IsDevelopmentBuild) Log("Interstitial pacing: " + placement);
+    }
 
     public static void Log(string message) => Engine.Logging.Log.Info(LogTag + message);
 }
