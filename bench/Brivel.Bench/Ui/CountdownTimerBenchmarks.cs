@@ -12,12 +12,19 @@ using Brivel.Game.Ui;
 
 namespace Brivel.Bench.Ui;
 
-/// <summary>A screen of countdowns refreshing every frame within one second: none may allocate while its text stands.</summary>
+/// <summary>
+/// Eight labels counting down and refreshing every frame within one second, against the same labels standing
+/// still: a countdown builds no text while its text stands, so both frames allocate the same.
+/// </summary>
 [MemoryDiagnoser]
 public class CountdownTimerBenchmarks
 {
-    private const int Countdowns = 8;
     private World world = null!;
+
+    private const int Labels = 8;
+
+    [Params(false, true)]
+    public bool Counting { get; set; }
 
     [GlobalSetup]
     public void SetUp()
@@ -25,11 +32,12 @@ public class CountdownTimerBenchmarks
         world = new World(new WorldServices(new HeadlessRenderer(new FallbackTextMeasurer()), new ScriptedInput(), KeyValueStore.InMemory(), new RecordingPlatform()));
         var clock = new StillClock();
         GameEnvironment.Current = new GameEnvironment(Path.GetTempPath(), Path.GetTempPath(), new BuildSettings()) { Backend = new InMemoryBackend(), Clock = clock };
-        for (var i = 0; i < Countdowns; i++)
+        for (var i = 0; i < Labels; i++)
         {
             var root = new GameObject("Countdown");
-            var timer = root.AddComponent(new CountdownTimer { textField = root.AddComponent<Label>(), Milliseconds = true, days = i % 2 == 0 });
-            timer.SetTargetTime(clock.GetUtcNow() + TimeSpan.FromHours(30 + i));
+            var label = root.AddComponent<Label>();
+            if (!Counting) label.Text = "Next in 1 day 06:00:00";
+            else root.AddComponent(new CountdownTimer { textField = label, Milliseconds = true, days = i % 2 == 0 }).SetTargetTime(clock.GetUtcNow() + TimeSpan.FromHours(30 + i));
         }
         world.RunFrame(1f / 60f);
     }
