@@ -54,26 +54,20 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
     // ----- Draws -----
 
     /// <summary>A rarity drawn by the table's weights.</summary>
-    public Rarity GetRandomRarity() => RarityAt(GameRandom.Shared.Range(0f, prizeRarities.Sum(rarity => rarity.ProbabilityPercentage)));
+    public Rarity GetRandomRarity() => RarityAt(GameRandom.Shared.Range(0f, WeightedDraw.Total(RarityWeights())));
 
     /// <summary>
-    /// The rarity a roll between 0 and the sum of the weights lands on: the first entry whose running sum reaches
-    /// it, so a roll exactly on a boundary belongs to the entry below it. <see cref="Rarity.Common"/> for an empty table.
+    /// The rarity a roll between 0 and the sum of the weights lands on (the weighted draw's rule: a roll exactly
+    /// on a boundary belongs to the entry below it). <see cref="Rarity.Common"/> for an empty table.
     /// </summary>
     public Rarity RarityAt(float roll)
     {
-        var rarity = Rarity.Common;
-        var running = 0f;
-        foreach (var entry in prizeRarities)
-        {
-            running += entry.ProbabilityPercentage;
-            if (roll > running) continue;
-            rarity = entry.Rarity;
-            break;
-        }
+        var rarity = prizeRarities.Count == 0 ? Rarity.Common : prizeRarities[WeightedDraw.IndexAt(RarityWeights(), roll)].Rarity;
         Log.Info("RARITY WAS: " + rarity + " WITH PROBABILITY: " + roll.ToString(CultureInfo.InvariantCulture));
         return rarity;
     }
+
+    private List<float> RarityWeights() => [.. prizeRarities.Select(static entry => entry.ProbabilityPercentage)];
 
     /// <summary>Sets the weight of every entry of a rarity to <paramref name="chance"/> (between 0 and 1) in percent.</summary>
     public void SetPrizeChance(Rarity rarity, float chance)
