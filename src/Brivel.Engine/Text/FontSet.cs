@@ -27,6 +27,12 @@ public sealed class FontSet
         int baseSize = TrueTypeTextMeasurer.DefaultBaseSize, IReadOnlyList<int>? codepoints = null)
     {
         faces = [regular, bold.Count > 0 ? bold : regular, display.Count > 0 ? display : bold.Count > 0 ? bold : regular];
+        // Styles with the same faces share one list, so the window and the measurer bake them once.
+        for (var style = 1; style < faces.Length; style++)
+        {
+            var earlier = Array.Find(faces[..style], candidate => candidate.SequenceEqual(faces[style]));
+            if (earlier is not null) faces[style] = earlier;
+        }
         BaseSize = baseSize;
         Codepoints = codepoints ?? GameCodepoints;
     }

@@ -86,4 +86,13 @@ public sealed class BakedFontTests
         Assert.Equal(new Vector2(82f * (44f / 96f), 44f), measurer.Measure("M", 44f, FontStyle.Bold));
         Assert.Equal(96, measurer.Font(FontStyle.Bold).BaseSize);
     }
+
+    [Fact]
+    public void StylesWithTheSameFacesShareOneBakedFont()
+    {
+        var measurer = new TrueTypeTextMeasurer(Regular.Value, Regular.Value);
+
+        Assert.Same(measurer.Font(FontStyle.Regular), measurer.Font(FontStyle.Bold));
+        Assert.Same(measurer.Font(FontStyle.Regular), measurer.Font(FontStyle.Display));
+    }
 }
