@@ -24,13 +24,23 @@ public sealed class ClipFitter : Behaviour
 
     public float maxClipWidth;
 
-    protected override void OnEnable() => Fit();
+    private float fittedRowsTop = float.NaN;
+
+    protected override void OnEnable()
+    {
+        fittedRowsTop = float.NaN;
+        Fit();
+    }
 
     protected override void Update() => Fit();
 
+    /// <summary>Refits only when the rows have moved, so a still screen does no layout work.</summary>
     private void Fit()
     {
-        var room = rows.Rect.WorldRect.Y - gap - top;
+        var rowsTop = rows.Rect.WorldRect.Y;
+        if (rowsTop == fittedRowsTop) return;
+        fittedRowsTop = rowsTop;
+        var room = rowsTop - gap - top;
         var clipHeight = Math.Clamp(room - 2f * padding, 0f, maxClipWidth * ClipDef.SpaceHeight / ClipDef.SpaceWidth);
         var size = new Vector2(clipHeight * ClipDef.SpaceWidth / ClipDef.SpaceHeight, clipHeight) + new Vector2(2f * padding);
         var rect = GameObject.Rect;
