@@ -30,7 +30,7 @@ public sealed class AccountForm : PopupView
     public Func<string, string, Task<AccountResult>> operation = null!;
 
     /// <summary>The field the message shown is about (<see cref="AccountField.Form"/> for both).</summary>
-    public AccountField ErrorField { get; private set; }
+    private AccountField errorField;
 
     /// <summary>The operation worked (a restore has already reloaded the game by then).</summary>
     public event Action? Succeeded;
@@ -105,7 +105,7 @@ public sealed class AccountForm : PopupView
     private void ShowError(AccountResult result)
     {
         errorText.Text = result.Message;
-        ErrorField = result.Field;
+        errorField = result.Field;
         var under = result.Field == AccountField.Email ? emailField : passwordField;
         if (result.Field != AccountField.Form) MarkWrong(under, true);
         // A form dismissed while its operation ran has no field to type into.
@@ -120,12 +120,12 @@ public sealed class AccountForm : PopupView
     }
 
     private bool ShowsMessageAbout(AccountField field, bool orAboutBoth) =>
-        errorText.Text.Length > 0 && (ErrorField == field || (orAboutBoth && ErrorField == AccountField.Form));
+        errorText.Text.Length > 0 && (errorField == field || (orAboutBoth && errorField == AccountField.Form));
 
     private void ClearError()
     {
         errorText.Text = "";
-        ErrorField = AccountField.Form;
+        errorField = AccountField.Form;
         MarkWrong(emailField, false);
         MarkWrong(passwordField, false);
         Arrange();
