@@ -31,7 +31,7 @@ public sealed class StandardLayoutTests
         Rect[] items = [controls[0], controls[1], levelBox, controls[2]];
 
         for (var i = 1; i < items.Length; i++)
-            Assert.True(items[i].X - items[i - 1].Right >= StandardGameView.HeaderGap, $"header item {i} starts {items[i].X - items[i - 1].Right} after the one before it");
+            Assert.True(items[i].X - items[i - 1].Right >= GameScreenLayout.HeaderGap, $"header item {i} starts {items[i].X - items[i - 1].Right} after the one before it");
         Assert.All(items, item => Assert.True(item.X >= 0f && item.Right <= DesignCanvas.Width && item.Y >= 0f, $"{item} leaves the canvas"));
         Assert.All(controls, control => Assert.True(control.Y == controls[0].Y && control.Height == Theme.Sizes.HeaderControlHeight, $"{control} is not in line with the pause control {controls[0]}"));
         Assert.Equal(DesignCanvas.Width / 2f, levelBox.Center.X, 0.5f);
