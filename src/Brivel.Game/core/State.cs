@@ -22,6 +22,9 @@ public class State
     public StateType StateType { get; }
     public bool IsRoot { get; protected init; }
 
+    /// <summary>The manager that drives the tree this node was registered in.</summary>
+    public StateManager? Manager { get; internal set; }
+
     /// <summary>The state machine's own lines appear in development builds only.</summary>
     protected static bool IsVerbose => Log.IsDevelopmentBuild;
 

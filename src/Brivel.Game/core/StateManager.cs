@@ -23,12 +23,19 @@ public sealed class StateManager
 
     public State? EnabledState { get; private set; }
 
+    /// <summary>
+    /// The node a switch is moving to, while its steps run (the old node is still <see cref="EnabledState"/> then);
+    /// none between switches. A state that must know where it is going or coming from reads the two.
+    /// </summary>
+    public State? NextState { get; private set; }
+
     public IReadOnlyDictionary<StateType, State> States => states;
 
     public void RegisterStates(State state)
     {
         if (!states.TryAdd(state.StateType, state))
             throw new InvalidOperationException("Tried to insert double state type!");
+        state.Manager = this;
         foreach (var child in state.Children) RegisterStates(child);
     }
 
@@ -40,6 +47,7 @@ public sealed class StateManager
             return;
         }
         var old = EnabledState;
+        NextState = next;
         if (old is null)
         {
             next.OnStateEnter();
@@ -59,6 +67,7 @@ public sealed class StateManager
             next.OnStateEnable();
         }
         EnabledState = next;
+        NextState = null;
     }
 
     public void Tick()

@@ -117,6 +117,8 @@ public class ViewBehaviour : Behaviour
 
     public void ToggleInput(bool toggle) => Group.Interactable = toggle;
 
+    public bool IsInputEnabled => Group.Interactable;
+
     private CanvasGroup Group => canvasGroup ??= GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
 
     private void CancelSequence()

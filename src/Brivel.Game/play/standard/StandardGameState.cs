@@ -11,18 +11,18 @@ namespace Brivel.Game.Play.Standard;
 
 /// <summary>
 /// A standard game: the next brivel of the standard sequence (or a random one) with its clip above the answer
-/// rows. Leaving without an answer records nothing; coming back sets the game up anew.
+/// rows. Leaving without an answer records nothing; coming back sets the game up anew, except from its own pause,
+/// after which the player carries on with the same rows.
 /// </summary>
-public sealed class StandardGameState(StateType stateType, params State[] children) : State(stateType, children)
+public sealed class StandardGameState(StateType stateType, params State[] children) : GameModeState(stateType, children)
 {
     private static ChallengeConditions StandardGame => ChallengeConditions.ForGame(BrivelType.Standard);
 
     /// <summary>The question controller listened to since the state was entered.</summary>
     private BrivelQuestionController? question;
 
-    public override void OnStateEnter()
+    protected override void OpenGame()
     {
-        base.OnStateEnter();
         question = BrivelQuestionController.Instance;
         question.OnBrivelChanged += OnBrivelChanged;
         question.Initialize(BrivelType.Standard);
@@ -34,9 +34,8 @@ public sealed class StandardGameState(StateType stateType, params State[] childr
         StatisticsController.Instance.StartGameLengthCounter();
     }
 
-    public override void OnStateExit()
+    protected override void CloseGame()
     {
-        base.OnStateExit();
         ResetController.Instance.CheckStandardAdSkipReset(false);
         if (question is not null) question.OnBrivelChanged -= OnBrivelChanged;
         question = null;

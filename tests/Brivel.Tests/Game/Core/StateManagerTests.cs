@@ -105,18 +105,20 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void DuringASwitchTheEnabledStateStillNamesTheOldState()
+    public void DuringASwitchTheEnabledStateStillNamesTheOldStateAndTheNextStateTheNewOne()
     {
-        var seen = new List<StateType?>();
+        var seen = new List<(StateType?, StateType?)>();
         StateManager? manager = null;
-        var probe = new ProbeState(StateType.Standard, () => seen.Add(manager?.EnabledState?.StateType));
+        var probe = new ProbeState(StateType.Standard, () => seen.Add((manager?.EnabledState?.StateType, manager?.NextState?.StateType)));
         manager = new StateManager(new RootState(new RecordingState(StateType.Start, calls), probe));
         manager.SetState(StateType.Start);
 
         manager.SetState(StateType.Standard);
 
-        Assert.Equal([StateType.Start, StateType.Start], seen);
+        Assert.Equal([(StateType.Start, StateType.Standard), (StateType.Start, StateType.Standard)], seen);
         Assert.Equal(StateType.Standard, manager.EnabledState!.StateType);
+        Assert.Null(manager.NextState);
+        Assert.Same(manager, probe.Manager);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Brivel.Cloud.Documents;
+using Brivel.Engine.Input;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
@@ -113,32 +114,54 @@ public sealed class StandardGameFlowTests
         Assert.True(play.Game.IsEnabledState(StateType.Reward));
     }
 
+    /// <summary>
+    /// Resuming used to set the brivel up anew, throwing away what the player had typed and paid to reveal; the pause
+    /// now stands over the game, which carries on exactly as it was.
+    /// </summary>
     [Fact]
-    public void ThePauseScreenStopsGameTimeAndItsResumeSetsTheSameBrivelUpAnew()
+    public void ThePausePopUpStopsGameTimeOverTheDimmedGameAndResumeCarriesOnWithTheSameRows()
     {
         using var play = StartAt(0);
         var handler = play.EnterStandardFromTheMap();
-        var brivel = BrivelQuestionController.Instance.TargetBrivelId;
         play.TypeAnswer(handler, count: 3);
-        Assert.Equal("BRE", string.Concat(handler.Letters.Take(3).Select(slot => slot.GetLetter())));
+        var revealed = handler.Letters[6];
+        handler.SetLetterCorrect(revealed);
+        var caret = handler.CurrentLetter;
+        Assert.Same(handler.Letters[3], caret);
 
         play.World.ClickWhenReady(StandardControl("PauseButton"));
         var time = play.World.World.Time.Time;
         play.World.Step(300);
         Assert.True(play.Game.IsEnabledState(StateType.Pause));
         Assert.Equal(time, play.World.World.Time.Time);
-        // With game time stopped the game screen has still faded away and the pause card has opened whole.
-        var pauseScreen = ViewController.Instance.GetView<PauseView>(StateType.Pause)!.GameObject.GetComponent<CanvasGroup>()!;
-        Assert.False(ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.IsActive);
+        // With game time stopped the pause card has still opened whole, over the game screen dimmed behind it.
+        var pauseView = ViewController.Instance.GetView<PauseView>(StateType.Pause)!;
+        var gameView = ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!;
+        var pauseScreen = pauseView.GameObject.GetComponent<CanvasGroup>()!;
         Assert.Equal((1f, true), (pauseScreen.Alpha, pauseScreen.Interactable));
         Assert.Equal(System.Numerics.Vector2.One, PauseControl("PauseCard").Rect.LocalScale);
+        Assert.True(gameView.IsActive);
+        Assert.Equal(1f, gameView.GameObject.GetComponent<CanvasGroup>()!.Alpha);
+        var underTheCard = StandardControl("ClipFrame").Rect.WorldRect.Center with { Y = StandardControl("ClipFrame").Rect.WorldRect.Y + 10f };
+        Assert.Same(PauseControl("Overlay"), play.World.World.Ui.HitTest(underTheCard)!.GameObject);
+        Assert.Equal(Theme.Colors.Overlay, PauseControl("Overlay").GetComponent<Image>()!.Color);
+        Assert.Null(pauseView.GameObject.GetComponentInChildren<Backdrop>());
+        // The game under the pause takes no keys.
+        play.World.Input.PressKey(Key.Z);
+        play.World.Step();
+        Assert.True(caret!.IsLetterEmpty());
 
         play.World.ClickWhenReady(PauseControl("ResumeButton"));
-        play.AwaitBrivel();
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.Standard));
+        play.World.Step(30);
         Assert.False(GameController.IsGamePaused());
-        Assert.Equal(brivel, BrivelQuestionController.Instance.TargetBrivelId);
-        Assert.All(handler.Letters, slot => Assert.True(slot.IsLetterEmpty()));
-        play.TypeAnswer(handler);
+        Assert.Equal("BRE", string.Concat(handler.Letters.Take(3).Select(slot => slot.GetLetter())));
+        Assert.True(revealed.IsLocked);
+        Assert.Equal(revealed.TargetLetter, revealed.GetLetter());
+        Assert.Same(caret, handler.CurrentLetter);
+        Assert.Single(play.Announced);
+        Assert.Single(play.World.LogLines.Messages, line => line.StartsWith("Analytics| progression Start", StringComparison.Ordinal));
+        play.TypeAnswer(handler, from: 3);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
     }
 
@@ -170,18 +193,24 @@ public sealed class StandardGameFlowTests
     public void LeavingAGameWithoutAnAnswerRecordsNothingAndTheSameBrivelComesBack()
     {
         using var play = StartAt(1);
-        play.EnterStandardFromTheMap();
+        var handler = play.EnterStandardFromTheMap();
         var first = BrivelQuestionController.Instance.TargetBrivelId;
+        play.TypeAnswer(handler, count: 2);
 
         play.World.ClickWhenReady(StandardControl("PauseButton"));
         play.World.ClickWhenReady(PauseControl("MapButton"));
         play.World.StepUntil(() => play.Game.IsEnabledState(StateType.Start));
         play.World.WaitForWrites();
+        // The game screen under the pause goes with it.
+        play.World.StepUntil(() => !ViewController.Instance.GetView<StandardGameView>(StateType.Standard)!.IsActive);
         play.EnterStandardFromTheMap();
 
         Assert.Equal(1, play.Settings.StandardBrivelIndex);
         Assert.DoesNotContain("0001", play.Store.LoadAllStandardLevelProgress().Keys);
         Assert.Equal(first, BrivelQuestionController.Instance.TargetBrivelId);
+        // The game under the pause ended with the map, so this entry set it up anew.
+        Assert.All(handler.Letters, slot => Assert.True(slot.IsLetterEmpty()));
+        Assert.Equal(2, play.World.LogLines.Messages.Count(line => line.StartsWith("Analytics| progression Start", StringComparison.Ordinal)));
     }
 
     [Fact]

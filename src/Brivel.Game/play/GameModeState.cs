@@ -1,0 +1,59 @@
+using Brivel.Game.Core;
+
+namespace Brivel.Game.Play;
+
+/// <summary>
+/// A game mode's state, which its pause pop-up covers without ending it. Entering sets the game up
+/// (<see cref="OpenGame"/>) and exiting ends it (<see cref="CloseGame"/>), except on the way to and back from the
+/// pause: then the game stays set up and on screen under the pop-up, with its input held, and the player carries on
+/// where they were. Leaving the pause for anything but the game closes the game then.
+/// </summary>
+public abstract class GameModeState(StateType stateType, params State[] children) : State(stateType, children)
+{
+    /// <summary>Whether the game view took input when the pause came over it.</summary>
+    private bool inputBeforePause;
+
+    /// <summary>The game's set-up steps, after its view is shown.</summary>
+    protected abstract void OpenGame();
+
+    /// <summary>The game's exit steps, after its view is hidden.</summary>
+    protected abstract void CloseGame();
+
+    public sealed override void OnStateEnter()
+    {
+        if (Manager?.EnabledState is PauseState pause && pause.PausedGame == this)
+        {
+            View?.ToggleInput(inputBeforePause);
+            return;
+        }
+        base.OnStateEnter();
+        OpenGame();
+    }
+
+    public sealed override void OnStateExit()
+    {
+        if (Manager?.NextState is PauseState)
+        {
+            var view = View;
+            inputBeforePause = view?.IsInputEnabled ?? true;
+            view?.ToggleInput(false);
+            return;
+        }
+        Close();
+    }
+
+    /// <summary>The pause was left for somewhere else: the game under it ends now.</summary>
+    internal void CloseUnderPause()
+    {
+        View?.ToggleInput(inputBeforePause);
+        Close();
+    }
+
+    private void Close()
+    {
+        base.OnStateExit();
+        CloseGame();
+    }
+
+    private Ui.ViewBehaviour? View => ViewController.Instance.GetViewByStateType(StateType);
+}
