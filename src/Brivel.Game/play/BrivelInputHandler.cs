@@ -129,17 +129,24 @@ public sealed class BrivelInputHandler : Behaviour
 
     /// <summary>
     /// The physical keyboard presses the matching on-screen key, so it obeys the same forcing and blocking. While
-    /// the buzzer stands in front of the keyboard, Enter and Space press the buzzer instead.
+    /// the buzzer stands in front of the keyboard, Enter and Space press the buzzer, and a letter presses it and is
+    /// then typed on the keys it brought up.
     /// </summary>
     protected override void Update()
     {
         if (!isInitialized || keyboardContainer is null) return;
         foreach (var key in World.Current.Input.KeysDown.ToArray())
         {
-            if (FindKey(key) is { } onScreen) onScreen.Tap();
-            else if (key is Key.Enter or Key.Space && buzzerContainer is { ActiveInHierarchy: true }) PressBuzzer(buzzerContainer);
+            if (key is Key.Enter or Key.Space or (>= Key.A and <= Key.Z) && IsBuzzerInFront())
+            {
+                PressBuzzer(buzzerContainer!);
+                if (key is Key.Enter or Key.Space) continue;
+            }
+            FindKey(key)?.Tap();
         }
     }
+
+    private bool IsBuzzerInFront() => buzzerContainer is { ActiveInHierarchy: true } && keyboardContainer is { ActiveInHierarchy: false };
 
     private static void PressBuzzer(GameObject buzzer)
     {
@@ -337,6 +344,7 @@ public sealed class BrivelInputHandler : Behaviour
         SetCurrentLetter();
         if (word is not null && word.CheckWord()) CompleteWord(word, atEnd);
         AreAllLettersEntered();
+        if (!isAnswered && AllLettersEntered()) ShowWrongAnswer();
     }
 
     /// <summary>A completed word leaves the open slots; the caret goes to the next open slot, or back to the last one.</summary>
@@ -388,16 +396,30 @@ public sealed class BrivelInputHandler : Behaviour
 
     private void AreAllLettersEntered()
     {
-        var allEntered = selectedLetters.TrueForAll(static letter => !letter.IsLetterEmpty());
+        var allEntered = AllLettersEntered();
         CheckBrivel();
         OnInput?.Invoke(allEntered);
     }
 
-    /// <summary>Sends the answer; when it is not right, the letters the player typed flash red.</summary>
+    private bool AllLettersEntered() => selectedLetters.TrueForAll(static letter => !letter.IsLetterEmpty());
+
+    /// <summary>Sends the answer; when it is not right, the player is told so.</summary>
     public void OnEnterPressed()
     {
         CheckBrivel();
-        if (!isAnswered) foreach (var letter in selectedLetters) letter.ShowWrong();
+        if (isInitialized && !isAnswered) ShowWrongAnswer();
+    }
+
+    /// <summary>
+    /// A wrong answer: the rows shake, the typed letters that are not their slot's flash red, and the wrong-answer
+    /// sound plays. Nothing else changes: no letter is cleared and the caret stays.
+    /// </summary>
+    private void ShowWrongAnswer()
+    {
+        foreach (var letter in selectedLetters)
+            if (!string.Equals(letter.GetLetter(), letter.TargetLetter, StringComparison.OrdinalIgnoreCase)) letter.ShowWrong();
+        rowContainer?.GetComponent<RowShake>()?.Shake();
+        AudioController.Instance.PlaySound(SoundType.AnswerWrong, 1f);
     }
 
     /// <summary>

@@ -237,6 +237,9 @@ public static class Theme
 
         /// <summary>An earned amount counts up from nothing in this time.</summary>
         public const float CountUp = 0.5f;
+
+        /// <summary>How far the answer rows swing to each side when an answer is wrong.</summary>
+        public const float ShakeDistance = 28f;
     }
 
     /// <summary>Every caption on a button is written in capitals: "CONTINUE", "CLAIM".</summary>

@@ -55,6 +55,7 @@ public static class AnswerAreaBuilder
         var stripTop = keysTop - StripGap - BoosterButton.Height;
         rows.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, keysTop - RowsGap - DesignCanvas.Height), new Vector2(DesignCanvas.Width, 0f));
         rows.AddComponent(new RowFitter { strip = strip, keysTop = keysTop, stripTop = stripTop, gap = RowsGap, top = rowsCeiling });
+        rows.AddComponent<RowShake>();
         var keyboardTop = Marker(area, "KeyboardTop", 0f);
         var keyboardBottom = Marker(area, "KeyboardBottom", dockHeight + OffScreen);
 

@@ -66,17 +66,20 @@ public sealed class LetterMotionTests
         Assert.Equal(0, Sparkles());
     }
 
+    /// <summary>Only the letter that is not its slot's flashes: the right ones typed beside it stay white.</summary>
     [Fact]
-    public void A_wrong_answer_sent_flashes_the_typed_letters_red_and_then_they_return_to_their_open_look()
+    public void A_wrong_answer_sent_flashes_its_wrong_letters_red_and_then_they_return_to_their_open_look()
     {
         using var area = Start();
         area.Type("CATDOX");
-        var wrong = area.Slot(1, 0);
+        var wrong = area.Slot(1, 2);
+        var right = area.Slot(1, 0);
         var locked = area.Slot(0, 0);
 
         area.Handler.OnEnterPressed();
 
         Assert.Equal(Theme.Colors.Wrong, wrong.bg!.Color);
+        Assert.Equal(right.defaultColor, right.bg!.Color);
         Assert.Equal(locked.correctColor, locked.bg!.Color);
         area.Play.World.Step(60);
         Assert.Equal(wrong.defaultColor, wrong.bg.Color);
