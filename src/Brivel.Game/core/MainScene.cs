@@ -110,6 +110,7 @@ public static class MainScene
             popupViewReferences =
             [
                 new(StateType.LevelSelection, LevelSelectionView.Build),
+                new(StateType.RandomLevelSelection, LevelSelectionView.Build),
                 new(StateType.Settings, SettingsView.Build),
                 new(StateType.SignOutPopup, AccountConfirmView.BuildSignOut),
                 new(StateType.DeleteUserPopup, AccountConfirmView.BuildDeleteUser),

@@ -4,6 +4,7 @@ using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Progression;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
@@ -34,7 +35,7 @@ public sealed class StartView : ViewBehaviour
         var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Settings), "Settings");
         settings.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(460, Theme.Sizes.ControlHeight));
 
-        var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, UiBuilder.GoTo(StateType.LevelSelection));
+        var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, new OpenLastUnlockedLevelPopupAction());
         play.Rect.Place(Bottom, new Vector2(0, settings.Rect.LocalRect.Y - Theme.Space.Large - DesignCanvas.Height), new Vector2(640, 170));
         play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
 

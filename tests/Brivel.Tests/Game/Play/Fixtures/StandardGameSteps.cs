@@ -14,12 +14,15 @@ namespace Brivel.Tests.Game.Play.Fixtures;
 /// <summary>A standard game played as a player plays it, every control pressed through the pointer.</summary>
 public static class StandardGameSteps
 {
-    /// <summary>From the map: the play control, then the level pop-up's start control; plays until the brivel is set up.</summary>
+    /// <summary>
+    /// From the map: the play control, then the start control of the level pop-up it opened (the replay level's once
+    /// every bonus level is passed); plays until the brivel is set up.
+    /// </summary>
     public static BrivelInputHandler EnterStandardFromTheMap(this PlayWorld play)
     {
         play.World.ClickWhenReady(View<StartView>(StateType.Start).Find("PlayButton")!);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.LevelSelection));
-        play.World.ClickWhenReady(View<LevelSelectionView>(StateType.LevelSelection).Find("StartLevelButton")!);
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.LevelSelection) || play.Game.IsEnabledState(StateType.RandomLevelSelection));
+        play.World.ClickWhenReady(View<LevelSelectionView>(play.Game.GetCurrentState()).Find("StartLevelButton")!);
         return AwaitBrivel(play);
     }
 

@@ -257,8 +257,10 @@ public sealed class StandardGameFlowTests
         for (var i = 0; i < Phrases.Length; i++) play.SetStandardRecord(i, completed: 1);
         play.Levels.Initialize();
         play.Settings.StandardBrivelIndex = Phrases.Length;
-        play.Settings.IsRandomLevelSelected = true;
+        // Every bonus level is passed, so the map's play control opens the replay level, which plays the random mode.
+        play.Settings.BonusBrivelIndex = play.Provider.BonusBrivelDefs.Count;
         var handler = play.EnterStandardFromTheMap();
+        Assert.True(play.Settings.IsRandomLevelSelected);
         var replayed = BrivelQuestionController.Instance.TargetBrivelId;
 
         play.TypeAnswer(handler);
