@@ -44,8 +44,8 @@ gallery_script() {
   shoot standard-keyboard
   printf '%s\n' "click PauseButton" "settle"
   shoot pause
-  # Back from the pause the brivel starts again behind its buzzer.
-  printf '%s\n' "click ResumeButton" "settle" "click Buzzer" "settle" "type-answer" "wait-for Reward" "settle"
+  # Back from the pause the brivel carries on as it was, its keyboard up.
+  printf '%s\n' "click ResumeButton" "settle" "type-answer" "wait-for Reward" "settle"
   shoot reward
   printf '%s\n' "click ContinueButton" "wait-for RewardDisplay" "settle"
   # The reward display shows one screen after another until the map is back; how many depends on the level.
