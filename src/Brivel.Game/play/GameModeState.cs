@@ -1,4 +1,5 @@
 using Brivel.Game.Core;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Play;
 
@@ -55,5 +56,5 @@ public abstract class GameModeState(StateType stateType, params State[] children
         CloseGame();
     }
 
-    private Ui.ViewBehaviour? View => ViewController.Instance.GetViewByStateType(StateType);
+    private ViewBehaviour? View => ViewController.Instance.GetViewByStateType(StateType);
 }
