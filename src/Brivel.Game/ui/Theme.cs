@@ -68,6 +68,7 @@ public static class Theme
 
         /// <summary>The frame round the speed game's answer at rest; a right answer sweeps it in <see cref="Correct"/>.</summary>
         public static readonly Color AnswerFrame = new(1f, 1f, 1f, 0.28f);
+        public static readonly Color CorrectGlow = new(0.18f, 0.76f, 0.42f, 0.6f);
 
         /// <summary>An icon on a control that cannot act: a greyed picture that stays whole (no see-through layers).</summary>
         public static readonly Color IconUnavailable = Color.FromHex("#B4B8CC");

@@ -9,8 +9,8 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Play.Speed;
 
 /// <summary>
-/// A frame round the answer rows, faint at rest. A right answer sweeps it in green from left to right, holds it while
-/// the game moves on and lets it go again. It follows the rows wherever they rest and however far they shrink.
+/// A frame round the answer rows, faint at rest. A right answer turns it green and fills it with green from left to
+/// right, holds it while the game moves on and lets it go again. It follows the rows wherever they rest and however far they shrink.
 /// </summary>
 public sealed class FrameFillEffect : Behaviour
 {
@@ -20,9 +20,10 @@ public sealed class FrameFillEffect : Behaviour
     private const float Outline = 6f;
 
     public BrivelInputHandler inputHandler = null!;
+    /// <summary>The frame's outline: faint at rest, green while a right answer shows.</summary>
     public Image restFrame = null!;
 
-    /// <summary>The green frame, cut by its fill amount as it sweeps in.</summary>
+    /// <summary>The green inside the frame, cut by its fill amount as it sweeps in.</summary>
     public Image fill = null!;
 
     private BrivelInputHandler? listened;
@@ -49,19 +50,21 @@ public sealed class FrameFillEffect : Behaviour
         sweep?.Kill();
         sweep = null;
         fill.FillAmount = 0f;
+        restFrame.OutlineColor = Theme.Colors.AnswerFrame;
     }
 
     private void OnRightAnswer(string _)
     {
         ResetFill();
+        restFrame.OutlineColor = Theme.Colors.Correct;
         var tweens = World.Current.Tweens;
         sweep = tweens.Sequence()
             .Append(tweens.To(() => fill.FillAmount, value => fill.FillAmount = value, 1f, SweepTime).SetEase(Ease.Linear))
             .AppendInterval(HoldTime)
             .AppendCallback(() =>
             {
-                fill.FillAmount = 0f;
                 sweep = null;
+                ResetFill();
             });
     }
 
@@ -87,9 +90,11 @@ public sealed class FrameFillEffect : Behaviour
     {
         var frame = new GameObject("AnswerFrame", handler.GameObject);
         frame.SetSiblingIndex(0);
-        var rest = Frame(frame, "RestFrame", Theme.Colors.AnswerFrame);
-        var green = Frame(frame, "CorrectFrame", Theme.Colors.Correct);
+        var green = UiBuilder.Panel(frame, "CorrectFill", Theme.Colors.CorrectGlow, Theme.Radius.Medium, shadow: false);
+        green.Rect.Stretch();
+        green.RaycastTarget = false;
         green.FillAmount = 0f;
+        var rest = Frame(frame, "RestFrame", Theme.Colors.AnswerFrame);
         return frame.AddComponent(new FrameFillEffect { inputHandler = handler, restFrame = rest, fill = green });
     }
 
