@@ -31,7 +31,7 @@ public static class AnswerAreaBuilder
     private const float StripGap = Theme.Space.XSmall;
     private const float StripSpacing = Theme.Space.Small;
 
-    /// <summary>The letter boosters every answer area offers; each shows only once the player has unlocked it.</summary>
+    /// <summary>The letter boosters the standard and bonus answer areas offer; each shows only once the player has unlocked it.</summary>
     public static readonly IReadOnlyList<BoosterType> StripBoosters = [BoosterType.RandomLetter, BoosterType.FirstLetterOfRandomWord, BoosterType.RandomWord];
 
     /// <summary>The speed game's strip: the two timer boosters, always shown, and room for one letter booster.</summary>
