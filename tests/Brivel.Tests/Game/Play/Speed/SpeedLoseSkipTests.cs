@@ -81,6 +81,25 @@ public sealed class SpeedLoseSkipTests
         Assert.StartsWith("PLAY AGAIN IN 00:" + (minutes - 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":5", game.Popup.countdown.textField!.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_pop_up_brings_the_start_control_back_when_the_cooldown_runs_out_while_it_is_open()
+    {
+        using var game = new SpeedGame();
+        game.Play.Game.SetState(StateType.Start, false);
+        game.Play.World.StepUntilSettled(() => game.Play.Game.IsEnabledState(StateType.Start));
+        // The wait is on the wall clock: this attempt's cooldown ends a moment from now.
+        game.Play.Levels.GetSpeedLevelProgress(0).latestAttempt = DateTimeOffset.UtcNow - SpeedCooldown.Length + TimeSpan.FromSeconds(1);
+
+        game.Play.World.ClickWhenReady(ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject.Find("SpeedButton")!);
+        game.Play.World.StepUntilSettled(() => game.Play.Game.IsEnabledState(StateType.SpeedLevelSelection));
+        Assert.False(game.Popup.playButton.ActiveSelf);
+
+        game.Play.World.StepUntil(() => game.Popup.playButton.ActiveSelf, 30000);
+        Assert.False(game.Popup.countdown.GameObject.ActiveSelf);
+        game.Play.World.ClickWhenReady(game.Popup.playButton);
+        game.Play.World.StepUntilSettled(() => game.Play.Game.IsEnabledState(StateType.Speed));
+    }
+
     [Theory]
     [InlineData(10.0, 0, true)] // twenty minutes still to wait
     [InlineData(30.0, 0, true)] // at exactly the cooldown it is still shut
