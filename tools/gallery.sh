@@ -66,7 +66,21 @@ gallery_script() {
   printf '%s\n' "if-visible AdvertCloseButton wait 6s" "if-visible AdvertCloseButton click AdvertCloseButton"
   printf '%s\n' "wait-for StandardSkip" "settle"
   shoot skip
-  printf '%s\n' "click MapButton" "wait-for Start" "settle" "quit"
+  printf '%s\n' "click MapButton" "wait-for Start" "settle"
+  # The speed game: its pop-up, the game, a win; then the next speed level run out of its 30 seconds, and its cooldown.
+  printf '%s\n' "click SpeedButton" "settle"
+  shoot speed-popup
+  printf '%s\n' "click StartSpeedButton" "wait-for Speed" "settle"
+  shoot speed
+  printf '%s\n' "type-answer" "wait-for SpeedReward" "settle"
+  shoot speed-reward
+  printf '%s\n' "click ContinueButton" "wait-for RewardDisplay" "settle"
+  for screen in 1 2 3 4 5 6 7; do printf '%s\n' "if-visible ClaimButton click ClaimButton" "settle"; done
+  printf '%s\n' "wait-for Start" "settle" "click SpeedButton" "settle" "click StartSpeedButton" "wait-for Speed" "wait 31s" "wait-for SpeedLose" "settle"
+  shoot speed-lose
+  printf '%s\n' "click MapButton" "wait-for Start" "settle" "click SpeedButton" "settle"
+  shoot speed-cooldown
+  printf '%s\n' "click CloseButton" "settle" "quit"
 }
 
 # Runs the game in a window of $1 x $2 pixels on a fresh data folder with the script on stdin; more options follow.

@@ -13,6 +13,7 @@ using Brivel.Game.Effects;
 using Brivel.Game.Play;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Play.Brivels;
+using Brivel.Game.Play.Speed;
 using Brivel.Game.Play.Standard;
 using Brivel.Game.Progression;
 using Brivel.Game.Progression.Challenges;
@@ -106,6 +107,10 @@ public static class MainScene
                 new(StateType.StandardLose, StandardLoseView.Build),
                 new(StateType.Reward, RewardView.Build),
                 new(StateType.RewardDisplay, RewardDisplayView.Build),
+                new(StateType.Speed, SpeedGameView.Build),
+                new(StateType.SpeedReward, RewardView.BuildInTime),
+                new(StateType.SpeedLose, SpeedLoseView.Build),
+                new(StateType.SpeedSkip, SpeedSkipView.Build),
             ],
             popupViewReferences =
             [
@@ -115,6 +120,7 @@ public static class MainScene
                 new(StateType.SignOutPopup, AccountConfirmView.BuildSignOut),
                 new(StateType.DeleteUserPopup, AccountConfirmView.BuildDeleteUser),
                 new(StateType.Pause, PauseView.Build),
+                new(StateType.SpeedLevelSelection, SpeedLevelSelectionView.Build),
             ],
         });
         // Effects draw over the full screens and under the pop-ups.

@@ -14,6 +14,7 @@ using Brivel.Game.Play.Answer;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Play.Keyboard;
+using Brivel.Game.Play.Speed;
 using Brivel.Game.Progression;
 using Brivel.Game.Progression.Challenges;
 using Brivel.Game.Services;
@@ -75,6 +76,7 @@ public sealed class BrivelInputHandler : Behaviour
     private string currentBrivelID = "";
     private bool isInitialized;
     private bool isAnswered;
+    private bool inputBlocked;
     private Routine? building;
     private Routine? transition;
     private BrivelQuestionController? listenedQuestions;
@@ -178,6 +180,7 @@ public sealed class BrivelInputHandler : Behaviour
         currentBrivelID = args;
         isInitialized = false;
         isAnswered = false;
+        inputBlocked = false;
         BoosterController.Instance.SetActiveInputHandler(this);
         DestroyRows();
         targetBrivel = BrivelQuestionController.Instance.TargetBrivel ?? "";
@@ -300,7 +303,7 @@ public sealed class BrivelInputHandler : Behaviour
     public void OnLetterPressed(LetterHelper letter)
     {
         var index = selectedLetters.IndexOf(letter);
-        if (index < 0 || letter.IsLocked || isAnswered) return;
+        if (index < 0 || letter.IsLocked || isAnswered || inputBlocked) return;
         currentLetterIndex = index;
         SetCurrentLetter();
     }
@@ -332,7 +335,7 @@ public sealed class BrivelInputHandler : Behaviour
 
     private void AddLetterToWord(string key)
     {
-        if (isAnswered) return;
+        if (isAnswered || inputBlocked) return;
         if (currentLetter is null)
         {
             Log.Error("NO ACTIVE LETTER!");
@@ -379,7 +382,7 @@ public sealed class BrivelInputHandler : Behaviour
 
     private void DeleteLetter()
     {
-        if (isAnswered) return;
+        if (isAnswered || inputBlocked) return;
         if (currentLetter is null)
         {
             Log.Error("NO ACTIVE LETTER!");
@@ -407,7 +410,7 @@ public sealed class BrivelInputHandler : Behaviour
     public void OnEnterPressed()
     {
         CheckBrivel();
-        if (isInitialized && !isAnswered) ShowWrongAnswer();
+        if (isInitialized && !isAnswered && !inputBlocked) ShowWrongAnswer();
     }
 
     /// <summary>
@@ -428,7 +431,7 @@ public sealed class BrivelInputHandler : Behaviour
     /// </summary>
     public void CheckBrivel()
     {
-        if (isAnswered || selectedWords.Count == 0) return;
+        if (isAnswered || inputBlocked || selectedWords.Count == 0) return;
         var game = GameController.Instance;
         if (game.IsEnabledState(StateType.Bonus)) ChallengeController.Instance.CheckGuessChallenge(ChallengeConditions.ForGame(BrivelType.Bonus), 1);
         var typed = string.Join(" ", selectedWords.Select(static word => word.GetCurrentWord()));
@@ -438,8 +441,9 @@ public sealed class BrivelInputHandler : Behaviour
         DisableInput();
         Log.Info(typed + " WAS CORRECT!");
         using var step = FirestoreController.Instance.Step();
-        if (game.IsEnabledState(StateType.Bonus)) SolvedBonus(game);
-        else if (game.IsEnabledState(StateType.Speed)) SolvedSpeed(game);
+        // By this answer's own mode: an answer completed while its game is being left is still that game's.
+        if (brivelType == BrivelType.Bonus) SolvedBonus(game);
+        else if (brivelType == BrivelType.Speed) SolvedSpeed(game);
         else if (game.SaveSettings.IsRandomLevelSelected) SolvedRandom(game);
         else SolvedStandard(game);
         AudioController.Instance.PlaySound(SoundType.AnswerCorrect, 1f);
@@ -459,6 +463,7 @@ public sealed class BrivelInputHandler : Behaviour
 
     private void SolvedSpeed(GameController game)
     {
+        SpeedTimerController.Instance.StopTimer();
         var record = LevelController.Instance.GetSpeedLevelProgress(game.SaveSettings.SelectedLevelIndex);
         if (record is not null)
         {
@@ -560,6 +565,14 @@ public sealed class BrivelInputHandler : Behaviour
         if (brivelType != BrivelType.Speed) return;
         ToggleKeyboard(true);
         skipButton?.SetActive(false);
+    }
+
+    /// <summary>Ends the input of this brivel without an answer (the speed game's time is up): nothing typed from now on counts.</summary>
+    public void BlockInput()
+    {
+        inputBlocked = true;
+        currentLetter?.ToggleSelected(false);
+        DisableInput();
     }
 
     public void HideInput()

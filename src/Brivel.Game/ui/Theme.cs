@@ -61,6 +61,15 @@ public static class Theme
         /// <summary>Ice on the freeze booster's badge.</summary>
         public static readonly Color Frost = Color.FromHex("#8FDCFF");
 
+        /// <summary>The speed game's countdown bar: the time left, the true time it glides up to after added time, its empty track.</summary>
+        public static readonly Color Timer = Color.FromHex("#FFC93C");
+        public static readonly Color TimerCatchUp = Color.FromHex("#FFE9A8");
+        public static readonly Color TimerTrack = new(0.05f, 0.02f, 0.18f, 0.45f);
+
+        /// <summary>The frame round the speed game's answer at rest; a right answer sweeps it in <see cref="Correct"/>.</summary>
+        public static readonly Color AnswerFrame = new(1f, 1f, 1f, 0.28f);
+        public static readonly Color CorrectGlow = new(0.18f, 0.76f, 0.42f, 0.6f);
+
         /// <summary>An icon on a control that cannot act: a greyed picture that stays whole (no see-through layers).</summary>
         public static readonly Color IconUnavailable = Color.FromHex("#B4B8CC");
 

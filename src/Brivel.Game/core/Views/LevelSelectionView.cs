@@ -33,26 +33,32 @@ public sealed class LevelSelectionView : PopupView
     public static LevelSelectionView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "LevelSelectionView");
-        var card = UiBuilder.PopupCard(root, "LevelSelectionCard", Theme.Sizes.PopupWidth, 0f);
+        var (card, title, _) = BuildCard(root, "LevelSelectionCard", "Watch the clip, then type the phrase it acts out.", "StartLevelButton", StateType.Standard);
+        var view = root.AddComponent<LevelSelectionView>();
+        view.popupContainer = card;
+        view.levelTitle = title;
+        return view;
+    }
+
+    /// <summary>The card every level pop-up shares: the title, a line on the game, the start control into <paramref name="game"/>, and close.</summary>
+    public static (GameObject Card, Label Title, AnimatedButton Start) BuildCard(GameObject root, string name, string hintText, string startName, StateType game)
+    {
+        var card = UiBuilder.PopupCard(root, name, Theme.Sizes.PopupWidth, 0f);
         var y = Padding;
         var title = UiBuilder.PopupTitle(card, "LevelTitle", "Level 1");
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, TitleHeight));
         y += TitleHeight + Theme.Space.Small;
-        var hint = UiBuilder.Text(card, "LevelHint", "Watch the clip, then type the phrase it acts out.", Theme.Type.Body, Theme.Colors.TextMuted);
+        var hint = UiBuilder.Text(card, "LevelHint", hintText, Theme.Type.Body, Theme.Colors.TextMuted);
         hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, HintHeight));
         y += HintHeight + Theme.Space.Large;
 
-        var play = UiBuilder.Button(card, "StartLevelButton", "Start", ButtonStyle.Primary, UiBuilder.GoTo(StateType.Standard));
+        var play = UiBuilder.Button(card, startName, "Start", ButtonStyle.Primary, UiBuilder.GoTo(game));
         play.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(560, Theme.Sizes.ControlHeight));
         y += Theme.Sizes.ControlHeight + Theme.Space.Medium;
         var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start), "Close");
         close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(400, Theme.Sizes.CompactControlHeight));
         y += Theme.Sizes.CompactControlHeight + Padding;
         UiBuilder.PlaceCardBelowLogo(card, y);
-
-        var view = root.AddComponent<LevelSelectionView>();
-        view.popupContainer = card;
-        view.levelTitle = title;
-        return view;
+        return (card, title, play);
     }
 }

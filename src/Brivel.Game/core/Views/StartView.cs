@@ -2,14 +2,16 @@ using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Core.Actions;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Play.Speed;
 using Brivel.Game.Progression;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
 
-/// <summary>The start screen: the coin balance, the logo with the game's promise under it, the play control and the settings control.</summary>
+/// <summary>The start screen: the coin balance, the logo with the game's promise under it, the play and speed controls and the settings control.</summary>
 public sealed class StartView : ViewBehaviour
 {
     private static readonly Vector2 Top = new(0.5f, 0f);
@@ -35,12 +37,23 @@ public sealed class StartView : ViewBehaviour
         var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Settings), "Settings");
         settings.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(460, Theme.Sizes.ControlHeight));
 
-        var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, new OpenLastUnlockedLevelPopupAction());
-        play.Rect.Place(Bottom, new Vector2(0, settings.Rect.LocalRect.Y - Theme.Space.Large - DesignCanvas.Height), new Vector2(640, 170));
-        play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
+        // Play and the speed game side by side, one look; the speed control stands in until the level map offers speed levels.
+        var playY = settings.Rect.LocalRect.Y - Theme.Space.Large - DesignCanvas.Height;
+        PlayControl(root, "PlayButton", "Play", new OpenLastUnlockedLevelPopupAction(), -PlayOffset, playY);
+        PlayControl(root, "SpeedButton", "Speed", new OpenSpeedLevelAction(), PlayOffset, playY);
 
         return root.AddComponent<StartView>();
     }
+
+    private static void PlayControl(GameObject root, string name, string caption, PlayerAction action, float x, float y)
+    {
+        var button = UiBuilder.Button(root, name, caption, ButtonStyle.Primary, action);
+        button.Rect.Place(Bottom, new Vector2(x, y), new Vector2(PlayWidth, 170));
+        button.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
+    }
+
+    private const float PlayWidth = 440f;
+    private const float PlayOffset = (PlayWidth + Theme.Space.Medium) / 2f;
 
     /// <summary>The settings control stands this far above the canvas foot, over the hills.</summary>
     private const float ControlsBottom = 340f;

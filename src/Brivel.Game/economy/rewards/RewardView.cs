@@ -86,7 +86,12 @@ public sealed class RewardView : ViewBehaviour
     private static Tween ScaleIn(TweenManager tweens, RectTransform rect) =>
         tweens.To(() => rect.LocalScale, value => rect.LocalScale = value, Vector2.One, Step).SetEase(Theme.Motion.Enter);
 
-    public static ViewBehaviour Build(GameObject parent)
+    public static ViewBehaviour Build(GameObject parent) => Build(parent, "SOLVED!");
+
+    /// <summary>The same screen after a speed game won against the clock.</summary>
+    public static ViewBehaviour BuildInTime(GameObject parent) => Build(parent, "IN TIME!");
+
+    private static ViewBehaviour Build(GameObject parent, string title)
     {
         var root = UiBuilder.ViewRoot(parent, "RewardView");
         root.AddComponent<ViewFader>();
@@ -96,7 +101,7 @@ public sealed class RewardView : ViewBehaviour
         var answer = UiBuilder.Node(root, "AnswerContainer");
         var answerGroup = answer.AddComponent<CanvasGroup>();
         answer.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(DesignCanvas.Width, AnswerHeight));
-        RewardWidgets.Header(answer, "SOLVED!");
+        RewardWidgets.Header(answer, title);
         var card = UiBuilder.Panel(answer, "AnswerCard", Theme.Colors.Surface, radius: Theme.Radius.Large);
         card.ShadowOffset = Theme.Elevation.High;
         RewardWidgets.At(card, new Vector2(0, CardCentre), new Vector2(DesignCanvas.Width - 2f * Theme.Space.ScreenMargin - Theme.Space.Large, CardHeight));

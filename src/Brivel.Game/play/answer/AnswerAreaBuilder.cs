@@ -31,8 +31,11 @@ public static class AnswerAreaBuilder
     private const float StripGap = Theme.Space.XSmall;
     private const float StripSpacing = Theme.Space.Small;
 
-    /// <summary>The letter boosters every answer area offers; each shows only once the player has unlocked it.</summary>
+    /// <summary>The letter boosters the standard and bonus answer areas offer; each shows only once the player has unlocked it.</summary>
     public static readonly IReadOnlyList<BoosterType> StripBoosters = [BoosterType.RandomLetter, BoosterType.FirstLetterOfRandomWord, BoosterType.RandomWord];
+
+    /// <summary>The speed game's strip: the two timer boosters, always shown, and room for one letter booster.</summary>
+    public static readonly IReadOnlyList<BoosterType> SpeedStripBoosters = [BoosterType.AddTime, BoosterType.FreezeTimer, BoosterType.RandomLetter];
 
     /// <summary>Builds the area; the rows may rise as high as <paramref name="rowsCeiling"/> on the canvas before a long phrase shrinks.</summary>
     public static BrivelInputHandler Build(GameObject viewRoot, BrivelType type, float rowsCeiling = 0f)
@@ -50,7 +53,7 @@ public static class AnswerAreaBuilder
         dock.Rect.SizeDelta = new Vector2(DesignCanvas.Width, dockHeight);
         PlaceAtBottom(dock, 0f);
         PlaceAtBottom(keyboard, -KeyboardBottomMargin);
-        var strip = BoosterStrip(dock);
+        var strip = BoosterStrip(dock, type == BrivelType.Speed ? SpeedStripBoosters : StripBoosters);
         var keysTop = DesignCanvas.Height - KeyboardBottomMargin - keyboardHeight;
         var stripTop = keysTop - StripGap - BoosterButton.Height;
         rows.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, keysTop - RowsGap - DesignCanvas.Height), new Vector2(DesignCanvas.Width, 0f));
@@ -88,14 +91,14 @@ public static class AnswerAreaBuilder
     }
 
     /// <summary>A row of booster buttons along the top of the dock, centred; hidden ones give up their place.</summary>
-    private static GameObject BoosterStrip(GameObject dock)
+    private static GameObject BoosterStrip(GameObject dock, IReadOnlyList<BoosterType> boosters)
     {
         var strip = new GameObject("BoosterStrip", dock);
         strip.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(DesignCanvas.Width, BoosterButton.Height));
         strip.AddComponent(new HorizontalLayoutGroup { Spacing = StripSpacing, ChildAlignmentX = HorizontalAlignment.Center });
-        // Hidden until the keyboard first comes up and each learns whether it is unlocked, so the rows rest above
-        // the keys, not above an empty strip, for a player who has none.
-        foreach (var type in StripBoosters) BoosterButton.Build(strip, type).GameObject.SetActive(false);
+        // The letter boosters are hidden until the keyboard first comes up and each learns whether it is unlocked, so
+        // the rows rest above the keys, not above an empty strip, for a player who has none.
+        foreach (var type in boosters) BoosterButton.Build(strip, type).GameObject.SetActive(type is BoosterType.AddTime or BoosterType.FreezeTimer);
         return strip;
     }
 

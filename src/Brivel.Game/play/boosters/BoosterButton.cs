@@ -73,7 +73,7 @@ public sealed class BoosterButton : Behaviour
 
         const float ColumnLeft = 16f + IconHeight + 4f;
         const float ColumnWidth = Width - ColumnLeft - 14f;
-        var caption = UiBuilder.Text(root, "Caption", BoosterLook.Caption(type), 38f, Theme.Colors.TextLight, FontStyle.Bold);
+        var caption = UiBuilder.Text(root, "Caption", Theme.Caption(BoosterLook.Caption(type)), 38f, Theme.Colors.TextLight, FontStyle.Bold);
         caption.Rect.PlaceTopLeft(ColumnLeft, 8f, ColumnWidth, 54f);
         caption.Wrap = false;
         caption.ShadowColor = Theme.Colors.Shadow;

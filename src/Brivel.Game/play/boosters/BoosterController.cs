@@ -7,6 +7,7 @@ using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Answer;
+using Brivel.Game.Play.Speed;
 using Brivel.Game.Progression.Challenges;
 
 namespace Brivel.Game.Play.Boosters;
@@ -92,9 +93,9 @@ public sealed class BoosterController : ControllerBehaviour<BoosterController>
 
     public bool UnlockFirstLetterOfFirstWord() => Apply(PlanFirstLetterOfFirstWord());
 
-    public bool AddTime() => Apply(PlanTimer(nameof(AddTime)));
+    public bool AddTime() => Apply(PlanTimer(BoosterType.AddTime));
 
-    public bool FreezeTime() => Apply(PlanTimer(nameof(FreezeTime)));
+    public bool FreezeTime() => Apply(PlanTimer(BoosterType.FreezeTimer));
 
     public bool ChooseTile() => Apply(PlanTile());
 
@@ -117,8 +118,7 @@ public sealed class BoosterController : ControllerBehaviour<BoosterController>
         BoosterType.FirstLetterOfTwoWords => PlanFirstLetters(2),
         BoosterType.FirstLetterOfAllWords => PlanFirstLetters(ActiveAnswer()?.Words.Count ?? 0),
         BoosterType.FirstLetterOfFirstWord => PlanFirstLetterOfFirstWord(),
-        BoosterType.AddTime => PlanTimer(nameof(AddTime)),
-        BoosterType.FreezeTimer => PlanTimer(nameof(FreezeTime)),
+        BoosterType.AddTime or BoosterType.FreezeTimer => PlanTimer(type),
         BoosterType.SelectTile => PlanTile(),
         _ => null,
     };
@@ -160,12 +160,19 @@ public sealed class BoosterController : ControllerBehaviour<BoosterController>
         return first.IsLocked ? null : Reveal(answer, [first]);
     }
 
-    // The speed timer and the bonus grid are not in the game yet: these boosters find nothing to act on.
-    private static Action? PlanTimer(string booster)
+    /// <summary>The timer boosters act only on a running speed countdown; before it starts or once it has stopped they find nothing to do.</summary>
+    private static Action? PlanTimer(BoosterType type)
     {
-        Log.Warning(booster + ": no timer is running; the booster is not used.");
-        return null;
+        // The timer lives on the speed game's screen; a world built without that screen has none.
+        if (!SpeedTimerController.TryGet(out var timer) || !timer.IsRunning)
+        {
+            Log.Warning(type + ": no speed timer is running; the booster is not used.");
+            return null;
+        }
+        return type == BoosterType.AddTime ? timer.AddTimeToTimer : timer.FreezeTimer;
     }
+
+    // The bonus grid is not in the game yet: the tile booster finds nothing to act on.
 
     private static Action? PlanTile()
     {

@@ -1,0 +1,68 @@
+using Brivel.Engine.Scenes;
+using Brivel.Game.Core;
+using Brivel.Game.Core.Views;
+using Brivel.Game.Economy;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Play;
+using Brivel.Game.Play.Speed;
+using Brivel.Game.Progression;
+using Brivel.Tests.Game.Backend;
+using Brivel.Tests.Game.Play.Fixtures;
+
+namespace Brivel.Tests.Game.Play.Speed.Fixtures;
+
+/// <summary>
+/// A speed game of one level, entered from the start screen's speed control and its pop-up as a player does, or
+/// straight into the state; played until its brivel is set up and the timer runs. Make it inside the test method.
+/// </summary>
+public sealed class SpeedGame : IDisposable
+{
+    public static readonly string[] SpeedPhrases = ["BUSY BEE", "FAST LANE"];
+
+    public SpeedGame(int level = 0, bool fromTheStartScreen = false, IReadOnlyList<SpeedGameReward>? markers = null)
+    {
+        Play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE", "TIME FLIES"], speed: SpeedPhrases);
+        Play.SetNewStandardSelection(false);
+        Play.Settings.SpeedBrivelIndex = level;
+        View = ViewController.Instance.GetView<SpeedGameView>(StateType.Speed)!;
+        if (markers is not null) Timer.rewards = [.. markers];
+        if (fromTheStartScreen)
+        {
+            Play.World.ClickWhenReady(ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject.Find("SpeedButton")!);
+            Play.World.StepUntil(() => Play.Game.IsEnabledState(StateType.SpeedLevelSelection));
+            Play.World.ClickWhenReady(Popup.playButton);
+        }
+        else
+        {
+            MapController.Instance.SelectLevel(level, isSpeedLevel: true, isRandomLevel: false);
+            Play.Game.SetState(StateType.Speed, false);
+        }
+        Play.World.StepUntilSettled(() => Play.Game.IsEnabledState(StateType.Speed) && Handler.IsInitialized && Timer.IsRunning);
+    }
+
+    public PlayWorld Play { get; }
+    public SpeedGameView View { get; }
+    public BrivelInputHandler Handler => View.inputHandler;
+    public SpeedTimerController Timer => View.timer;
+    public EconomyController Economy => EconomyController.Instance;
+    public SpeedLevelSelectionView Popup => ViewController.Instance.GetView<SpeedLevelSelectionView>(StateType.SpeedLevelSelection)!;
+
+    /// <summary>Types every open letter within one frame, so the answer completes with exactly this much time left.</summary>
+    public void TypeAnswerAt(float remaining)
+    {
+        Timer.CurrentTimer = remaining;
+        TypeAnswerNow();
+    }
+
+    /// <summary>Types every open letter within this frame.</summary>
+    public void TypeAnswerNow()
+    {
+        foreach (var letter in Handler.Letters.Select(static slot => slot.TargetLetter).ToList()) Handler.KeyPressed(letter);
+    }
+
+    public void Await(StateType state) => Play.World.StepUntilSettled(() => Play.Game.IsEnabledState(state));
+
+    public int Balance(CurrencyID id) => Economy.GetCurrencyCount(id);
+
+    public void Dispose() => Play.Dispose();
+}
