@@ -47,7 +47,7 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             waitFrames--;
             return;
         }
-        if (world.Time.Time < waitUntilTime || !input.IsIdle || StillWaitingForState() || StillSettling()) return;
+        if (world.Time.UnscaledTime < waitUntilTime || !input.IsIdle || StillWaitingForState() || StillSettling()) return;
         while (next < steps.Count && !IsFinished)
         {
             var step = steps[next++];
@@ -157,11 +157,12 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             ? state
             : throw new ScriptFailedException($"{step}: '{step.Argument}' is not a state.");
 
+    /// <summary>Frames, or seconds of real time, so a script can wait on a paused game too.</summary>
     private void Wait(ScriptStep step)
     {
         var argument = step.Argument;
         if (argument.EndsWith('s') && double.TryParse(argument[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0)
-            waitUntilTime = world.Time.Time + seconds;
+            waitUntilTime = world.Time.UnscaledTime + seconds;
         else if (int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
             waitFrames = Math.Max(0, frames - 1);
         else

@@ -346,8 +346,7 @@ public sealed class BrivelInputHandler : Behaviour
         var atEnd = NextLetterIndex();
         SetCurrentLetter();
         if (word is not null && word.CheckWord()) CompleteWord(word, atEnd);
-        AreAllLettersEntered();
-        if (!isAnswered && AllLettersEntered()) ShowWrongAnswer();
+        if (AreAllLettersEntered() && !isAnswered) ShowWrongAnswer();
     }
 
     /// <summary>A completed word leaves the open slots; the caret goes to the next open slot, or back to the last one.</summary>
@@ -397,11 +396,13 @@ public sealed class BrivelInputHandler : Behaviour
         AreAllLettersEntered();
     }
 
-    private void AreAllLettersEntered()
+    /// <summary>Checks the answer and reports whether every open slot is filled.</summary>
+    private bool AreAllLettersEntered()
     {
         var allEntered = AllLettersEntered();
         CheckBrivel();
         OnInput?.Invoke(allEntered);
+        return allEntered;
     }
 
     private bool AllLettersEntered() => selectedLetters.TrueForAll(static letter => !letter.IsLetterEmpty());
