@@ -11,6 +11,7 @@ using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Economy.Shop;
 using Brivel.Game.Effects;
 using Brivel.Game.Play;
+using Brivel.Game.Play.Bonus;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Play.Standard;
@@ -60,6 +61,7 @@ public static class MainScene
         Add(new PrizeController());
         Add(new EconomyController());
         Add(new BoosterController());
+        Add(new BonusBrivelController());
         Add(new RewardController());
         Add(new ShopController());
         Add(new UINotificationController());
@@ -106,6 +108,10 @@ public static class MainScene
                 new(StateType.StandardLose, StandardLoseView.Build),
                 new(StateType.Reward, RewardView.Build),
                 new(StateType.RewardDisplay, RewardDisplayView.Build),
+                new(StateType.Bonus, BonusGameView.Build),
+                new(StateType.BonusReward, RewardView.Build),
+                new(StateType.BonusLose, BonusLoseView.Build),
+                new(StateType.BonusSkip, BonusSkipView.Build),
             ],
             popupViewReferences =
             [
@@ -114,6 +120,8 @@ public static class MainScene
                 new(StateType.SignOutPopup, AccountConfirmView.BuildSignOut),
                 new(StateType.DeleteUserPopup, AccountConfirmView.BuildDeleteUser),
                 new(StateType.Pause, PauseView.Build),
+                new(StateType.BonusBoosterPopup, BonusBoosterPopupView.Build),
+                new(StateType.BonusRewardDisplay, RewardDisplayView.BuildOverGame),
             ],
         });
         // Effects draw over the full screens and under the pop-ups.
