@@ -39,11 +39,14 @@ public static class PlayScript
         "expect-state Start",
     ];
 
-    /// <summary>From the bonus game's tile offer: a tile drawn at random and taken off, until the keyboard is up.</summary>
+    /// <summary>
+    /// Into the bonus game: its tile offer, when tiles are left, takes one at random off the picture; a picture made
+    /// whole by earlier visits opens straight to the keyboard.
+    /// </summary>
     public static readonly IReadOnlyList<string> IntoTheBonusGame =
     [
-        "expect-state BonusBoosterPopup",
-        "click RandomTileButton",
+        "settle",
+        "if-visible RandomTileButton click RandomTileButton",
         // The draw (a shuffle and the blinks) and the tile's flight off the picture.
         "wait 8s",
         "expect-state Bonus",

@@ -59,7 +59,7 @@ public sealed class BonusGameView : ViewBehaviour
         var animator = grid.AddComponent(new MaterialAnimator
         {
             targets = () => tiles.SelectMany(static tile => tile.borders),
-            startColor = Theme.Colors.Reward,
+            startColor = tiles[0].defaultMaterial,
         });
         var prompt = TilePrompt(frame);
 

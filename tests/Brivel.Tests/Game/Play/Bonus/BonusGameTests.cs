@@ -181,6 +181,9 @@ public sealed class BonusGameTests
         Assert.Equal(1f, zoom.Zoom);
         Assert.Equal(1, play.Store.GetPrizeCount(tile.rewardDef!.ID));
         Assert.True(play.Settings.TutorialTilePrizeGiven);
+        // The offer, the prize pop-up and the way back are the game's own children: it opened once and never left.
+        Assert.Single(play.World.LogLines.Messages, line => line.StartsWith("Analytics| progression Start bonus", StringComparison.Ordinal));
+        Assert.DoesNotContain(play.World.LogLines.Messages, line => line.StartsWith("Challenge report PLAY_FOR_X_MINUTES", StringComparison.Ordinal) && line.EndsWith("Bonus", StringComparison.Ordinal));
     }
 
     private static float CameraControllerZoom() => Brivel.Game.Effects.CameraController.Instance.tileZoom;
