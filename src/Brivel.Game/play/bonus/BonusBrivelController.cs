@@ -44,8 +44,12 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
     public MaterialAnimator? tileMaterialAnimator;
     public BonusViewZoom? zoom;
 
-    /// <summary>The prompt to pick a tile, shown while the tile booster's choice is open.</summary>
+    /// <summary>The prompt to pick a tile, shown while the tile booster's choice is open, and the line of the free draw.</summary>
     public GameObject? selectTileTextContainer;
+    public Brivel.Engine.Ui.Label? selectTileText;
+
+    public const string PickPrompt = "TAP A TILE TO UNCOVER IT";
+    public const string DrawPrompt = "DRAWING A TILE";
 
     public GameRandom? random;
 
@@ -174,6 +178,8 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
         choiceOpen = false;
         ToggleTileButtons(false);
         HidePrompt();
+        // The grid tells what it is doing while the highlight runs over it.
+        ShowPrompt(DrawPrompt);
         selection = StartRoutine(RandomSelection(candidates));
         AudioController.Instance.PlaySound(SoundType.Randomizer, 1f);
     }
@@ -371,8 +377,14 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
     /// <summary>The prompt to pick a tile and the pulse of the borders.</summary>
     public void TileColorAnimation()
     {
-        selectTileTextContainer?.SetActive(true);
+        ShowPrompt(PickPrompt);
         tileMaterialAnimator?.SetActive(true);
+    }
+
+    private void ShowPrompt(string text)
+    {
+        if (selectTileText is not null) selectTileText.Text = text;
+        selectTileTextContainer?.SetActive(true);
     }
 
     private void HidePrompt()

@@ -61,7 +61,7 @@ public sealed class BonusGameView : ViewBehaviour
             targets = () => tiles.SelectMany(static tile => tile.borders),
             startColor = tiles[0].defaultMaterial,
         });
-        var prompt = TilePrompt(frame);
+        var (prompt, promptText) = TilePrompt(frame);
 
         var exit = UiBuilder.Node(root, "TileExitLocation");
         exit.Rect.Place(new Vector2(1f, 0f), new Vector2(Theme.Space.XLarge, -Theme.Space.XLarge), Vector2.Zero);
@@ -79,19 +79,20 @@ public sealed class BonusGameView : ViewBehaviour
         bonus.tileMaterialAnimator = animator;
         bonus.zoom = zoom;
         bonus.selectTileTextContainer = prompt;
+        bonus.selectTileText = promptText;
         return view;
     }
 
-    /// <summary>The invitation to pick a tile, on a dark pill hanging under the picture.</summary>
-    private static GameObject TilePrompt(GameObject frame)
+    /// <summary>The invitation to pick a tile (or the line of the free draw), on a dark pill hanging under the picture.</summary>
+    private static (GameObject Pill, Label Text) TilePrompt(GameObject frame)
     {
         var pill = UiBuilder.Panel(frame, "SelectTileTextContainer", Theme.Colors.SurfaceDark, PromptHeight / 2f);
         pill.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, Theme.Space.Medium + PromptHeight), new Vector2(PromptWidth, PromptHeight));
         pill.RaycastTarget = false;
-        var text = UiBuilder.Text(pill.GameObject, "SelectTileText", Theme.Caption("Tap a tile to uncover it"), Theme.Type.Caption, Theme.Colors.TextLight, FontStyle.Display);
+        var text = UiBuilder.Text(pill.GameObject, "SelectTileText", BonusBrivelController.PickPrompt, Theme.Type.Caption, Theme.Colors.TextLight, FontStyle.Display);
         text.Rect.Stretch();
         text.Wrap = false;
         pill.GameObject.SetActive(false);
-        return pill.GameObject;
+        return (pill.GameObject, text);
     }
 }
