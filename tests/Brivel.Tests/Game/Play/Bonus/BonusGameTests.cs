@@ -273,6 +273,37 @@ public sealed class BonusGameTests
     }
 
     [Fact]
+    public void WithNoTileBoosterOwnedAWatchedAdvertOpensThePickAndTheButtonWaitsWhileTheAdvertPlays()
+    {
+        using var play = StartAt(Level, [4]);
+        var economy = EconomyController.Instance;
+        economy.UpdateBoosterCount(nameof(BoosterType.SelectTile), -economy.GetBoosterCount(BoosterType.SelectTile));
+        play.World.StepUntilSettled(() => economy.GetBoosterCount(BoosterType.SelectTile) == 0);
+        OpenBonusGame(play);
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        var booster = Popup("BoosterSelectTile");
+        var press = booster.GetComponent<Brivel.Game.Ui.AnimatedButton>()!;
+        var advert = booster.Find("AdElementsContainer")!;
+        play.World.Step(2);
+        Assert.True(advert.ActiveSelf);
+        Assert.True(press.Interactable);
+
+        play.World.ClickWhenReady(booster);
+        var overlay = Brivel.Game.Services.App.Ads!.advertOverlay!;
+        Assert.True(overlay.IsShowing);
+        play.World.Step(2);
+        // The advert is playing, so none is ready: the button shows it is waiting and takes no press.
+        Assert.False(press.Interactable);
+        Assert.True(advert.Find("AdLoadingText")!.ActiveSelf);
+        play.World.StepUntilSettled(() => overlay.countdownText.Text == "Reward earned!");
+        play.World.ClickOn(overlay.GameObject.Find("AdvertCloseButton")!);
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.Bonus));
+
+        Assert.Equal(0, economy.GetBoosterCount(BoosterType.SelectTile));
+        Assert.Equal([0, 1, 2, 3, 5, 6, 7, 8], Grid.Tiles.Where(entry => entry.Value.button.Interactable).Select(entry => entry.Key));
+    }
+
+    [Fact]
     public void ATileThatIsNotOnTheGridIsNeverRecorded()
     {
         using var play = StartAt(Level, [4]);
