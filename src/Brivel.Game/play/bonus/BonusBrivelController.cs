@@ -16,6 +16,7 @@ using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
 using Brivel.Game.Progression.Challenges;
 using Brivel.Game.Services;
+using Brivel.Game.Ui;
 
 namespace Brivel.Game.Play.Bonus;
 
@@ -125,6 +126,8 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
         // The record is made when the level has none, so the first visit of the first level gets its opening tiles.
         foreach (var removed in LevelController.Instance.OpenBonusLevel(SelectedLevel))
             if (tiles.TryGetValue(removed, out var tile)) tile.ToggleEnabled(false);
+        // Until the keyboard comes the picture has the screen to itself.
+        zoom?.Centre(!IsInputDue, 0f);
     }
 
     public override void Enable() => tileContainer?.SetActive(true);
@@ -159,6 +162,7 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
         if (AllTilesRevealed)
         {
             Log.Info("BonusBrivel: All tiles have been revealed!");
+            zoom?.Centre(false, 0f);
             OnAllBonusTilesRevealed?.Invoke();
             return;
         }
@@ -306,7 +310,8 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
         var tweens = World.Current.Tweens;
         var cover = tile.cover.Rect;
         var start = cover.AnchoredPosition;
-        var flight = FlightOffset(tile);
+        // Measured when the flight starts: by then the close-up has let go of the view.
+        Vector2? flight = null;
         var turned = 0f;
         removing = tweens.Sequence();
         if (!skipDelay) removing.AppendInterval(ClaimPause);
@@ -314,7 +319,8 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
         removing.Insert(flightStart, tweens.To(() => turned, t =>
         {
             turned = t;
-            cover.AnchoredPosition = start + flight * t;
+            flight ??= FlightOffset(tile);
+            cover.AnchoredPosition = start + flight.Value * t;
             // Turning about a slanted axis: seen from the front the cover narrows and widens on both sides as it goes.
             var angle = t * FlyTurns * MathF.PI / 180f;
             var shrink = 1f - 0.6f * t;
@@ -333,6 +339,7 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
         RestorePose(tile);
         currentTile = null;
         visitTileRemoved = true;
+        zoom?.Centre(false, Theme.Motion.Slow);
         OnBonusPopupClosed?.Invoke();
     }
 

@@ -62,6 +62,10 @@ public sealed class BonusGameView : ViewBehaviour
             startColor = tiles[0].defaultMaterial,
         });
         var (prompt, promptText) = TilePrompt(frame);
+        zoom.frame = frame;
+        zoom.freeTop = GameScreenLayout.ClipTop;
+        zoom.freeBottom = DesignCanvas.Height - Theme.Space.XLarge;
+        zoom.hangingBelow = Theme.Space.Medium + PromptHeight;
 
         var exit = UiBuilder.Node(root, "TileExitLocation");
         exit.Rect.Place(new Vector2(1f, 0f), new Vector2(Theme.Space.XLarge, -Theme.Space.XLarge), Vector2.Zero);
