@@ -72,6 +72,12 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
     /// <summary>This visit's tile is gone and the keyboard is up.</summary>
     private bool visitTileRemoved;
 
+    /// <summary>
+    /// The level whose game was left with the tile booster's pick open and no tile picked: the booster is spent, so
+    /// the pick waits for the next visit of that level instead of the offer. Kept for this run only.
+    /// </summary>
+    private int? owedPickLevel;
+
     /// <summary>The cover of this visit's tile is gone; the answer input is shown.</summary>
     public event Action? OnBonusPopupClosed;
 
@@ -135,6 +141,7 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
     /// <summary>The game is left: whatever runs stops, the view comes back to its rest and the grid hides.</summary>
     public override void Disable()
     {
+        if (choiceOpen && !tileTaken) owedPickLevel = SelectedLevel;
         StopVisit();
         tileContainer?.SetActive(false);
     }
@@ -164,6 +171,12 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
             Log.Info("BonusBrivel: All tiles have been revealed!");
             zoom?.Centre(false, 0f);
             OnAllBonusTilesRevealed?.Invoke();
+            return;
+        }
+        if (owedPickLevel == SelectedLevel)
+        {
+            owedPickLevel = null;
+            OfferTileChoice();
             return;
         }
         GameController.Instance.SetStateDelayed(StateType.BonusBoosterPopup);

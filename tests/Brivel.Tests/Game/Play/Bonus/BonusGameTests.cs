@@ -273,6 +273,37 @@ public sealed class BonusGameTests
     }
 
     [Fact]
+    public void ATileBoosterSpentOnAPickThatWasLeftOpensThePickOnTheNextVisitInsteadOfTheOffer()
+    {
+        using var play = StartAt(Level, [4]);
+        OpenBonusGame(play);
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        var owned = EconomyController.Instance.GetBoosterCount(BoosterType.SelectTile);
+        Popup("BoosterSelectTile").GetComponent<BoosterButton>()!.OnPress();
+        play.World.WaitForWrites();
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.Bonus));
+        play.Game.SetState(StateType.Start, false);
+        play.World.Step(10);
+
+        var states = new HashSet<StateType>();
+        OpenBonusGame(play);
+        play.World.StepUntil(() =>
+        {
+            states.Add(play.Game.GetCurrentState());
+            return BonusView.inputHandler.IsInitialized;
+        });
+        play.World.Step(30);
+        states.Add(play.Game.GetCurrentState());
+
+        Assert.Equal([StateType.Bonus], states);
+        Assert.Equal(owned - 1, EconomyController.Instance.GetBoosterCount(BoosterType.SelectTile));
+        Assert.Equal(8, Grid.Tiles.Count(entry => entry.Value.button.Interactable));
+        play.World.ClickWhenReady(Grid.Tiles[7].GameObject);
+        play.AwaitBonusInput();
+        Assert.Equal([4, 7], Stored(play));
+    }
+
+    [Fact]
     public void WithNoTileBoosterOwnedAWatchedAdvertOpensThePickAndTheButtonWaitsWhileTheAdvertPlays()
     {
         using var play = StartAt(Level, [4]);
