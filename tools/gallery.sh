@@ -58,6 +58,12 @@ gallery_script() {
     printf '%s\n' "if-visible AdvertCloseButton click AdvertCloseButton" "settle"
     printf '%s\n' "if-visible ClaimButton click ClaimButton" "settle"
   done
+  # A solved level leads into its bonus game: the tile offer, then the picture with one more tile off.
+  printf '%s\n' "wait-for BonusBoosterPopup" "settle"
+  shoot bonus-offer
+  printf '%s\n' "click RandomTileButton" "wait 7s" "settle"
+  shoot bonus
+  printf '%s\n' "click PauseButton" "settle" "click MapButton" "wait-for Start"
   printf '%s\n' "wait-for Start" "settle" "click PlayButton" "settle" "click StartLevelButton" "wait-for Standard" "settle"
   printf '%s\n' "click PauseButton" "settle" "click GiveUpButton" "wait-for StandardLose" "settle"
   shoot give-up

@@ -1,6 +1,6 @@
 namespace Brivel.SmokeTests;
 
-/// <summary>Script lines that play standard levels from the map through the reward and back to the map.</summary>
+/// <summary>Script lines that play standard levels from the map through the reward and the bonus game back to the map.</summary>
 public static class PlayScript
 {
     /// <summary>The line that answers the brivel of a level whose phrase the script does not know.</summary>
@@ -24,13 +24,32 @@ public static class PlayScript
         "wait 2s",
         "click ContinueButton",
         "wait 2s",
-        // The reward display: the coins, then the summary; its claim button goes on by way of the bonus game.
+        // The reward display: the coins, then the summary; its claim button goes on to the level's bonus game.
         "expect-state RewardDisplay",
         "click ClaimButton",
         "wait 2s",
         "click ClaimButton",
         "wait 2s",
+        .. IntoTheBonusGame,
+        "click PauseButton",
+        // Game time stands still behind the pause screen: its wait counts frames.
+        "wait 60",
+        "click MapButton",
+        "wait 2s",
         "expect-state Start",
+    ];
+
+    /// <summary>
+    /// Into the bonus game: its tile offer, when tiles are left, takes one at random off the picture; a picture made
+    /// whole by earlier visits opens straight to the keyboard.
+    /// </summary>
+    public static readonly IReadOnlyList<string> IntoTheBonusGame =
+    [
+        "settle",
+        "if-visible RandomTileButton click RandomTileButton",
+        // The draw (a shuffle and the blinks) and the tile's flight off the picture.
+        "wait 8s",
+        "expect-state Bonus",
     ];
 
     /// <summary>

@@ -11,6 +11,7 @@ using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Economy.Shop;
 using Brivel.Game.Effects;
 using Brivel.Game.Play;
+using Brivel.Game.Play.Bonus;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Play.Speed;
@@ -61,6 +62,7 @@ public static class MainScene
         Add(new PrizeController());
         Add(new EconomyController());
         Add(new BoosterController());
+        Add(new BonusBrivelController());
         Add(new RewardController());
         Add(new ShopController());
         Add(new UINotificationController());
@@ -111,6 +113,10 @@ public static class MainScene
                 new(StateType.SpeedReward, RewardView.BuildInTime),
                 new(StateType.SpeedLose, SpeedLoseView.Build),
                 new(StateType.SpeedSkip, SpeedSkipView.Build),
+                new(StateType.Bonus, BonusGameView.Build),
+                new(StateType.BonusReward, RewardView.Build),
+                new(StateType.BonusLose, BonusLoseView.Build),
+                new(StateType.BonusSkip, BonusSkipView.Build),
             ],
             popupViewReferences =
             [
@@ -121,6 +127,8 @@ public static class MainScene
                 new(StateType.DeleteUserPopup, AccountConfirmView.BuildDeleteUser),
                 new(StateType.Pause, PauseView.Build),
                 new(StateType.SpeedLevelSelection, SpeedLevelSelectionView.Build),
+                new(StateType.BonusBoosterPopup, BonusBoosterPopupView.Build),
+                new(StateType.BonusRewardDisplay, RewardDisplayView.BuildOverGame),
             ],
         });
         // Effects draw over the full screens and under the pop-ups.

@@ -11,6 +11,7 @@ using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Answer;
+using Brivel.Game.Play.Bonus;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Play.Keyboard;
@@ -81,6 +82,8 @@ public sealed class BrivelInputHandler : Behaviour
     private Routine? transition;
     private BrivelQuestionController? listenedQuestions;
     private OnScreenKeyboard? listenedKeyboard;
+    private BonusBrivelController? listenedBonus;
+    private bool hidesOnBonusStart;
 
     public IReadOnlyList<LetterHelper> Letters => selectedLetters;
 
@@ -114,10 +117,33 @@ public sealed class BrivelInputHandler : Behaviour
             listenedKeyboard.OnEnterPressed += OnEnterPressed;
         }
         skipButton?.SetActive(false);
+        if (brivelType == BrivelType.Bonus) ListenToBonusGame();
+    }
+
+    /// <summary>
+    /// The bonus handler shows its input once the visit's tile is off or the picture is whole, and from its first
+    /// activation on hides it whenever a bonus game opens.
+    /// </summary>
+    private void ListenToBonusGame()
+    {
+        // A world without the bonus screen has no bonus game to follow.
+        if (!BonusBrivelController.TryGet(out var bonus)) return;
+        listenedBonus = bonus;
+        bonus.OnBonusPopupClosed += EnableInput;
+        bonus.OnAllBonusTilesRevealed += EnableInput;
+        if (hidesOnBonusStart) return;
+        hidesOnBonusStart = true;
+        bonus.OnBonusGameStarted += HideInput;
     }
 
     protected override void OnDisable()
     {
+        if (listenedBonus is not null)
+        {
+            listenedBonus.OnBonusPopupClosed -= EnableInput;
+            listenedBonus.OnAllBonusTilesRevealed -= EnableInput;
+            listenedBonus = null;
+        }
         if (listenedQuestions is not null) listenedQuestions.OnBrivelChanged -= Initialize;
         if (listenedKeyboard is not null)
         {
@@ -220,6 +246,7 @@ public sealed class BrivelInputHandler : Behaviour
         LayoutRebuilder.ForceRebuildLayoutImmediate(list.Rect);
         textPrefiller?.PrefillWords(selectedWords);
         textPrefiller?.PrefillLetters(selectedWords);
+        if (brivelType == BrivelType.Bonus && !IsBonusInputDue()) HideInput();
         selectedLetters.RemoveAll(static letter => letter.IsLocked);
         currentLetterIndex = 0;
         SetCurrentLetter();
@@ -555,6 +582,7 @@ public sealed class BrivelInputHandler : Behaviour
                 keyboardContainer?.SetActive(true);
                 boosterContainer?.SetActive(true);
                 buzzerContainer?.SetActive(false);
+                skipButton?.SetActive(isInitialized || BonusBrivelController.AllTilesRevealed);
                 break;
             case BrivelType.Standard:
                 ToggleKeyboard(false);
@@ -578,12 +606,20 @@ public sealed class BrivelInputHandler : Behaviour
 
     public void HideInput()
     {
+        if (brivelType == BrivelType.Bonus)
+        {
+            // The bonus input stays once it belongs on screen; until then the skip control hides with it.
+            if (IsBonusInputDue()) return;
+            skipButton?.SetActive(false);
+        }
         keyboardContainer?.SetActive(false);
         buzzerContainer?.SetActive(false);
         rowContainer?.SetActive(false);
     }
 
     public void ToggleBonusSkipButton(bool toggle) => skipButton?.SetActive(toggle);
+
+    private static bool IsBonusInputDue() => !BonusBrivelController.TryGet(out var bonus) || bonus.IsInputDue;
 
     /// <summary>Brings the keyboard up from behind the buzzer, or puts the buzzer back in front of it.</summary>
     public void ToggleKeyboard(bool active)

@@ -1,4 +1,6 @@
+using Brivel.Engine.Logging;
 using Brivel.Game.Core;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Play;
@@ -13,6 +15,9 @@ public abstract class GameModeState(StateType stateType, params State[] children
 {
     /// <summary>Whether the game view took input when the pause came over it.</summary>
     private bool inputBeforePause;
+
+    /// <summary>The question controller this game takes its brivels from, listened to while the game is open.</summary>
+    private BrivelQuestionController? question;
 
     /// <summary>The game's set-up steps, after its view is shown.</summary>
     protected abstract void OpenGame();
@@ -53,7 +58,24 @@ public abstract class GameModeState(StateType stateType, params State[] children
     private void Close()
     {
         base.OnStateExit();
+        if (question is not null) question.OnBrivelChanged -= PlayClip;
+        question = null;
         CloseGame();
+    }
+
+    /// <summary>Chooses this game's brivel; every brivel announced while the game is open has its clip played.</summary>
+    protected BrivelQuestionController StartQuestion(BrivelType type)
+    {
+        question = BrivelQuestionController.Instance;
+        question.OnBrivelChanged += PlayClip;
+        question.Initialize(type);
+        return question;
+    }
+
+    private static void PlayClip(string id)
+    {
+        Log.Info("OnBrivelChanged: " + id);
+        VideoPlayerController.Instance.PlayVideo(id);
     }
 
     private ViewBehaviour? View => ViewController.Instance.GetViewByStateType(StateType);

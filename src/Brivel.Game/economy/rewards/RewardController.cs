@@ -1,6 +1,9 @@
+using System.Collections;
 using Brivel.Engine.Logging;
+using Brivel.Engine.Routines;
 using Brivel.Game.Core;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Play.Bonus;
 
 namespace Brivel.Game.Economy.Rewards;
 
@@ -112,16 +115,22 @@ public sealed class RewardController : ControllerBehaviour<RewardController>
             return;
         }
         sequenceEnded = true;
-        // The bonus pop-up returns to its game without a camera move.
-        var game = GameController.Instance;
-        if (isPopupView) game.SetState(StateType.Bonus, false);
-        else game.SetState(TargetState, true);
+        // The bonus pop-up returns to its game without a camera move, where the prize's tile goes.
+        if (isPopupView) ClaimBonusPrizeAction.Claim();
+        else GameController.Instance.SetState(TargetState, true);
     }
 
     /// <summary>Ends the sequence from inside the switch into its screen, once that switch is over.</summary>
     private void EndOnceSwitched()
     {
         sequenceEnded = true;
-        GameController.Instance.SetStateDelayed(isPopupView ? StateType.Bonus : TargetState);
+        if (isPopupView) StartRoutine(ClaimAtEndOfFrame());
+        else GameController.Instance.SetStateDelayed(TargetState);
+    }
+
+    private static IEnumerator ClaimAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        ClaimBonusPrizeAction.Claim();
     }
 }

@@ -171,12 +171,17 @@ public sealed class RewardDisplayView : ViewBehaviour
         summary.HideOffer();
     }
 
-    public static ViewBehaviour Build(GameObject parent)
+    public static ViewBehaviour Build(GameObject parent) => Build(parent, "RewardDisplayView", overGame: false);
+
+    /// <summary>The second reward screen, for a bonus tile's prize: a pop-up that dims the game under it instead of hiding it.</summary>
+    public static ViewBehaviour BuildOverGame(GameObject parent) => Build(parent, "BonusRewardDisplayView", overGame: true);
+
+    private static RewardDisplayView Build(GameObject parent, string name, bool overGame)
     {
-        var root = UiBuilder.ViewRoot(parent, "RewardDisplayView");
+        var root = UiBuilder.ViewRoot(parent, name);
         root.AddComponent<ViewFader>();
         RewardDisplayView? built = null;
-        var backdrop = new RewardBackdrop(root, () => built?.stage.Skip());
+        var backdrop = new RewardBackdrop(root, () => built?.stage.Skip(), overGame);
         var header = Header(root, "REWARDS");
         // The coins of a reward, and doubled coins, fly into this balance.
         var counter = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f),

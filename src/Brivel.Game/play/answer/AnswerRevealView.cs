@@ -41,6 +41,7 @@ public abstract class AnswerRevealView : ViewBehaviour
     private const float RevealTime = 3f * Theme.Motion.Slow;
 
     public GameObject phraseRows = null!;
+    public Label answerCaption = null!;
     public AnswerTemplates templates = null!;
     public GameObject column = null!;
     public Image card = null!;
@@ -57,7 +58,20 @@ public abstract class AnswerRevealView : ViewBehaviour
     /// <summary>Every letter has turned over.</summary>
     public bool IsRevealed => revealing is null && words.TrueForAll(static word => word.Letters.All(static letter => !letter.IsFlipping));
 
-    protected override void OnEnable() => ShowPhrase(BrivelQuestionController.Instance.TargetBrivel ?? "");
+    /// <summary>
+    /// Whether the letters turn over. A phrase the player can still come back to and win (a bonus brivel whose
+    /// level stays open) keeps its letters hidden and shows only its shape.
+    /// </summary>
+    protected virtual bool RevealsPhrase => true;
+
+    protected override void OnEnable()
+    {
+        answerCaption.Text = RevealsPhrase ? RevealedCaption : HiddenCaption;
+        ShowPhrase(BrivelQuestionController.Instance.TargetBrivel ?? "");
+    }
+
+    private const string RevealedCaption = "The phrase was";
+    private const string HiddenCaption = "The phrase stays hidden, for now";
 
     protected override void OnDisable()
     {
@@ -100,7 +114,7 @@ public abstract class AnswerRevealView : ViewBehaviour
         var fit = MathF.Min(1f, MathF.Min(RowsHeight(metrics, MostRows) / MathF.Max(size.Y, 1f), PhraseWidth / MathF.Max(widest, 1f)));
         phraseRows.Rect.LocalScale = new Vector2(fit, fit);
         Layout(size.Y * fit);
-        RevealLetters();
+        if (RevealsPhrase) RevealLetters();
     }
 
     /// <summary>The row each word goes on when a row may be <paramref name="limit"/> wide, filled word by word.</summary>
@@ -179,7 +193,7 @@ public abstract class AnswerRevealView : ViewBehaviour
 
         var card = UiBuilder.Panel(column, "AnswerCard", Theme.Colors.Surface, Theme.Radius.Large);
         card.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, CardTop), new Vector2(ColumnWidth, cardHeight));
-        var caption = UiBuilder.Text(card.GameObject, "AnswerCaption", "The phrase was", Theme.Type.Body, Theme.Colors.TextMuted);
+        var caption = UiBuilder.Text(card.GameObject, "AnswerCaption", RevealedCaption, Theme.Type.Body, Theme.Colors.TextMuted);
         caption.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, CardPadding), new Vector2(PhraseWidth, CaptionHeight));
         var rows = templates.CreateRowList(card.GameObject, "AnswerSlots");
         // Placed by its top middle, which a long phrase shrinks about, so it stays under the caption.
@@ -192,6 +206,7 @@ public abstract class AnswerRevealView : ViewBehaviour
 
         var view = root.AddComponent<T>();
         view.phraseRows = rows;
+        view.answerCaption = caption;
         view.templates = templates;
         view.column = column;
         view.card = card;

@@ -1,11 +1,24 @@
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
+using Brivel.Game.Play.Brivels;
+using Brivel.Game.Progression;
 using Brivel.Game.Services;
 
 namespace Brivel.Game.Play.Bonus;
 
-/// <summary>Giving up a bonus game.</summary>
+/// <summary>Giving up a bonus game: it counts as skipped and the streak ends; the removed tiles stay for the next visit.</summary>
 public sealed class BonusLoseState(StateType stateType, params State[] children) : State(stateType, children)
 {
+    public override void OnStateEnter()
+    {
+        base.OnStateEnter();
+        using var step = FirestoreController.Instance.Step();
+        BonusBookkeeping.CountFinished(completed: false);
+        AnalyticsManager.Instance.SendProgressionEvent(ProgressionStatus.Fail, "bonus", AnalyticsManager.LevelName(BonusBookkeeping.SelectedLevel), 0);
+        StatisticsController.Instance.SaveStatisticsData("CurrentStreak", 0, true);
+        VideoPlayerController.Instance.StopVideo();
+    }
+
     public override void OnStateExit()
     {
         base.OnStateExit();

@@ -9,6 +9,7 @@ using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Effects;
+using Brivel.Game.Play.Bonus;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
 using Brivel.Game.Services;
@@ -41,6 +42,7 @@ public sealed class BoosterButton : Behaviour
     public GameObject countContainer = null!;
     public GameObject buyBoosterContainer = null!;
     public GameObject? adElementsContainer;
+    public SelectTileAdButton? selectTileAdButton;
     public Label boosterPriceText = null!;
     public BoosterType publicBoosterType;
     public int lettersLeft;
@@ -87,10 +89,11 @@ public sealed class BoosterButton : Behaviour
         var priceText = PillText(buyPill, "BoosterPriceText", PillHeight - 6f);
 
         GameObject? advert = null;
+        Image? advertIcon = null;
         if (type == BoosterType.SelectTile)
         {
             advert = Pill(root, "AdElementsContainer", ColumnLeft, ColumnWidth, ColumnWidth);
-            var advertIcon = UiBuilder.Node(advert, "AdvertIcon").AddComponent<Image>();
+            advertIcon = UiBuilder.Node(advert, "AdvertIcon").AddComponent<Image>();
             advertIcon.Sprite = GameIcons.Advert;
             advertIcon.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PillHeight - 12f, PillHeight - 12f));
         }
@@ -111,7 +114,25 @@ public sealed class BoosterButton : Behaviour
         // The press only scales the button: its colours say whether the booster is available, and a press tint would overwrite them.
         var press = root.AddComponent(new AnimatedButton { colorRoot = UiBuilder.Node(root, "PressColors") });
         press.Clicked += button.OnPress;
+        if (advert is not null && advertIcon is not null) button.selectTileAdButton = SelectTileAdButtonOn(advert, advertIcon, bg, press);
         return button;
+    }
+
+    /// <summary>The advert part of the tile booster: its pill, its picture and the line shown while no advert is ready.</summary>
+    private static SelectTileAdButton SelectTileAdButtonOn(GameObject advert, Image advertIcon, Image bg, AnimatedButton press)
+    {
+        var loading = PillText(advert, "AdLoadingText", 0f);
+        loading.Text = Theme.Caption("Loading");
+        loading.FontSize = Theme.Type.Small;
+        loading.GameObject.SetActive(false);
+        return advert.AddComponent(new SelectTileAdButton
+        {
+            button = press,
+            text = loading,
+            adIcon = advertIcon.GameObject,
+            buttonBG = bg,
+            adIconBG = advert.GetComponent<Image>()!,
+        });
     }
 
     private static GameObject Pill(GameObject root, string name, float columnLeft, float columnWidth, float width)
@@ -159,12 +180,14 @@ public sealed class BoosterButton : Behaviour
         countContainer.SetActive(true);
         buyBoosterContainer.SetActive(false);
         adElementsContainer?.SetActive(false);
+        selectTileAdButton?.ToggleEnabled(false);
         Paint(availableBgColor, availableIconColor);
         if (owned <= 0)
         {
             Paint(unavailableBgColor, unavailableIconColor);
             countContainer.SetActive(false);
             (boosterType == BoosterType.SelectTile ? adElementsContainer : buyBoosterContainer)?.SetActive(true);
+            selectTileAdButton?.ToggleEnabled(true);
         }
         if (boosterType != BoosterType.SelectTile && lettersLeft == 0 && GameObject.Parent is { } strip)
         {
@@ -264,7 +287,7 @@ public sealed class BoosterButton : Behaviour
         analytics.SendResourceEvent(ResourceFlow.Sink, BoostsResource, 1, "gamePlay", AnalyticsId(used));
         analytics.SendDesignEvent("gamePlay", "useBoost", used.ToString(), 1);
         AudioController.Instance.PlayVibration(HapticType.Selection);
-        // The bonus grid's invitation to pick a tile comes with the bonus game.
+        // The booster opened the grid for a pick (and its prompt); the player picks on the grid itself.
         if (used == BoosterType.SelectTile) GameController.Instance.SetState(StateType.Bonus, true);
     }
 

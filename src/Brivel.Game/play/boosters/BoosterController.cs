@@ -7,6 +7,7 @@ using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Answer;
+using Brivel.Game.Play.Bonus;
 using Brivel.Game.Play.Speed;
 using Brivel.Game.Progression.Challenges;
 
@@ -172,11 +173,15 @@ public sealed class BoosterController : ControllerBehaviour<BoosterController>
         return type == BoosterType.AddTime ? timer.AddTimeToTimer : timer.FreezeTimer;
     }
 
-    // The bonus grid is not in the game yet: the tile booster finds nothing to act on.
-
+    /// <summary>
+    /// Opens the covered tiles of the bonus grid for a pick, only while this visit's tile is still to take: a second
+    /// press, or one after a tile was taken, is refused and costs nothing.
+    /// </summary>
     private static Action? PlanTile()
     {
-        Log.Warning("ChooseTile: no bonus grid is shown; the booster is not used.");
+        // Not every world has the bonus screen (tools, tests of other screens): without it there is no grid.
+        if (BonusBrivelController.TryGet(out var bonus) && bonus.CanOfferTileChoice) return bonus.OfferTileChoice;
+        Log.Warning("ChooseTile: no tile of the bonus grid can be picked; the booster is not used.");
         return null;
     }
 

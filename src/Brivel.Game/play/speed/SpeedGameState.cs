@@ -16,15 +16,10 @@ public sealed class SpeedGameState(StateType stateType, params State[] children)
 {
     private static ChallengeConditions SpeedGame => ChallengeConditions.ForGame(BrivelType.Speed);
 
-    /// <summary>The question controller listened to since the game was opened.</summary>
-    private BrivelQuestionController? question;
-
     /// <summary>Sets the game up: the level's speed brivel and its clip, the music, the start report and the play-time count.</summary>
     protected override void OpenGame()
     {
-        question = BrivelQuestionController.Instance;
-        question.OnBrivelChanged += OnBrivelChanged;
-        question.Initialize(BrivelType.Speed);
+        var question = StartQuestion(BrivelType.Speed);
         AudioController.Instance.PlayMusic(MusicType.SpeedGame, true);
         var skipped = FirestoreController.Instance.LoadStandardLevelProgress(question.TargetBrivelId).timesSkipped;
         var levelName = AnalyticsManager.LevelName(GameController.Instance.SaveSettings.SelectedLevelIndex);
@@ -34,15 +29,7 @@ public sealed class SpeedGameState(StateType stateType, params State[] children)
 
     protected override void CloseGame()
     {
-        if (question is not null) question.OnBrivelChanged -= OnBrivelChanged;
-        question = null;
         ChallengeController.Instance.StopPlayTimeCounter();
         ChallengeController.Instance.CheckGamePlayTime(SpeedGame);
-    }
-
-    private static void OnBrivelChanged(string id)
-    {
-        Log.Info("OnBrivelChanged: " + id);
-        VideoPlayerController.Instance.PlayVideo(id);
     }
 }

@@ -18,14 +18,9 @@ public sealed class StandardGameState(StateType stateType, params State[] childr
 {
     private static ChallengeConditions StandardGame => ChallengeConditions.ForGame(BrivelType.Standard);
 
-    /// <summary>The question controller listened to since the state was entered.</summary>
-    private BrivelQuestionController? question;
-
     protected override void OpenGame()
     {
-        question = BrivelQuestionController.Instance;
-        question.OnBrivelChanged += OnBrivelChanged;
-        question.Initialize(BrivelType.Standard);
+        var question = StartQuestion(BrivelType.Standard);
         AudioController.Instance.PlayRandomQuickMusic();
         var skipped = FirestoreController.Instance.LoadStandardLevelProgress(question.TargetBrivelId).timesSkipped;
         var levelName = AnalyticsManager.LevelName(GameController.Instance.SaveSettings.StandardBrivelIndex);
@@ -37,16 +32,8 @@ public sealed class StandardGameState(StateType stateType, params State[] childr
     protected override void CloseGame()
     {
         ResetController.Instance.CheckStandardAdSkipReset(false);
-        if (question is not null) question.OnBrivelChanged -= OnBrivelChanged;
-        question = null;
         ChallengeController.Instance.StopPlayTimeCounter();
         StatisticsController.Instance.StopGameLengthCounter();
         ChallengeController.Instance.CheckGamePlayTime(StandardGame);
-    }
-
-    private static void OnBrivelChanged(string id)
-    {
-        Log.Info("OnBrivelChanged: " + id);
-        VideoPlayerController.Instance.PlayVideo(id);
     }
 }

@@ -72,6 +72,16 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
     /// <summary>One more booster used, paid at once or taken from the inventory, for the "USE_X_BOOSTERS" challenges.</summary>
     public void CheckBoosterChallenge(ChallengeConditions conditions, float progress) => Report("USE_X_BOOSTERS", conditions, progress);
 
+    /// <summary>One more tile taken off a bonus grid, for the "REMOVE_X_BONUS_TILES" challenges.</summary>
+    public void CheckBonusTileChallenge(ChallengeConditions conditions, float progress) => Report("REMOVE_X_BONUS_TILES", conditions, progress);
+
+    /// <summary>A bonus game won, for the "COMPLETE_BONUS_WITH_X_TILES_REVEALED" challenges.</summary>
+    public void CheckBonusCompleteWithXTiles(ChallengeConditions conditions, float progress) => Report("COMPLETE_BONUS_WITH_X_TILES_REVEALED", conditions, progress);
+
+    /// <summary>A prize gained in a game, for the prize-collecting challenges.</summary>
+    public void CheckPrizeChallenge(ChallengeConditions conditions, Economy.Definitions.PrizeDef prize, float progress) =>
+        Report("COLLECT_X_PRIZE " + prize.ID, conditions, progress);
+
     /// <summary>A reward doubled by watching an advert.</summary>
     public void CheckWatchAdChallenge(ChallengeConditions conditions, float progress) => Report("DOUBLE_REWARD_BY_X_ADS", conditions, progress);
 

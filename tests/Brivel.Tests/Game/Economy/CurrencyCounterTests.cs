@@ -38,7 +38,9 @@ public sealed class CurrencyCounterTests
         play.TypeAnswer(handler);
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
         play.World.WaitForWrites();
-        play.ClaimRewardsBackToTheMap();
+        play.ClaimRewardsIntoTheBonusGame();
+        play.TakeARandomTile();
+        play.LeaveTheBonusGameForTheMap();
 
         var expected = (1190 + EconomyController.Instance.StandardReward).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(expected, CounterOf<StartView>(StateType.Start).currencyCount.Text);

@@ -35,6 +35,19 @@ public sealed class CameraControllerTests
         Assert.Equal(StateType.Start, GameSteps.Game.GetCurrentState());
     }
 
+    /// <summary>
+    /// A camera switch to a state with a camera position of its own leaves the current branch, its parent exiting and
+    /// entering again: a pop-up or a game's child state with one would set its game up anew on every switch.
+    /// </summary>
+    [Fact]
+    public void OnlyStatesDirectlyUnderTheRootHaveACameraPositionOfTheirOwn()
+    {
+        using var world = new TestWorld().StartAtMap();
+        var states = GameSteps.Game.StateManager!.States;
+
+        Assert.All(Cameras.virtualCameraStates, entry => Assert.True(states[entry.StateType].Parent!.IsRoot, entry.StateType + " is a child state"));
+    }
+
     [Fact]
     public void TheTileViewKeepsAMovingObjectInTheMiddle()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Core;
 using Brivel.Game.Effects;
 using Brivel.Game.Ui;
 using Xunit;
@@ -77,9 +78,12 @@ public sealed class ParticleControllerTests
 
         var below = siblings.Take(index).ToList();
         var above = siblings.Skip(index + 1).ToList();
-        Assert.Contains(below, view => view.GetComponent<ViewBehaviour>() is ViewBehaviour and not PopupView);
-        Assert.DoesNotContain(below, view => view.GetComponent<ViewBehaviour>() is PopupView);
+        // A pop-up is what the registry lists as one: the bonus game's prize pop-up is a reward screen, not a PopupView.
+        var views = ViewController.Instance;
+        var popups = views.popupViewReferences.Select(reference => views.GetViewByStateType(reference.StateType)!.GameObject).ToHashSet();
+        Assert.Contains(below, view => view.GetComponent<ViewBehaviour>() is not null && !popups.Contains(view));
+        Assert.DoesNotContain(below, popups.Contains);
         Assert.NotEmpty(above);
-        Assert.All(above, view => Assert.True(view.GetComponent<ViewBehaviour>() is PopupView, view.Name + " is drawn over the effects"));
+        Assert.All(above, view => Assert.True(popups.Contains(view), view.Name + " is drawn over the effects"));
     }
 }

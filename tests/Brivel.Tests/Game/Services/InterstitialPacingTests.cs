@@ -49,7 +49,7 @@ public sealed class InterstitialPacingTests
 
         play.TypeAnswer(play.EnterStandardFromTheMap());
         play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Reward));
-        play.ClaimRewardsBackToTheMap();
+        play.ClaimRewardsIntoTheBonusGame();
 
         Assert.Equal((0, 0), (Paced(play, AdManager.AfterCorrectPlacement), Paced(play, AdManager.AfterIncorrectPlacement)));
     }

@@ -9,12 +9,13 @@ namespace Brivel.Game.Economy.Rewards.Screens;
 /// <summary>Behind the reward screen's parts: the game's background, or an event card's own, and the area a click hurries the animation on.</summary>
 internal sealed class RewardBackdrop
 {
-    private readonly Backdrop normal;
+    private readonly GameObject normal;
     private readonly Image eventBackground;
 
-    public RewardBackdrop(GameObject root, Action skip)
+    /// <param name="overGame">A pop-up over the game: the game stays in sight, dimmed, behind the reward.</param>
+    public RewardBackdrop(GameObject root, Action skip, bool overGame = false)
     {
-        normal = UiBuilder.Background(root);
+        normal = overGame ? UiBuilder.Overlay(root).GameObject : UiBuilder.Background(root).GameObject;
         eventBackground = UiBuilder.Node(root, "EventBackground").AddComponent<Image>();
         eventBackground.Rect.Stretch();
         eventBackground.GradientBottom = Theme.Colors.BackgroundBottom;
@@ -31,7 +32,7 @@ internal sealed class RewardBackdrop
     /// <summary>The event's background for one of its cards; the game's own otherwise.</summary>
     public void Show(EventID? eventID)
     {
-        normal.GameObject.SetActive(eventID is null);
+        normal.SetActive(eventID is null);
         eventBackground.GameObject.SetActive(eventID is not null);
         if (eventID is { } id) eventBackground.Color = RewardLook.EventColor(id);
     }

@@ -350,6 +350,6 @@ public sealed class RewardFlowTests
         Assert.Single(play.World.LogLines.Messages, line => line.StartsWith("Challenge report DOUBLE_REWARD_BY_X_ADS 1", StringComparison.Ordinal));
 
         screen.Press("ClaimButton");
-        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Bonus) || play.Game.IsEnabledState(StateType.Start));
+        play.World.StepUntilSettled(() => play.Game.IsEnteredInHierarchy(StateType.Bonus));
     }
 }

@@ -47,16 +47,23 @@ public static class StandardGameSteps
             play.World.ClickWhenReady(keys.Single(key => key.Label == letter && !key.deleteKey && !key.submitKey));
     }
 
-    /// <summary>From the reward screen: its continue control, then each claim of the reward display, until the map is back.</summary>
-    public static void ClaimRewardsBackToTheMap(this PlayWorld play)
+    /// <summary>From the reward screen: its continue control, then each claim of the reward display, until the level's bonus game is up.</summary>
+    public static void ClaimRewardsIntoTheBonusGame(this PlayWorld play) =>
+        play.ClaimRewards(StateType.Reward, () => play.Game.IsEnteredInHierarchy(StateType.Bonus));
+
+    /// <summary>
+    /// From a reward screen: its continue control, then each claim of the reward display, until <paramref name="done"/>
+    /// holds.
+    /// </summary>
+    public static void ClaimRewards(this PlayWorld play, StateType rewardState, Func<bool> done)
     {
-        play.World.ClickWhenReady(ViewController.Instance.GetView<RewardView>(StateType.Reward)!.continueButton);
+        play.World.ClickWhenReady(ViewController.Instance.GetView<RewardView>(rewardState)!.continueButton);
         var claim = ViewController.Instance.GetView<RewardDisplayView>(StateType.RewardDisplay)!.GameObject.Find("ClaimButton")!;
         // The display moves through its screens; each shows the claim control once its coins have counted up.
         play.World.StepUntilSettled(() =>
         {
             if (play.World.Input.IsIdle && play.World.World.Ui.TryGetPressPoint(claim, out _, out _)) play.World.Input.ClickOn(claim);
-            return play.Game.IsEnabledState(StateType.Start);
+            return done();
         });
     }
 

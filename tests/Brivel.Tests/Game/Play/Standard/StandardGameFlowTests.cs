@@ -77,7 +77,7 @@ public sealed class StandardGameFlowTests
     }
 
     [Fact]
-    public void TheRewardScreenShowsTheCoinsAndItsContinueLeadsBackToTheMap()
+    public void TheRewardScreenShowsTheCoinsAndItsContinueLeadsToTheBonusGame()
     {
         using var play = StartAt(0);
         play.TypeAnswer(play.EnterStandardFromTheMap());
@@ -87,9 +87,9 @@ public sealed class StandardGameFlowTests
 
         Assert.Equal("+25", view.rewardText.Text);
         Assert.Equal("BREAK THE ICE", view.answerText.Text);
-        // The reward display shows the coins, then the summary; its claim button moves on, by way of the bonus game.
-        play.ClaimRewardsBackToTheMap();
-        Assert.True(play.Game.IsEnabledState(StateType.Start));
+        // The reward display shows the coins, then the summary; its claim button moves on to the level's bonus game.
+        play.ClaimRewardsIntoTheBonusGame();
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
     }
 
     /// <summary>
