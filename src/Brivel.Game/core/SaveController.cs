@@ -43,6 +43,7 @@ public static class SaveController
         StoredSetting.Text("NewPrizeIDs", s => s.NewPrizeIDs, (s, v) => s.NewPrizeIDs = v),
         StoredSetting.Text("NewEventPrizeIDs", s => s.NewEventPrizeIDs, (s, v) => s.NewEventPrizeIDs = v),
         StoredSetting.Text("NewTobbinIDs", s => s.NewTobbinIDs, (s, v) => s.NewTobbinIDs = v),
+        StoredSetting.Number("OwedTilePickLevel", s => s.OwedTilePickLevel, (s, v) => s.OwedTilePickLevel = v),
     ];
 
     private static KeyValueStore Store => World.Current.LocalStore;

@@ -48,4 +48,9 @@ public sealed class SaveSettings
     public string NewPrizeIDs { get; set; } = "";
     public string NewEventPrizeIDs { get; set; } = "";
     public string NewTobbinIDs { get; set; } = "";
+
+    /// <summary>The bonus level whose tile pick the booster opened and no tile has taken yet; -1 for none.</summary>
+    public int OwedTilePickLevel { get; set; } = NoOwedTilePick;
+
+    public const int NoOwedTilePick = -1;
 }

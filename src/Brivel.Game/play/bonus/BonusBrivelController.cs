@@ -72,11 +72,6 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
     /// <summary>This visit's tile is gone and the keyboard is up.</summary>
     private bool visitTileRemoved;
 
-    /// <summary>
-    /// The level whose game was left with the tile booster's pick open and no tile picked: the booster is spent, so
-    /// the pick waits for the next visit of that level instead of the offer. Kept for this run only.
-    /// </summary>
-    private int? owedPickLevel;
 
     /// <summary>The cover of this visit's tile is gone; the answer input is shown.</summary>
     public event Action? OnBonusPopupClosed;
@@ -96,10 +91,8 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
 
     private GameRandom Random => random ?? GameRandom.Shared;
 
-    private static int SelectedLevel => GameController.Instance.SaveSettings.SelectedLevelIndex;
-
     /// <summary>The distinct grid tiles the selected level has removed; nine and more means the picture is whole.</summary>
-    public static int RemovedTileCount => LevelController.Instance.GetUnlockedBonusTiles(SelectedLevel).Count;
+    public static int RemovedTileCount => LevelController.Instance.GetUnlockedBonusTiles(BonusBookkeeping.SelectedLevel).Count;
 
     public static bool AllTilesRevealed => RemovedTileCount >= BonusLevelProgress.TileCount;
 
@@ -130,7 +123,7 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
         visitTileRemoved = false;
         CoverAllTiles();
         // The record is made when the level has none, so the first visit of the first level gets its opening tiles.
-        foreach (var removed in LevelController.Instance.OpenBonusLevel(SelectedLevel))
+        foreach (var removed in LevelController.Instance.OpenBonusLevel(BonusBookkeeping.SelectedLevel))
             if (tiles.TryGetValue(removed, out var tile)) tile.ToggleEnabled(false);
         // Until the keyboard comes the picture has the screen to itself.
         zoom?.Centre(!IsInputDue, 0f);
@@ -141,7 +134,6 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
     /// <summary>The game is left: whatever runs stops, the view comes back to its rest and the grid hides.</summary>
     public override void Disable()
     {
-        if (choiceOpen && !tileTaken) owedPickLevel = SelectedLevel;
         StopVisit();
         tileContainer?.SetActive(false);
     }
@@ -173,9 +165,8 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
             OnAllBonusTilesRevealed?.Invoke();
             return;
         }
-        if (owedPickLevel == SelectedLevel)
+        if (GameController.Instance.SaveSettings.OwedTilePickLevel == BonusBookkeeping.SelectedLevel)
         {
-            owedPickLevel = null;
             OfferTileChoice();
             return;
         }
@@ -231,8 +222,21 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
     {
         if (!CanOfferTileChoice) return;
         choiceOpen = true;
+        OweTilePick(BonusBookkeeping.SelectedLevel);
         ToggleTileButtons(true);
         TileColorAnimation();
+    }
+
+    /// <summary>
+    /// The booster is spent once the pick opens, so an open pick is stored with the device settings until a tile is
+    /// picked: left open (the game left, the app closed), it opens again on that level's next visit instead of the offer.
+    /// </summary>
+    private static void OweTilePick(int level)
+    {
+        var game = GameController.Instance;
+        if (game.SaveSettings.OwedTilePickLevel == level) return;
+        game.SaveSettings.OwedTilePickLevel = level;
+        game.UpdateSaveSettings();
     }
 
     /// <summary>The player picked a tile the booster opened up; presses after the first, or without a pick open, do nothing.</summary>
@@ -240,6 +244,7 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
     {
         if (!choiceOpen || tileTaken || !tile.IsCovered || GetTileIndex(tile) < 0) return;
         tileTaken = true;
+        OweTilePick(SaveSettings.NoOwedTilePick);
         choiceOpen = false;
         ToggleTileButtons(false);
         currentTile?.ToggleSelected(false);
@@ -267,7 +272,7 @@ public sealed class BonusBrivelController : ControllerBehaviour<BonusBrivelContr
         var index = GetTileIndex(tile);
         if (index < 0) return;
         HidePrompt();
-        LevelController.Instance.SetBonusLevelProgress(SelectedLevel, [.. LevelController.Instance.GetUnlockedBonusTiles(SelectedLevel), index]);
+        LevelController.Instance.SetBonusLevelProgress(BonusBookkeeping.SelectedLevel, [.. LevelController.Instance.GetUnlockedBonusTiles(BonusBookkeeping.SelectedLevel), index]);
         ChallengeController.Instance.CheckBonusTileChallenge(ChallengeConditions.ForGame(BrivelType.Bonus), 1);
         currentTile = tile;
         RememberPose(tile);

@@ -58,7 +58,7 @@ public sealed class BonusGameView : ViewBehaviour
         var tiles = Enumerable.Range(0, 9).Select(index => BonusTile.Build(grid, index)).ToList();
         var animator = grid.AddComponent(new MaterialAnimator
         {
-            targets = () => tiles.SelectMany(static tile => tile.borders),
+            targets = [.. tiles.SelectMany(static tile => tile.borders)],
             startColor = tiles[0].defaultMaterial,
         });
         var (prompt, promptText) = TilePrompt(frame);

@@ -8,9 +8,10 @@ public sealed class ClaimBonusPrizeAction : PlayerAction
 {
     protected override void InheritedDoAction() => Claim();
 
-    /// <summary>The end of the prize pop-up's reward sequence, however it ends.</summary>
+    /// <summary>The end of the prize pop-up's reward sequence, however it ends; nothing once the pop-up has been left another way.</summary>
     public static void Claim()
     {
+        if (!GameController.Instance.IsEnabledState(StateType.BonusRewardDisplay)) return;
         GameController.Instance.SetState(StateType.Bonus, false);
         BonusBrivelController.Instance.RemoveTile(false);
     }

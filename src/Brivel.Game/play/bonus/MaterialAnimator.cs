@@ -14,7 +14,8 @@ public sealed class MaterialAnimator : Behaviour
     /// <summary>A full pulse, from the start colour to dark and back.</summary>
     public const float Period = 2f;
 
-    public Func<IEnumerable<Image>> targets = static () => [];
+    /// <summary>The borders of the covers, gathered once: the pulse paints them every frame.</summary>
+    public IReadOnlyList<Image> targets = [];
     public Color startColor = Color.White;
 
     private double startedAt;
@@ -45,6 +46,6 @@ public sealed class MaterialAnimator : Behaviour
 
     private void Paint(Color color)
     {
-        foreach (var target in targets()) target.Color = color;
+        for (var i = 0; i < targets.Count; i++) targets[i].Color = color;
     }
 }

@@ -1,4 +1,3 @@
-using Brivel.Engine.Logging;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Effects;

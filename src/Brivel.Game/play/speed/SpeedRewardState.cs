@@ -78,7 +78,7 @@ public sealed class SpeedRewardState(StateType stateType, params State[] childre
                 case PrizeDef prize:
                     if (!economy.UpdatePrizeCount(prize.ID, pair.Count, 0, true, "gamePlay", "speedGame")) continue;
                     analytics.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(prize), pair.Count, "gamePlay", "speedGame");
-                    var kind = prize.ID.Contains("Tobbin", StringComparison.Ordinal) ? "tobbin" : "prize";
+                    var kind = prize.IsMrTobbin ? "tobbin" : "prize";
                     analytics.SendDesignEvent("collection", kind, prize.DisplayName, 1);
                     prizes++;
                     if (prize.Rarity is Rarity.Rare or Rarity.VeryRare) rarePrizes++;

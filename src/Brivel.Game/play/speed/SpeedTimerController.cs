@@ -157,7 +157,6 @@ public sealed class SpeedTimerController : ControllerBehaviour<SpeedTimerControl
     public void StopTimer()
     {
         timerActive = false;
-        StopAllRoutines();
         CheckMarkers();
     }
 

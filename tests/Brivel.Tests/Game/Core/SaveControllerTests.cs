@@ -47,6 +47,7 @@ public sealed class SaveControllerTests : IDisposable
         { nameof(SaveSettings.NewPrizeIDs), "NewPrizeIDs", "", "a|b" },
         { nameof(SaveSettings.NewEventPrizeIDs), "NewEventPrizeIDs", "", "c" },
         { nameof(SaveSettings.NewTobbinIDs), "NewTobbinIDs", "", "d|e|f" },
+        { nameof(SaveSettings.OwedTilePickLevel), "OwedTilePickLevel", SaveSettings.NoOwedTilePick, 4 },
     };
 
     /// <summary>The fields that live only for one run.</summary>

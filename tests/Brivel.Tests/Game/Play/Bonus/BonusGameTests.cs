@@ -284,6 +284,8 @@ public sealed class BonusGameTests
         play.World.StepUntil(() => play.Game.IsEnabledState(StateType.Bonus));
         play.Game.SetState(StateType.Start, false);
         play.World.Step(10);
+        // Kept on disk, so a pick left open by closing the game is not lost either.
+        Assert.Equal(Level, SaveController.Load().OwedTilePickLevel);
 
         var states = new HashSet<StateType>();
         OpenBonusGame(play);
@@ -301,6 +303,7 @@ public sealed class BonusGameTests
         play.World.ClickWhenReady(Grid.Tiles[7].GameObject);
         play.AwaitBonusInput();
         Assert.Equal([4, 7], Stored(play));
+        Assert.Equal(SaveSettings.NoOwedTilePick, SaveController.Load().OwedTilePickLevel);
     }
 
     [Fact]
