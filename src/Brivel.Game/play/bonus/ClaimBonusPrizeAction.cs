@@ -1,14 +1,14 @@
 using Brivel.Game.Core;
-using Brivel.Game.Core.Actions;
 
 namespace Brivel.Game.Play.Bonus;
 
-/// <summary>A tile's prize has been claimed: back to the grid, without a camera move, where the tile's cover flies off.</summary>
-public sealed class ClaimBonusPrizeAction : PlayerAction
+/// <summary>
+/// A tile's prize has been claimed: back to the grid, without a camera move, where the tile's cover flies off. The
+/// prize pop-up's claim control ends its reward sequence, and the sequence's end, however it comes, runs this.
+/// </summary>
+public static class ClaimBonusPrizeAction
 {
-    protected override void InheritedDoAction() => Claim();
-
-    /// <summary>The end of the prize pop-up's reward sequence, however it ends; nothing once the pop-up has been left another way.</summary>
+    /// <summary>Nothing once the pop-up has been left another way.</summary>
     public static void Claim()
     {
         if (!GameController.Instance.IsEnabledState(StateType.BonusRewardDisplay)) return;

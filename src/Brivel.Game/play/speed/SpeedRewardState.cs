@@ -80,6 +80,7 @@ public sealed class SpeedRewardState(StateType stateType, params State[] childre
                     analytics.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(prize), pair.Count, "gamePlay", "speedGame");
                     var kind = prize.IsMrTobbin ? "tobbin" : "prize";
                     analytics.SendDesignEvent("collection", kind, prize.DisplayName, 1);
+                    ChallengeController.Instance.CheckPrizeChallenge(SpeedGame, prize, pair.Count);
                     prizes++;
                     if (prize.Rarity is Rarity.Rare or Rarity.VeryRare) rarePrizes++;
                     break;
