@@ -1,3 +1,4 @@
+using Brivel.Game.Services;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core;
@@ -15,6 +16,12 @@ public static class BackKey
 
     public static void Press(AnimatedButton? button)
     {
+        // An advert lies over every screen while it shows: the back key is its own close (or collect) control then.
+        if (App.Ads?.advertOverlay is { IsShowing: true } advert)
+        {
+            advert.Close();
+            return;
+        }
         if (button is null || !button.GameObject.ActiveInHierarchy || !button.IsInteractable) return;
         button.OnPointerClick();
     }

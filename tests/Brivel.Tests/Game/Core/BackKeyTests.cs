@@ -7,6 +7,7 @@ using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Play.Standard;
+using Brivel.Game.Services;
 using Brivel.Game.Ui;
 using Brivel.Tests.Game.Accounts.Fixtures;
 using Brivel.Tests.Game.Backend;
@@ -202,6 +203,24 @@ public sealed class BackKeyTests
         Assert.Equal("BRE", string.Concat(handler.Letters.Take(3).Select(slot => slot.GetLetter())));
         Assert.Same(handler.Letters[3], handler.CurrentLetter);
         Assert.Single(play.Announced);
+    }
+
+    /// <summary>An advert over the game takes the back key as its close control; the game under it opens no pause.</summary>
+    [Fact]
+    public void BackOnAnAdvertClosesItAndNothingUnderIt()
+    {
+        using var world = new TestWorld().StartAtMap();
+        OpenFromTheMap(world, StateType.Standard);
+        var advert = App.Ads!.advertOverlay!;
+        var closings = new List<bool>();
+        advert.Play(closings.Add);
+
+        PressBack(world);
+        world.Step(RestFrames);
+
+        Assert.Equal([false], closings);
+        Assert.False(advert.IsShowing);
+        Assert.Equal(StateType.Standard, Game.GetCurrentState());
     }
 
     /// <summary>
