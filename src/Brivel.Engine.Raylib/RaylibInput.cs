@@ -12,7 +12,6 @@ public sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Tab, Key.Tab),
     ];
 
@@ -26,6 +25,9 @@ public sealed class RaylibInput(RaylibRenderer renderer) : IInputSource
 
         foreach (var (from, to) in CommandKeys)
             if (IsKeyPressed(from) || IsKeyPressedRepeat(from)) state.PressKey(to);
+        // The back key, and the mouse's back button with it, goes back once a press: held down, it does not repeat
+        // through one screen after another.
+        if (IsKeyPressed(KeyboardKey.Escape) || IsMouseButtonPressed(MouseButton.Back)) state.PressKey(Key.Escape);
         if (IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift)) state.HoldKey(Key.Shift);
 
         // Typed characters, so letters follow the keyboard layout rather than key positions; text fields take them as text.

@@ -53,6 +53,12 @@ public sealed class AccountConfirmView : PopupView
         confirmButton.Interactable = cancelButton.Interactable = !action.IsBusy;
     }
 
+    /// <summary>The back key on a confirmation pop-up: its cancel control, unless the operation is running.</summary>
+    public static void Cancel(StateType state)
+    {
+        if (ViewController.Instance.GetView<AccountConfirmView>(state) is { action.IsBusy: false } view) BackKey.Press(view.cancelButton);
+    }
+
     public static ViewBehaviour BuildSignOut(GameObject parent) => Build(parent, "SignOutPopupView", "Sign Out", "Sign Out", new SignOutAction(), () =>
         LinkedAccount.Email is { } email
             ? ($"You are signed in as {email}. Signing out closes the game; you can restore the account with its e-mail and password.", null)

@@ -69,5 +69,8 @@ public class State
         GameController.Instance.SetState(Parent.StateType, true);
     }
 
+    /// <summary>Goes back to the map, which every screen of its own is opened from.</summary>
+    public static void SetStateToMap() => GameController.Instance.SetState(StateType.Start, true);
+
     public override string ToString() => StateType.ToString();
 }

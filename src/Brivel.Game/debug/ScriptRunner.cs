@@ -84,6 +84,9 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             case "key":
                 input.PressKey(ParseKey(step));
                 return true;
+            case "back":
+                input.PressKey(Key.Escape);
+                return true;
             case "screenshot":
                 world.RequestScreenshot(step.Argument);
                 waitFrames = 1;

@@ -19,6 +19,13 @@ public abstract class GameModeState(StateType stateType, params State[] children
     /// <summary>The question controller this game takes its brivels from, listened to while the game is open.</summary>
     private BrivelQuestionController? question;
 
+    /// <summary>Back is the pause control, so it pauses only while the game takes input, as the control does.</summary>
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        BackKey.Press(StateType, "PauseButton");
+    }
+
     /// <summary>The game's set-up steps, after its view is shown.</summary>
     protected abstract void OpenGame();
 

@@ -24,6 +24,13 @@ public sealed class PauseState(StateType stateType, params State[] children) : S
         _ => StateType.Start,
     };
 
+    /// <summary>Back is the resume control: the game carries on where it was.</summary>
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        BackKey.Press(StateType, "ResumeButton");
+    }
+
     public override void OnStateEnter()
     {
         base.OnStateEnter();

@@ -60,6 +60,13 @@ public sealed class RewardState(StateType stateType, params State[] children) : 
         AudioController.Instance.PlaySound(SoundType.LevelComplete, 1f);
     }
 
+    /// <summary>Back is the continue control once it shows: the rewards were paid on entering, and the double-coins offer stays untaken.</summary>
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        BackKey.Press(StateType, "ContinueButton");
+    }
+
     public override void OnStateExit()
     {
         base.OnStateExit();

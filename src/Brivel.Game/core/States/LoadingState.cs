@@ -8,7 +8,8 @@ namespace Brivel.Game.Core.States;
 /// <summary>
 /// The loading screen: entering it sets up the tooltips and starts sign-in, which runs the start-up chain.
 /// A failure in either must not leave the player on a silent loading screen, so it is logged and the
-/// no-connection pop-up (whose retry reloads the scene) tells what went wrong.
+/// no-connection pop-up (whose retry reloads the scene) tells what went wrong. Back does nothing: there is nowhere
+/// to go back to yet.
 /// </summary>
 public sealed class LoadingState(StateType stateType, params State[] children) : State(stateType, children)
 {

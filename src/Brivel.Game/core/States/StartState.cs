@@ -10,6 +10,7 @@ namespace Brivel.Game.Core.States;
 /// <summary>
 /// The level map. Analytics and the map are set up the first time it is entered in the run; the flags
 /// are per run, not per tree, because a scene reload builds a new tree and must not set them up twice.
+/// Back does nothing here: the map is where every way back ends.
 /// </summary>
 public sealed class StartState(StateType stateType, params State[] children) : State(stateType, children)
 {

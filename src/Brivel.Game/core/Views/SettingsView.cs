@@ -68,6 +68,9 @@ public sealed class SettingsView : PopupView
         ShowAccount();
     }
 
+    /// <summary>The account form on show over the settings, if any.</summary>
+    public AccountForm? OpenForm => linkForm.IsActive ? linkForm : restoreForm.IsActive ? restoreForm : null;
+
     /// <summary>Leaving the settings drops an open form with what was typed in it.</summary>
     public override void Disable(bool isInstant)
     {

@@ -2,5 +2,12 @@ using Brivel.Game.Core;
 
 namespace Brivel.Game.Economy.Cards;
 
-/// <summary>One card of the card collection.</summary>
-public sealed class CardCollectionPopupState(StateType stateType, params State[] children) : State(stateType, children);
+/// <summary>One card of the card collection. Back closes it.</summary>
+public sealed class CardCollectionPopupState(StateType stateType, params State[] children) : State(stateType, children)
+{
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        SetStateToParent();
+    }
+}

@@ -2,5 +2,12 @@ using Brivel.Game.Core;
 
 namespace Brivel.Game.Economy.Cards;
 
-/// <summary>The card collection by category.</summary>
-public sealed class CardCollectionState(StateType stateType, params State[] children) : State(stateType, children);
+/// <summary>The card collection by category; back leads to the map.</summary>
+public sealed class CardCollectionState(StateType stateType, params State[] children) : State(stateType, children)
+{
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        SetStateToMap();
+    }
+}

@@ -2,5 +2,12 @@ using Brivel.Game.Core;
 
 namespace Brivel.Game.Economy.Cards;
 
-/// <summary>One prize of the collection.</summary>
-public sealed class CollectionPopupState(StateType stateType, params State[] children) : State(stateType, children);
+/// <summary>One prize of the collection. Back closes it.</summary>
+public sealed class CollectionPopupState(StateType stateType, params State[] children) : State(stateType, children)
+{
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        SetStateToParent();
+    }
+}

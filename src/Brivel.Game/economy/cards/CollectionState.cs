@@ -2,5 +2,12 @@ using Brivel.Game.Core;
 
 namespace Brivel.Game.Economy.Cards;
 
-/// <summary>The prize collection.</summary>
-public sealed class CollectionState(StateType stateType, params State[] children) : State(stateType, children);
+/// <summary>The prize collection; back leads to the map.</summary>
+public sealed class CollectionState(StateType stateType, params State[] children) : State(stateType, children)
+{
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        SetStateToMap();
+    }
+}

@@ -2,5 +2,12 @@ using Brivel.Game.Core;
 
 namespace Brivel.Game.Economy.Cards;
 
-/// <summary>Confirming a craft.</summary>
-public sealed class ConfirmTradePopupState(StateType stateType, params State[] children) : State(stateType, children);
+/// <summary>Confirming a craft. Back closes it without crafting.</summary>
+public sealed class ConfirmTradePopupState(StateType stateType, params State[] children) : State(stateType, children)
+{
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        SetStateToParent();
+    }
+}

@@ -9,6 +9,13 @@ namespace Brivel.Game.Play.Bonus;
 /// <summary>Giving up a bonus game: it counts as skipped and the streak ends; the removed tiles stay for the next visit.</summary>
 public sealed class BonusLoseState(StateType stateType, params State[] children) : State(stateType, children)
 {
+    /// <summary>Back is the map control; the outcome was recorded on entering, so leaving records nothing more.</summary>
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        BackKey.Press(StateType, "MapButton");
+    }
+
     public override void OnStateEnter()
     {
         base.OnStateEnter();

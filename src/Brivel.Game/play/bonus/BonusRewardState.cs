@@ -46,6 +46,13 @@ public sealed class BonusRewardState(StateType stateType, params State[] childre
         AudioController.Instance.PlaySound(SoundType.BonusComplete, 1f);
     }
 
+    /// <summary>Back is the continue control once it shows: the rewards were paid on entering, and the double-coins offer stays untaken.</summary>
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        BackKey.Press(StateType, "ContinueButton");
+    }
+
     public override void OnStateExit()
     {
         base.OnStateExit();

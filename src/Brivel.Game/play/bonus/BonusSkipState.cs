@@ -10,7 +10,7 @@ namespace Brivel.Game.Play.Bonus;
 /// <summary>
 /// Skipping a bonus game. With the picture whole there is nothing left to reveal, so the level is given up and the
 /// next bonus level opens; with tiles still covered the level stays, its removed tiles kept for the next visit.
-/// Either way the level pop-up follows shortly.
+/// Either way the level pop-up follows shortly, so back does nothing: a switch of its own would race that one.
 /// </summary>
 public sealed class BonusSkipState(StateType stateType, params State[] children) : State(stateType, children)
 {

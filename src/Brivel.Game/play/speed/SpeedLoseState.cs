@@ -5,6 +5,13 @@ namespace Brivel.Game.Play.Speed;
 /// <summary>A speed game that ran out of time: an attempt that starts the level's cooldown.</summary>
 public sealed class SpeedLoseState(StateType stateType, params State[] children) : State(stateType, children)
 {
+    /// <summary>Back is the map control; the outcome was recorded on entering, so leaving records nothing more.</summary>
+    public override void OnBackButtonPressed()
+    {
+        base.OnBackButtonPressed();
+        BackKey.Press(StateType, "MapButton");
+    }
+
     public override void OnStateEnter()
     {
         base.OnStateEnter();

@@ -186,6 +186,40 @@ public sealed class BonusGameTests
         Assert.DoesNotContain(play.World.LogLines.Messages, line => line.StartsWith("Challenge report PLAY_FOR_X_MINUTES", StringComparison.Ordinal) && line.EndsWith("Bonus", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The back key pressed every frame over a tile's prize: it waits for the claim control, the prize is paid once and
+    /// the tile comes off once, and the game is back without passing through its pause.
+    /// </summary>
+    [Fact]
+    public void BackPressedEveryFrameOnAPrizeClaimsItOnceAndTakesTheTileOff()
+    {
+        using var play = StartAt(Level, Range(8));
+        UnlockPrizes(play);
+        OpenBonusGame(play);
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        var tile = Grid.Tiles[8];
+        play.World.ClickWhenReady(Popup("RandomTileButton"));
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusRewardDisplay), 1200);
+        var claim = ViewController.Instance.GetView<Brivel.Game.Economy.Rewards.RewardDisplayView>(StateType.BonusRewardDisplay)!.GameObject.Find("ClaimButton")!;
+
+        var claimShown = false;
+        play.World.StepUntil(() =>
+        {
+            if (!play.Game.IsEnabledState(StateType.BonusRewardDisplay)) return true;
+            claimShown |= claim.ActiveInHierarchy;
+            if (play.World.Input.IsIdle) play.World.Input.PressKey(Brivel.Engine.Input.Key.Escape);
+            return false;
+        }, 1200);
+        play.AwaitBonusInput();
+        play.World.WaitForWrites();
+
+        Assert.True(claimShown);
+        Assert.Equal(StateType.Bonus, play.Game.GetCurrentState());
+        Assert.False(tile.IsCovered);
+        Assert.Equal(Range(9), Stored(play));
+        Assert.Equal(1, play.Store.GetPrizeCount(tile.rewardDef!.ID));
+    }
+
     private static float CameraControllerZoom() => Brivel.Game.Effects.CameraController.Instance.tileZoom;
 
     [Fact]
