@@ -43,6 +43,9 @@ public sealed class MapController : ControllerBehaviour<MapController>
     public int scrollDistanceLimit = 6;
 
     public bool IsInitialized { get; private set; }
+
+    /// <summary>Counts the builds of the map, so a screen drawing it knows when its elements were made anew.</summary>
+    public int BuildCount { get; private set; }
     public bool IsEnabled { get; private set; }
     public bool IsScrollInputEnabled { get; private set; }
     public bool ArePrefabsInitialized { get; private set; }
@@ -90,6 +93,7 @@ public sealed class MapController : ControllerBehaviour<MapController>
         }
         foreach (var element in Elements.Where(static element => element.Type == MapElementType.Speed || element.LevelIndex > 0)) pathSegments[element] = CreateSegment(element);
         IsInitialized = true;
+        BuildCount++;
         Disable();
     }
 
