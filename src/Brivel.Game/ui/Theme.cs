@@ -91,7 +91,7 @@ public static class Theme
         /// <summary>The map's road, its darker kerb, and a level not yet open on it.</summary>
         public static readonly Color MapRoad = Color.FromHex("#F3E9FF");
         public static readonly Color MapRoadEdge = Color.FromHex("#3A2596");
-        public static readonly Color MapLevelLocked = new(0.72f, 0.7f, 0.86f, 0.55f);
+        public static readonly Color MapLevelLocked = new(0.72f, 0.7f, 0.86f, 0.3f);
 
         /// <summary>The scrim under a pop-up: dark enough that the screen behind recedes and its text no longer competes.</summary>
         public static readonly Color Overlay = new(0.04f, 0.02f, 0.14f, 0.8f);
