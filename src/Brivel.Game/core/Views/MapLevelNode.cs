@@ -29,7 +29,7 @@ public sealed class MapLevelNode : Graphic
         var tick = new GameObject("Tick", node).AddComponent<Image>();
         tick.Sprite = GameIcons.Tick;
         tick.RaycastTarget = false;
-        tick.Rect.Place(new Vector2(1f, 0f), new Vector2(-Theme.Space.XSmall, Theme.Space.XSmall), new Vector2(Theme.Sizes.IconSmall, Theme.Sizes.IconSmall));
+        tick.Rect.Place(new Vector2(1f, 0f), new Vector2(Theme.Space.XSmall, -Theme.Space.XSmall), new Vector2(Theme.Sizes.IconSmall, Theme.Sizes.IconSmall));
         view.tick = tick;
         return view;
     }
