@@ -9,6 +9,7 @@ using Brivel.Engine.Ui;
 using Brivel.Game.Core;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Boosters;
+using Brivel.Game.Progression;
 
 namespace Brivel.Game.Debug;
 
@@ -107,6 +108,9 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 // Opens a screen directly, so a gallery can show every view without playing up to it.
                 GameController.Instance.SetState(ParseState(step), false);
                 return true;
+            case "scroll-map":
+                ScrollMapTo(step);
+                return true;
             case "tooltip":
                 TooltipController.Instance.ShowTooltip(step.Argument);
                 return true;
@@ -187,6 +191,15 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
         }
         return FindVisible(step.Argument)?.ScreenRect.Center
             ?? throw new ScriptFailedException($"{step}: no visible widget is named '{step.Argument}'.");
+    }
+
+    /// <summary>Scrolls the map to bonus level N (counted from 0), as far as the map lets it, so a script can tap its node.</summary>
+    private static void ScrollMapTo(ScriptStep step)
+    {
+        var map = MapController.Instance;
+        if (!int.TryParse(step.Argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 0 || level >= map.BonusElements.Count)
+            throw new ScriptFailedException($"{step}: scroll-map takes a level from 0 to {map.BonusElements.Count - 1}.");
+        map.ScrollToElement(map.BonusElements[level]);
     }
 
     /// <summary>The topmost visible widget of that name, or null.</summary>

@@ -13,11 +13,8 @@ public sealed class OpenLastUnlockedLevelPopupAction : PlayerAction
 {
     protected override void InheritedDoAction()
     {
-        var game = GameController.Instance;
         var bonusLevels = BrivelProvider.Instance.BonusBrivelDefs.Count;
-        var frontier = Math.Max(game.SaveSettings.BonusBrivelIndex, 0);
-        var isReplay = frontier >= bonusLevels;
-        MapController.Instance.SelectLevel(Math.Min(frontier, bonusLevels), isSpeedLevel: false, isRandomLevel: isReplay);
-        game.SetState(isReplay ? StateType.RandomLevelSelection : StateType.LevelSelection, true);
+        var frontier = Math.Max(GameController.Instance.SaveSettings.BonusBrivelIndex, 0);
+        MapController.Instance.SetCurrentSelectedLevel(Math.Min(frontier, bonusLevels), MapElementType.Bonus, isRandomLevel: frontier >= bonusLevels);
     }
 }

@@ -88,6 +88,11 @@ public static class Theme
         /// <summary>A booster button's face while it cannot be used.</summary>
         public static readonly Color BoosterUnavailable = Color.FromHex("#6B7090");
 
+        /// <summary>The map's road, its darker kerb, and a level not yet open on it.</summary>
+        public static readonly Color MapRoad = Color.FromHex("#F3E9FF");
+        public static readonly Color MapRoadEdge = Color.FromHex("#3A2596");
+        public static readonly Color MapLevelLocked = new(0.72f, 0.7f, 0.86f, 0.3f);
+
         /// <summary>The scrim under a pop-up: dark enough that the screen behind recedes and its text no longer competes.</summary>
         public static readonly Color Overlay = new(0.04f, 0.02f, 0.14f, 0.8f);
         public static readonly Color Shadow = new(0.05f, 0.02f, 0.18f, 0.35f);
@@ -196,6 +201,11 @@ public static class Theme
         /// <summary>A balance counter's pill.</summary>
         public const float CounterWidth = 270f;
         public const float CounterHeight = 110f;
+
+        /// <summary>A level on the map (its touch area never shrinks), one step of its road, and the road's width.</summary>
+        public const float MapLevel = 136f;
+        public const float MapStep = 230f;
+        public const float MapRoad = 46f;
 
         /// <summary>A coin flying from a reward to the balance.</summary>
         public const float FlyingCoin = 120f;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core.Actions;
@@ -11,51 +10,55 @@ using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
 
-/// <summary>The start screen: the coin balance, the logo with the game's promise under it, the play and speed controls and the settings control.</summary>
+/// <summary>
+/// The map screen: a header with the settings, a small logo and the coin balance, the scrolling level map under it,
+/// and at the foot the control that opens the level the player is on with the menu beside it.
+/// </summary>
 public sealed class StartView : ViewBehaviour
 {
-    private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    /// <summary>
-    /// The logo and its promise stand at the head of the screen, the two controls low in it, in easy reach above the
-    /// hills, so neither half of the screen is left empty.
-    /// </summary>
+    public MapBoard board = null!;
+
     public static StartView Build(GameObject parent)
     {
         var root = UiBuilder.ViewRoot(parent, "StartView");
         root.AddComponent<ViewFader>();
-        var backdrop = UiBuilder.Background(root);
+        UiBuilder.Background(root);
+
+        var boardNode = new GameObject("MapBoard", root);
+        boardNode.Rect.Stretch();
+        boardNode.Rect.AnchoredPosition = new Vector2(0, (HeaderHeight - FooterHeight) / 2f);
+        boardNode.Rect.SizeDelta = new Vector2(0, -(HeaderHeight + FooterHeight));
+        var board = boardNode.AddComponent<MapBoard>();
+
+        BrivelLogo.Build(root, Theme.Space.Medium, LogoWidth);
         CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, 46), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
+        var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Settings));
+        settings.Rect.Place(new Vector2(0f, 0f), new Vector2(Theme.Space.Medium, 46), new Vector2(Theme.Sizes.CounterHeight, Theme.Sizes.CounterHeight));
 
-        var logo = BrivelLogo.BuildForTitleScreen(root);
-        var tagline = UiBuilder.Text(root, "Tagline", "Watch the clip. Guess the phrase.", Theme.Type.Lead, Theme.Colors.TextLight, FontStyle.Bold);
-        tagline.Rect.Place(Top, new Vector2(0, logo.Rect.LocalRect.Bottom + Theme.Space.Medium), new Vector2(TaglineWidth, 80));
-        tagline.ShadowColor = Theme.Colors.Shadow;
-        backdrop.KeepClearOf(tagline.Rect);
+        var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, new OpenLastUnlockedLevelPopupAction());
+        play.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(PlayWidth, PlayHeight));
+        play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
+        var challenges = IconButton.Build(root, "ChallengesButton", GameIcons.Challenges, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Challenge));
+        challenges.Rect.Place(Bottom, new Vector2(-MenuOffset, -ControlsBottom - (PlayHeight - MenuSize) / 2f), new Vector2(MenuSize, MenuSize));
+        // Stands in for the speed levels' own nodes until every test and script reaches the speed game through them.
+        var speed = UiBuilder.Button(root, "SpeedButton", "Speed", ButtonStyle.Secondary, new OpenSpeedLevelAction());
+        speed.Rect.Place(Bottom, new Vector2(MenuOffset, -ControlsBottom - (PlayHeight - MenuSize) / 2f), new Vector2(MenuSize + Theme.Space.Large, MenuSize));
 
-        var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Settings), "Settings");
-        settings.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(460, Theme.Sizes.ControlHeight));
-
-        // Play and the speed game side by side, one look; the speed control stands in until the level map offers speed levels.
-        var playY = settings.Rect.LocalRect.Y - Theme.Space.Large - DesignCanvas.Height;
-        PlayControl(root, "PlayButton", "Play", new OpenLastUnlockedLevelPopupAction(), -PlayOffset, playY);
-        PlayControl(root, "SpeedButton", "Speed", new OpenSpeedLevelAction(), PlayOffset, playY);
-
-        return root.AddComponent<StartView>();
+        var view = root.AddComponent<StartView>();
+        view.board = board;
+        return view;
     }
 
-    private static void PlayControl(GameObject root, string name, string caption, PlayerAction action, float x, float y)
-    {
-        var button = UiBuilder.Button(root, name, caption, ButtonStyle.Primary, action);
-        button.Rect.Place(Bottom, new Vector2(x, y), new Vector2(PlayWidth, 170));
-        button.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
-    }
+    private const float HeaderHeight = 250f;
+    private const float FooterHeight = 420f;
+    private const float LogoWidth = 330f;
+    private const float PlayWidth = 460f;
+    private const float PlayHeight = 170f;
+    private const float MenuSize = 150f;
+    private const float MenuOffset = PlayWidth / 2f + Theme.Space.Large + MenuSize / 2f;
 
-    private const float PlayWidth = 440f;
-    private const float PlayOffset = (PlayWidth + Theme.Space.Medium) / 2f;
-
-    /// <summary>The settings control stands this far above the canvas foot, over the hills.</summary>
-    private const float ControlsBottom = 340f;
-    private const float TaglineWidth = 760f;
+    /// <summary>The foot controls stand this far above the canvas foot, over the hills.</summary>
+    private const float ControlsBottom = 190f;
 }

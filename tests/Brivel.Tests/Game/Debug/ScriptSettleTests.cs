@@ -13,7 +13,7 @@ namespace Brivel.Tests.Game.Debug;
 public sealed class ScriptSettleTests
 {
     /// <summary>Plays the script a frame at a time, as the executable does; returns how many frames it took.</summary>
-    private static int Play(TestWorld world, params string[] lines)
+    internal static int Play(TestWorld world, params string[] lines)
     {
         var runner = new ScriptRunner(world.World, world.Input, ScriptStep.Parse(lines));
         var frames = 0;

@@ -23,10 +23,10 @@ public sealed class LevelSelectionTests
 
         play.Game.SetState(StateType.LevelSelection, false);
         play.World.Step();
-        Assert.Equal("Level 3", popup.levelTitle.Text);
+        Assert.Equal("LEVEL 3", popup.levelTitle.Text);
 
         MapController.Instance.SelectLevel(4, isSpeedLevel: false, isRandomLevel: false);
-        Assert.Equal("Level 5", popup.levelTitle.Text);
+        Assert.Equal("LEVEL 5", popup.levelTitle.Text);
         Assert.Equal((4, false, false), (play.Settings.SelectedLevelIndex, play.Settings.IsSpeedLevelSelected, play.Settings.IsRandomLevelSelected));
 
         play.Game.SetState(StateType.Standard, false);
@@ -44,11 +44,11 @@ public sealed class LevelSelectionTests
     /// player is on. The world has three bonus levels; past them comes the replay level.
     /// </summary>
     [Theory]
-    [InlineData(0, 0, "Level 1", false)]
-    [InlineData(2, 0, "Level 3", false)]
-    [InlineData(1, 5, "Level 2", false)]
-    [InlineData(3, 1, "Level 4", true)]
-    [InlineData(7, 1, "Level 4", true)]
+    [InlineData(0, 0, "LEVEL 1", false)]
+    [InlineData(2, 0, "LEVEL 3", false)]
+    [InlineData(1, 5, "LEVEL 2", false)]
+    [InlineData(3, 1, "LEVEL 4", true)]
+    [InlineData(7, 1, "LEVEL 4", true)]
     public void The_play_control_opens_the_level_the_player_is_on_and_the_game_names_that_level(int frontier, int keptSelection, string name, bool replay)
     {
         using var play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE"]);
@@ -61,8 +61,55 @@ public sealed class LevelSelectionTests
 
         var views = ViewController.Instance;
         Assert.Equal(name, views.GetView<LevelSelectionView>(popupState)!.levelTitle.Text);
-        Assert.Equal(name, views.GetView<StandardGameView>(StateType.Standard)!.levelText.Text);
+        Assert.Equal(name, views.GetView<StandardGameView>(StateType.Standard)!.levelText.Text.ToUpperInvariant());
         Assert.Equal((Math.Min(frontier, 3), false, replay), (play.Settings.SelectedLevelIndex, play.Settings.IsSpeedLevelSelected, play.Settings.IsRandomLevelSelected));
         Assert.True(handler.IsInitialized);
+    }
+
+    /// <summary>Bonus level 2 with tiles removed and its record's wins; the world has three bonus levels.</summary>
+    [Theory]
+    [InlineData(new int[0], 0, "0 of 9", true, false, false)]
+    [InlineData(new[] { 4, 0, 7 }, 0, "3 of 9", true, false, false)]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7 }, 0, "8 of 9", true, false, false)]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 }, 0, "9 of 9", true, false, true)]
+    [InlineData(new[] { 2, 5 }, 1, "2 of 9", false, true, false)]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 }, 2, "9 of 9", false, true, true)]
+    public void The_level_pop_up_shows_the_tiles_gone_the_done_mark_and_the_next_level_only_once_every_tile_is_gone(
+        int[] removed, int wins, string tileText, bool play, bool done, bool next)
+    {
+        using var world = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE"]);
+        world.Levels.SetBonusLevelProgress(1, removed);
+        world.Levels.GetBonusLevelProgress(1).timesCompleted = wins;
+        var popup = ViewController.Instance.GetView<LevelSelectionView>(StateType.LevelSelection)!;
+
+        MapController.Instance.SetCurrentSelectedLevel(1, MapElementType.Bonus, isRandomLevel: false);
+        world.World.StepUntil(() => popup.GameObject.ActiveInHierarchy);
+
+        Assert.Equal("LEVEL 2", popup.levelTitle.Text);
+        Assert.Equal(tileText, popup.tileRevealCountText.Text);
+        Assert.Equal(Enumerable.Range(0, 9).Where(tile => !removed.Contains(tile)), Enumerable.Range(0, 9).Where(tile => popup.previewTiles[tile].ActiveSelf));
+        Assert.Equal((play, done, next), (popup.playButton.ActiveSelf, popup.completedText.ActiveSelf, popup.nextLevelButton.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_next_level_control_opens_the_following_level_and_past_the_last_the_replay_level()
+    {
+        using var world = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE"]);
+        world.Levels.SetBonusLevelProgress(2, [0, 1, 2, 3, 4, 5, 6, 7, 8]);
+        var views = ViewController.Instance;
+        var popup = views.GetView<LevelSelectionView>(StateType.LevelSelection)!;
+        MapController.Instance.SetCurrentSelectedLevel(2, MapElementType.Bonus, isRandomLevel: false);
+        world.World.StepUntil(() => popup.nextLevelButton.ActiveInHierarchy);
+
+        world.World.ClickWhenReady(popup.nextLevelButton);
+        world.World.StepUntil(() => world.Game.IsEnabledState(StateType.RandomLevelSelection));
+
+        var random = views.GetView<LevelSelectionView>(StateType.RandomLevelSelection)!;
+        world.World.StepUntil(() => random.GameObject.ActiveInHierarchy);
+        Assert.Equal((3, true), (world.Settings.SelectedLevelIndex, world.Settings.IsRandomLevelSelected));
+        Assert.Equal("LEVEL 4", random.levelTitle.Text);
+        Assert.False(random.tilePreviewContainer.ActiveSelf);
+        Assert.False(random.completedText.ActiveSelf);
+        Assert.True(random.playButton.ActiveSelf);
     }
 }
