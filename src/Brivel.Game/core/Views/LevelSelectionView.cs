@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
-using Brivel.Engine.Graphics;
 using Brivel.Game.Backend;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
