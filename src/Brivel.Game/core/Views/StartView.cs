@@ -7,6 +7,7 @@ using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Play.Speed;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
@@ -15,6 +16,15 @@ namespace Brivel.Game.Core.Views;
 public sealed class StartView : ViewBehaviour
 {
     private static readonly Vector2 Top = new(0.5f, 0f);
+
+    public ChallengePopupNotification? challengeNotification;
+
+    /// <summary>Every time the screen comes up (also when it had not finished fading out), the challenge notices queued meanwhile play.</summary>
+    public override void Enable(bool isInstant)
+    {
+        base.Enable(isInstant);
+        challengeNotification?.Show();
+    }
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
     /// <summary>
@@ -42,7 +52,19 @@ public sealed class StartView : ViewBehaviour
         PlayControl(root, "PlayButton", "Play", new OpenLastUnlockedLevelPopupAction(), -PlayOffset, playY);
         PlayControl(root, "SpeedButton", "Speed", new OpenSpeedLevelAction(), PlayOffset, playY);
 
-        return root.AddComponent<StartView>();
+        var notification = ChallengePopupNotification.Build(root);
+        ChallengeNotificationIcon.AttachTo(root.Find(ChallengeNotificationIcon.ChallengesButtonName) ?? ChallengeBadgeSpot(root));
+        var view = root.AddComponent<StartView>();
+        view.challengeNotification = notification;
+        return view;
+    }
+
+    /// <summary>Where the challenge badge shows while the screen has no challenges control of its own: the top left corner.</summary>
+    private static GameObject ChallengeBadgeSpot(GameObject root)
+    {
+        var spot = UiBuilder.Node(root, "ChallengeBadgeSpot");
+        spot.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.Medium, 46), new Vector2(Theme.Sizes.CounterHeight));
+        return spot;
     }
 
     private static void PlayControl(GameObject root, string name, string caption, PlayerAction action, float x, float y)

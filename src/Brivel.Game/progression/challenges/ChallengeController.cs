@@ -4,6 +4,7 @@ using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Economy.Rewards;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression.RemoteConfig;
 
 namespace Brivel.Game.Progression.Challenges;
@@ -264,6 +265,41 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
         if (playTimerActive) PlayTime += Engine.Core.World.Current.Time.DeltaTime;
     }
 
+    // ----- The screen -----
+
+    /// <summary>Shows this week's list on the challenge screen with the countdown to the next reset.</summary>
+    public void InitializeView() =>
+        ViewController.Instance.GetView<ChallengeView>(StateType.Challenge)?.Show(activeChallenges, NextResetDate());
+
+    /// <summary>
+    /// The record a row shows and claims with. Once every speed level is won no speed game is left to play, so the
+    /// speed challenges count as complete.
+    /// </summary>
+    public ChallengeProgress ProgressToShow(ChallengeDef def)
+    {
+        var record = GetChallengeProgress(def.ID);
+        if (record.rewardClaimed || def.IsComplete(record.currentProgress) || !ChallengeIds.Speed.Contains(def.ID, StringComparer.OrdinalIgnoreCase)) return record;
+        var speedLevels = BrivelProvider.Instance.SpeedBrivelDefs.Count;
+        var levels = LevelController.Instance;
+        var allWon = speedLevels > 0 && Enumerable.Range(0, speedLevels).All(level => levels.GetLevelCompletedStatus(level, BrivelType.Speed));
+        return allWon ? new ChallengeProgress { currentProgress = def.TargetProgress, lastUpdated = record.lastUpdated } : record;
+    }
+
+    /// <summary>
+    /// For scripts and galleries: opens the challenges (raising the bonus level to where they unlock) and makes
+    /// row <paramref name="index"/> of this week complete.
+    /// </summary>
+    public void CompleteForTesting(int index)
+    {
+        if (index < 0 || index >= activeChallenges.Count) throw new ArgumentOutOfRangeException(nameof(index), index, string.Create(CultureInfo.InvariantCulture, $"This week has {activeChallenges.Count} challenges."));
+        var store = FirestoreController.Instance;
+        var unlockAt = FirebaseRemoteConfigManager.Instance.GetInt("unlockChallenges");
+        if (store.LoadLevelIndex(BrivelType.Bonus) < unlockAt) store.SaveLevelIndex(unlockAt, BrivelType.Bonus);
+        var def = activeChallenges[index];
+        var missing = def.CompletionTarget - GetChallengeProgress(def.ID).currentProgress;
+        if (missing > 0f && UpdateChallengeProgress(def.ID, missing, def.GetConditions())) store.SaveChallengeData();
+    }
+
     // ----- Claims -----
 
     /// <summary>The remote reward key of the <paramref name="count"/>-th claim of a difficulty this week.</summary>
@@ -278,6 +314,12 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
     /// </summary>
     public bool ClaimChallengeReward(ChallengeDef def, ChallengeProgress progress)
     {
+        // While locked the claim could not be saved, so it would pay again after a restart.
+        if (!IsUnlocked)
+        {
+            Log.Warning("The challenges are locked; " + def.ID + " cannot be claimed.");
+            return false;
+        }
         if (GetChallengeProgress(def.ID).rewardClaimed)
         {
             Log.Warning("The challenge " + def.ID + " is claimed already.");

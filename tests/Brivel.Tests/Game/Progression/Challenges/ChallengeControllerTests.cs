@@ -6,6 +6,7 @@ using Brivel.Game.Progression.Challenges;
 using Brivel.Tests.Game.Backend;
 using Xunit;
 using static Brivel.Tests.Game.Backend.BackendSteps;
+using static Brivel.Tests.Game.Progression.Challenges.Fixtures.ChallengeWeek;
 
 namespace Brivel.Tests.Game.Progression.Challenges;
 
@@ -13,29 +14,6 @@ namespace Brivel.Tests.Game.Progression.Challenges;
 public sealed class ChallengeControllerTests
 {
     private static ChallengeController Challenges => ChallengeController.Instance;
-
-    /// <summary>A game on the map whose player has come far enough for the challenges.</summary>
-    private static TestWorld StartUnlocked()
-    {
-        var world = new TestWorld().StartAtMapWithData();
-        Store.SaveLevelIndex(3, BrivelType.Bonus);
-        return world;
-    }
-
-    /// <summary>Makes this week's list exactly these challenges of the shipped content.</summary>
-    private static ChallengeDef[] ThisWeek(params (string Id, float Target, ChallengeDifficulty Difficulty)[] entries)
-    {
-        var defs = entries.Select(entry =>
-        {
-            var def = Challenges.GetChallengeDef(entry.Id)!;
-            def.TargetProgress = entry.Target;
-            def.Difficulty = entry.Difficulty;
-            return def;
-        }).ToArray();
-        Challenges.activeChallenges = [.. defs];
-        Challenges.completeAllChallenges = defs.FirstOrDefault(def => def.ID == ChallengeIds.CompleteChallenges);
-        return defs;
-    }
 
     private static int Coins => EconomyController.Instance.GetCurrencyCount(CurrencyID.Coin);
 
