@@ -209,15 +209,18 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
         Log.Info(ReportLine(ChallengeIds.CollectPrizes + " " + prize.ID, progress, report));
         var changed = Count(report, progress, ChallengeIds.PrizeCounts);
         changed |= UpdateChallengeProgress(ChallengeIds.CollectPrizeValue, prize.DollarValue * progress, report);
-        if (prize.IsMrTobbin) changed |= UpdateChallengeProgress(ChallengeIds.CollectTobbins, progress, report);
+        changed |= CountTobbin(report, prize, progress);
         if (changed) FirestoreController.Instance.SaveChallengeData();
     }
 
     /// <summary>A mascot card gained.</summary>
     public void CheckTobbinChallenge(ChallengeConditions conditions, PrizeDef prize, float progress)
     {
-        if (prize.IsMrTobbin) Report(conditions, progress, ChallengeIds.CollectTobbins);
+        if (CountTobbin(conditions, prize, progress)) FirestoreController.Instance.SaveChallengeData();
     }
+
+    private bool CountTobbin(ChallengeConditions conditions, PrizeDef prize, float progress) =>
+        prize.IsMrTobbin && UpdateChallengeProgress(ChallengeIds.CollectTobbins, progress, conditions);
 
     /// <summary>A reward doubled by watching an advert.</summary>
     public void CheckWatchAdChallenge(ChallengeConditions conditions, float progress) => Report(conditions, progress, ChallengeIds.DoubleRewardsByAds);

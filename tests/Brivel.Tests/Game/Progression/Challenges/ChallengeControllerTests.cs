@@ -167,4 +167,23 @@ public sealed class ChallengeControllerTests
         Assert.Equal(2f, ProgressOf(ChallengeIds.CompleteChallenges));
         Assert.True(Challenges.AnyRewardsAvailable());
     }
+
+    [Fact]
+    public void OnceEverySpeedLevelIsWonTheSpeedChallengesShowAndClaimAsComplete()
+    {
+        using var world = StartUnlocked();
+        var defs = ThisWeek((ChallengeIds.PlaySpeed, 3, ChallengeDifficulty.Easy), (ChallengeIds.PlayStandard, 3, ChallengeDifficulty.Easy));
+        var levels = Brivel.Game.Progression.LevelController.Instance;
+        var speedLevels = Brivel.Game.Play.Brivels.BrivelProvider.Instance.SpeedBrivelDefs.Count;
+        for (var level = 0; level < speedLevels - 1; level++) levels.GetSpeedLevelProgress(level).timesCompleted = 1;
+        Assert.False(defs[0].IsComplete(Challenges.ProgressToShow(defs[0]).currentProgress));
+
+        levels.GetSpeedLevelProgress(speedLevels - 1).timesCompleted = 1;
+        var shown = Challenges.ProgressToShow(defs[0]);
+
+        Assert.Equal(3f, shown.currentProgress);
+        Assert.Equal(0f, Challenges.ProgressToShow(defs[1]).currentProgress);
+        Assert.True(Challenges.Claim(defs[0], shown));
+        Assert.True(Challenges.GetChallengeProgress(ChallengeIds.PlaySpeed).rewardClaimed);
+    }
 }
