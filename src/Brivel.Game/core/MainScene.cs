@@ -123,6 +123,7 @@ public static class MainScene
                 new(StateType.LevelSelection, LevelSelectionView.Build),
                 new(StateType.RandomLevelSelection, LevelSelectionView.Build),
                 new(StateType.Settings, SettingsView.Build),
+                new(StateType.Challenge, ChallengeView.Build),
                 new(StateType.SignOutPopup, AccountConfirmView.BuildSignOut),
                 new(StateType.DeleteUserPopup, AccountConfirmView.BuildDeleteUser),
                 new(StateType.Pause, PauseView.Build),

@@ -10,6 +10,7 @@ using Brivel.Game.Core;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
 
 namespace Brivel.Game.Debug;
 
@@ -111,6 +112,10 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             case "scroll-map":
                 ScrollMapTo(step);
                 return true;
+            case "complete-challenge":
+                // For scripts that claim a challenge without playing the week's goals first.
+                ChallengeController.Instance.CompleteForTesting(ParseChallengeRow(step));
+                return true;
             case "tooltip":
                 TooltipController.Instance.ShowTooltip(step.Argument);
                 return true;
@@ -158,6 +163,11 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
         step.Argument.Length == 0 ? SettleLimit
         : int.TryParse(step.Argument, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0 ? frames
         : throw new ScriptFailedException($"{step}: settle takes nothing or a positive number of frames to wait at most.");
+
+    private static int ParseChallengeRow(ScriptStep step) =>
+        int.TryParse(step.Argument, NumberStyles.None, CultureInfo.InvariantCulture, out var row) && row < ChallengeController.Instance.ActiveChallenges.Count
+            ? row
+            : throw new ScriptFailedException($"{step}: complete-challenge takes the index of one of this week's {ChallengeController.Instance.ActiveChallenges.Count} challenges.");
 
     private static StateType ParseState(ScriptStep step) =>
         Enum.TryParse<StateType>(step.Argument, out var state) && Enum.IsDefined(state)

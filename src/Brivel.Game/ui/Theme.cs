@@ -117,6 +117,17 @@ public static class Theme
         /// <summary>A balance's pill standing on the background like a control: its dark face and the darker edge under it.</summary>
         public static readonly Color CounterFace = Color.FromHex("#2E1F86");
         public static readonly Color CounterEdge = Color.FromHex("#1A0E52");
+
+        /// <summary>A challenge row's stripe by difficulty, easy to special.</summary>
+        public static readonly Color ChallengeEasy = Correct;
+        public static readonly Color ChallengeMedium = Secondary;
+        public static readonly Color ChallengeHard = Primary;
+        public static readonly Color ChallengeSpecial = Reward;
+
+        /// <summary>A challenge's progress fill: still open, complete and waiting for its claim, claimed.</summary>
+        public static readonly Color ChallengeOpen = Secondary;
+        public static readonly Color ChallengeComplete = Reward;
+        public static readonly Color ChallengeClaimed = Correct;
     }
 
     /// <summary>The type scale. Titles and captions use <see cref="FontStyle.Display"/>, running text the text face.</summary>

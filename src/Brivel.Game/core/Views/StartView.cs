@@ -6,6 +6,7 @@ using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Play.Speed;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
@@ -16,6 +17,15 @@ namespace Brivel.Game.Core.Views;
 /// </summary>
 public sealed class StartView : ViewBehaviour
 {
+    public ChallengePopupNotification? challengeNotification;
+
+    /// <summary>Every time the screen comes up (also when it had not finished fading out), the challenge notices queued meanwhile play.</summary>
+    public override void Enable(bool isInstant)
+    {
+        base.Enable(isInstant);
+        challengeNotification?.Show();
+    }
+
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
     public MapBoard board = null!;
@@ -46,8 +56,11 @@ public sealed class StartView : ViewBehaviour
         var speed = UiBuilder.Button(root, "SpeedButton", "Speed", ButtonStyle.Secondary, new OpenSpeedLevelAction());
         speed.Rect.Place(Bottom, new Vector2(MenuOffset, -ControlsBottom - (PlayHeight - MenuSize) / 2f), new Vector2(MenuSize + Theme.Space.Large, MenuSize));
 
+        var notification = ChallengePopupNotification.Build(root);
+        ChallengeNotificationIcon.AttachTo(challenges.GameObject);
         var view = root.AddComponent<StartView>();
         view.board = board;
+        view.challengeNotification = notification;
         return view;
     }
 

@@ -132,6 +132,8 @@ public sealed class PlayerDataOperationsTests
         using var world = new TestWorld().StartAtMapWithData();
         var challenges = ChallengeController.Instance;
         var active = new ChallengeDef { ID = "PLAY_X_STANDARD", Difficulty = ChallengeDifficulty.Easy };
+        challenges.challengeDefs.Clear();
+        challenges.activeChallenges.Clear();
         challenges.challengeDefs.AddRange([active, new ChallengeDef { ID = "PLAY_X_SPEED", Difficulty = ChallengeDifficulty.Easy }]);
         challenges.activeChallenges.Add(active);
         DocValue Claimed() => FirestoreRecords.ToDoc(new ChallengeProgress { rewardClaimed = true });
