@@ -51,11 +51,12 @@ public sealed class MapLevelNode : Graphic
         renderer.FillCircle(centre + new Vector2(0, Theme.Elevation.Low), radius, context.Fade(edge));
         renderer.FillCircle(centre, radius, context.Fade(face));
         renderer.StrokeCircle(centre, radius, Theme.Sizes.Outline, context.Fade(element.IsAvailable ? Theme.Colors.Surface : Theme.Colors.MapLevelLocked));
-        if (!element.IsAvailable) return;
+        // A locked level still shows its number, small and muted, so the road ahead reads as levels to come.
         var text = element.IsRandomLevel ? ReplaySign : element.LevelName;
-        var size = element.Type == MapElementType.Speed ? Theme.Type.Body : Theme.Type.Caption;
+        var size = !element.IsAvailable ? Theme.Type.Small : element.Type == MapElementType.Speed ? Theme.Type.Body : Theme.Type.Caption;
+        var colour = !element.IsAvailable ? Theme.Colors.TextLightMuted : element.IsCompleted ? Theme.Colors.TextDark : Theme.Colors.TextLight;
         var measured = renderer.Measure(text, size, FontStyle.Display);
-        renderer.DrawText(text, centre - measured / 2f, size, FontStyle.Display, context.Fade(element.IsCompleted ? Theme.Colors.TextDark : Theme.Colors.TextLight));
+        renderer.DrawText(text, centre - measured / 2f, size, FontStyle.Display, context.Fade(colour));
     }
 
     private (Color Face, Color Edge) Colours()
@@ -66,8 +67,8 @@ public sealed class MapLevelNode : Graphic
         return element.IsRandomLevel ? (Theme.Colors.Correct, Theme.Colors.CorrectEdge) : (Theme.Colors.Primary, Theme.Colors.PrimaryEdge);
     }
 
-    /// <summary>A locked disc keeps this share of its size at least, so it still reads as a stop on the road.</summary>
-    private const float LockedDiscScale = 0.5f;
+    /// <summary>A locked disc keeps this share of its size at least, so it still reads as a stop on the road and holds its number.</summary>
+    private const float LockedDiscScale = 0.65f;
     private const double PulseSpeed = 4.0;
     private const string ReplaySign = "\u21BB";
 }
