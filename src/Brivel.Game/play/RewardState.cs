@@ -16,7 +16,7 @@ namespace Brivel.Game.Play;
 /// A solved standard brivel: pays the coins (and a prize in the random mode), records the solve, and hands
 /// what was earned to the reward flow, which moves on to the level's bonus game or back to the replay pop-up.
 /// </summary>
-public sealed class RewardState(StateType stateType, params State[] children) : State(stateType, children)
+public sealed class RewardState(StateType stateType, params State[] children) : GameRewardState(stateType, children)
 {
     public override void OnStateEnter()
     {
@@ -58,18 +58,5 @@ public sealed class RewardState(StateType stateType, params State[] children) : 
         rewards.SetRewards(earned, next, true, true, false, false, false);
         rewards.previousState = ViewController.Instance.CurrentViewState;
         AudioController.Instance.PlaySound(SoundType.LevelComplete, 1f);
-    }
-
-    /// <summary>Back is the continue control once it shows: the rewards were paid on entering, and the double-coins offer stays untaken.</summary>
-    public override void OnBackButtonPressed()
-    {
-        base.OnBackButtonPressed();
-        BackKey.Press(StateType, "ContinueButton");
-    }
-
-    public override void OnStateExit()
-    {
-        base.OnStateExit();
-        VideoPlayerController.Instance.StopVideo();
     }
 }

@@ -14,7 +14,7 @@ namespace Brivel.Game.Play.Bonus;
 /// A solved bonus brivel: the fewer tiles were off, the more it pays. The level counts as won and the next bonus
 /// level opens; the reward flow then goes back to the map.
 /// </summary>
-public sealed class BonusRewardState(StateType stateType, params State[] children) : State(stateType, children)
+public sealed class BonusRewardState(StateType stateType, params State[] children) : GameRewardState(stateType, children)
 {
     /// <summary>The bonus coins: the base reward and the tile reward for every tile still covered.</summary>
     public static int Coins(EconomyController economy, int coveredTiles) => economy.bonusReward + economy.bonusTileReward * coveredTiles;
@@ -46,18 +46,10 @@ public sealed class BonusRewardState(StateType stateType, params State[] childre
         AudioController.Instance.PlaySound(SoundType.BonusComplete, 1f);
     }
 
-    /// <summary>Back is the continue control once it shows: the rewards were paid on entering, and the double-coins offer stays untaken.</summary>
-    public override void OnBackButtonPressed()
-    {
-        base.OnBackButtonPressed();
-        BackKey.Press(StateType, "ContinueButton");
-    }
-
     public override void OnStateExit()
     {
         base.OnStateExit();
         BonusBrivelController.Instance.CoverAllTiles();
-        VideoPlayerController.Instance.StopVideo();
         App.Ads?.PaceInterstitial(AdManager.AfterCorrectPlacement);
     }
 }

@@ -15,7 +15,7 @@ namespace Brivel.Game.Play.Speed;
 /// A speed game won in time: pays the coins for the time left and every lit marker's reward, moves the speed sequence
 /// on, and hands what was earned to the reward flow, which ends on the map.
 /// </summary>
-public sealed class SpeedRewardState(StateType stateType, params State[] children) : State(stateType, children)
+public sealed class SpeedRewardState(StateType stateType, params State[] children) : GameRewardState(stateType, children)
 {
     private static ChallengeConditions SpeedGame => ChallengeConditions.ForGame(BrivelType.Speed);
 
@@ -52,19 +52,6 @@ public sealed class SpeedRewardState(StateType stateType, params State[] childre
         statistics.SaveStatisticsData("TotalBonusesEarned", rarePrizes, false);
         statistics.SaveStatisticsData("SpeedBrivelTopPrizes", prizes, true);
         AudioController.Instance.PlaySound(SoundType.LevelComplete, 1f);
-    }
-
-    /// <summary>Back is the continue control once it shows: the rewards were paid on entering, and the double-coins offer stays untaken.</summary>
-    public override void OnBackButtonPressed()
-    {
-        base.OnBackButtonPressed();
-        BackKey.Press(StateType, "ContinueButton");
-    }
-
-    public override void OnStateExit()
-    {
-        base.OnStateExit();
-        VideoPlayerController.Instance.StopVideo();
     }
 
     /// <summary>
