@@ -34,6 +34,13 @@ public sealed class BonusGameTests
 
     private static void OpenBonusGame(PlayWorld play) => play.Game.SetState(StateType.Bonus, true);
 
+    /// <summary>Opens the bonus game and waits for its tile offer.</summary>
+    private static void OpenAtTheTileOffer(PlayWorld play)
+    {
+        OpenBonusGame(play);
+        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+    }
+
     private static IReadOnlyList<int> Stored(PlayWorld play, int level = Level) => play.Levels.GetUnlockedBonusTiles(level);
 
     /// <summary>Opens the prizes feature, so tiles may hide prizes, with the first prize still promised.</summary>
@@ -78,8 +85,7 @@ public sealed class BonusGameTests
     public void WithOneTileLeftTheDrawSkipsTheShuffleAndBlinksThatTileBeforeItGoes()
     {
         using var play = StartAt(Level, Range(8));
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         var last = Grid.Tiles[8];
         var highlights = 0;
         var wasSelected = false;
@@ -106,8 +112,7 @@ public sealed class BonusGameTests
     public void TheShuffleLightsADifferentTileAtEveryStep(int seed)
     {
         using var play = StartAt(Level, []);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         Grid.random = new GameRandom(seed);
         var lit = new List<int>();
 
@@ -130,8 +135,7 @@ public sealed class BonusGameTests
     public void ATileWithoutAPrizeFliesOffAtOnceWithoutACloseUpOrAPrizeScreen()
     {
         using var play = StartAt(Level, Range(8));
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         var tile = Grid.Tiles[8];
         play.World.ClickWhenReady(Popup("RandomTileButton"));
         play.World.StepUntil(() => Stored(play).Contains(8));
@@ -157,8 +161,7 @@ public sealed class BonusGameTests
     {
         using var play = StartAt(Level, Range(8));
         UnlockPrizes(play);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         var tile = Grid.Tiles[8];
         var zoom = BonusView.GameObject.Find("TileZoom")!.GetComponent<BonusViewZoom>()!;
 
@@ -195,8 +198,7 @@ public sealed class BonusGameTests
     {
         using var play = StartAt(Level, Range(8));
         UnlockPrizes(play);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         var tile = Grid.Tiles[8];
         play.World.ClickWhenReady(Popup("RandomTileButton"));
         play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusRewardDisplay), 1200);
@@ -227,8 +229,7 @@ public sealed class BonusGameTests
     {
         using var play = StartAt(Level, Range(7));
         UnlockPrizes(play);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
 
         play.World.ClickWhenReady(Popup("RandomTileButton"));
         StepFor(play, 1f);
@@ -240,8 +241,7 @@ public sealed class BonusGameTests
         Assert.False(play.Settings.TutorialTilePrizeGiven);
         Assert.All(Grid.Tiles.Values, tile => Assert.False(tile.IsSelected));
 
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         play.World.ClickWhenReady(Popup("RandomTileButton"));
         play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusRewardDisplay), 1200);
         Assert.Equal(8, Stored(play).Count);
@@ -253,8 +253,7 @@ public sealed class BonusGameTests
     {
         using var play = StartAt(Level, Range(8));
         UnlockPrizes(play);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         var tile = Grid.Tiles[8];
 
         play.World.ClickWhenReady(Popup("RandomTileButton"));
@@ -273,8 +272,7 @@ public sealed class BonusGameTests
     public void TheTileBoosterOpensOnlyCoveredTilesForOnePickAndUsesOneBoosterHoweverOftenItIsPressed()
     {
         using var play = StartAt(Level, [0, 4]);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         var owned = EconomyController.Instance.GetBoosterCount(BoosterType.SelectTile);
         Assert.True(owned > 0);
         var booster = Popup("BoosterSelectTile").GetComponent<BoosterButton>()!;
@@ -310,8 +308,7 @@ public sealed class BonusGameTests
     public void ATileBoosterSpentOnAPickThatWasLeftOpensThePickOnTheNextVisitInsteadOfTheOffer()
     {
         using var play = StartAt(Level, [4]);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         var owned = EconomyController.Instance.GetBoosterCount(BoosterType.SelectTile);
         Popup("BoosterSelectTile").GetComponent<BoosterButton>()!.OnPress();
         play.World.WaitForWrites();
@@ -347,8 +344,7 @@ public sealed class BonusGameTests
         var economy = EconomyController.Instance;
         economy.UpdateBoosterCount(nameof(BoosterType.SelectTile), -economy.GetBoosterCount(BoosterType.SelectTile));
         play.World.StepUntilSettled(() => economy.GetBoosterCount(BoosterType.SelectTile) == 0);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         var booster = Popup("BoosterSelectTile");
         var press = booster.GetComponent<Brivel.Game.Ui.AnimatedButton>()!;
         var advert = booster.Find("AdElementsContainer")!;
@@ -375,8 +371,7 @@ public sealed class BonusGameTests
     public void ATileThatIsNotOnTheGridIsNeverRecorded()
     {
         using var play = StartAt(Level, [4]);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         var stranger = BonusTile.Build(new Brivel.Engine.Scenes.GameObject("Elsewhere"), 0);
 
         Grid.RevealTile(stranger, null);
@@ -451,8 +446,7 @@ public sealed class BonusGameTests
     public void TheFirstLevelStartsWithTheConfiguredTilesMergedIntoThoseRemovedBefore(int[] before, int[] opened)
     {
         using var play = StartAt(0, before);
-        OpenBonusGame(play);
-        play.World.StepUntil(() => play.Game.IsEnabledState(StateType.BonusBoosterPopup));
+        OpenAtTheTileOffer(play);
         play.World.WaitForWrites();
 
         Assert.Equal(opened, Stored(play, 0));
