@@ -29,7 +29,8 @@ public sealed class MapRoad
         for (var i = 0; i < bonus.Count; i++) stops[i] = board.ToCanvas(bonus[i].Position);
         var window = context.Renderer.WindowArea;
 
-        foreach (var speed in Map.SpeedElements) PaintSpur(context, speed, board);
+        var speedElements = Map.SpeedElements;
+        for (var k = 0; k < speedElements.Count; k++) PaintSpur(context, speedElements[k], board);
         for (var pass = Pass.Edge; pass <= Pass.Holes; pass++)
         {
             // Stretch i runs from stop i - 1 to stop i; stretch 0 is the lead-in from below the first level.
@@ -40,6 +41,44 @@ public sealed class MapRoad
                 PaintStretch(context, i, open, pass);
             }
         }
+        // A zone begins with a real level: the replay element at the road's end opens none.
+        for (var zone = 1; zone * Theme.Sizes.MapZoneLevels < stops.Length - 1; zone++) PaintZoneSign(context, zone, board.Rect.WorldRect);
+    }
+
+    /// <summary>The names of the map's zones, one every ten levels; the list repeats above its end.</summary>
+    private static readonly string[] ZoneNames = ["THE PARK", "THE BACKLOT", "THE PREMIERE", "THE LATE SHOW"];
+
+    /// <summary>
+    /// A marquee sign where a zone begins, halfway between its first level and the one before, beside the road on its
+    /// outer side (speed levels stand on the inner one): lit once the road reaches it, dim while the zone is ahead.
+    /// </summary>
+    private void PaintZoneSign(DrawContext context, int zone, Rect board)
+    {
+        var first = zone * Theme.Sizes.MapZoneLevels;
+        var at = PointOn(first, 0.5f);
+        var window = context.Renderer.WindowArea;
+        if (at.Y < window.Y - Theme.Sizes.MapStep || at.Y > window.Bottom + Theme.Sizes.MapStep) return;
+        var name = ZoneNames[zone % ZoneNames.Length];
+        var reached = Map.BonusElements[first].IsAvailable;
+        var renderer = context.Renderer;
+        var measured = renderer.Measure(name, Theme.Type.Small, FontStyle.Display);
+        var size = measured + new Vector2(Theme.Space.Medium, Theme.Space.Medium);
+        var side = at.X > board.Center.X + 1f ? 1f : -1f;
+        var x = at.X + side * (Theme.Sizes.MapRoad / 2f + Theme.Space.Small + size.X / 2f);
+        x = Math.Clamp(x, board.X + Theme.Space.Small + size.X / 2f, board.Right - Theme.Space.Small - size.X / 2f);
+        var centre = new Vector2(x, at.Y);
+        var sign = new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
+        var glow = reached ? Theme.Colors.Reward : Theme.Colors.TextLightMuted;
+        renderer.FillRoundedRect(new Rect(sign.X, sign.Y + Theme.Elevation.Low, sign.Width, sign.Height), Theme.Radius.Small, context.Fade(Theme.Colors.Shadow));
+        renderer.FillRoundedRect(sign, Theme.Radius.Small, context.Fade(Theme.Colors.MapBand));
+        renderer.StrokeRoundedRect(sign, Theme.Radius.Small, Theme.Sizes.Outline, context.Fade(glow.WithAlpha(reached ? 1f : 0.5f)));
+        for (var bulb = 0; bulb <= SignBulbs; bulb++)
+        {
+            var bulbX = sign.X + Theme.Radius.Small + (sign.Width - 2f * Theme.Radius.Small) * bulb / SignBulbs;
+            renderer.FillCircle(new Vector2(bulbX, sign.Y), Theme.Sizes.Outline * 1.5f, context.Fade(glow));
+            renderer.FillCircle(new Vector2(bulbX, sign.Bottom), Theme.Sizes.Outline * 1.5f, context.Fade(glow));
+        }
+        renderer.DrawText(name, centre - measured / 2f, Theme.Type.Small, FontStyle.Display, context.Fade(glow));
     }
 
     private enum Pass { Edge, Body, Holes }
@@ -131,4 +170,5 @@ public sealed class MapRoad
     private static readonly float[] Sides = [-1f, 1f];
     private const float SpurWidth = 0.7f;
     private const int SpurHoles = 4;
+    private const int SignBulbs = 7;
 }

@@ -37,9 +37,10 @@ public sealed class StartView : ViewBehaviour
         root.AddComponent<ViewFader>();
         var scenery = MapScenery.Build(root);
 
-        // The board reaches halfway into each band's fade: a node fades out there, the road runs on under the band.
-        var boardTop = Theme.Sizes.MapHeaderBand - Theme.Sizes.MapBandFade / 2f;
-        var boardBottom = Theme.Sizes.MapFootBand - Theme.Sizes.MapBandFade / 2f;
+        // The board reaches to where each band's solid part starts: a node fades out across the fade, the road runs
+        // on under the band.
+        var boardTop = Theme.Sizes.MapHeaderBand - Theme.Sizes.MapBandFade;
+        var boardBottom = Theme.Sizes.MapFootBand - Theme.Sizes.MapBandFade;
         var boardNode = new GameObject("MapBoard", root);
         boardNode.Rect.Stretch();
         boardNode.Rect.AnchoredPosition = new Vector2(0, (boardTop - boardBottom) / 2f);
