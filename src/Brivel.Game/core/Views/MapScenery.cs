@@ -156,7 +156,7 @@ public sealed class MapScenery : Graphic
                 var across = new Vector2(-direction.Y, direction.X) * (s * 0.12f);
                 var tip = at + direction * s;
                 renderer.FillTriangle(at, tip - across, tip + across, context.Fade(Theme.Colors.MapSceneryLight.WithAlpha(0.07f)));
-                renderer.FillRoundedRect(new Rect(at.X - 18f, at.Y - 10f, 36f, 28f), 8f, context.Fade(Theme.Colors.MapSceneryNear));
+                renderer.FillCircleGradient(at, s * 0.06f, light, context.Fade(Theme.Colors.MapSceneryLight.WithAlpha(0f)));
                 break;
             case Kind.Cloud:
                 var cloud = context.Fade(Theme.Colors.MapSceneryFar);
