@@ -230,7 +230,7 @@ public sealed class MapController : ControllerBehaviour<MapController>
         var m = positions.Count;
         var cycle = (int)Math.Floor(n / (double)m);
         var slot = Math.Clamp(n - cycle * m, 0, m - 1);
-        var (bottom, top) = (positions.Min(static p => p.Y), positions.Max(static p => p.Y));
+        var bottom = positions.Min(static p => p.Y);
         var step = SmallestStep(positions);
         var pitch = CyclePitch(positions);
         var variance = Math.Min(Math.Abs(mapElementProceduralOffsetVariance), 0.45f * step);

@@ -12,7 +12,7 @@ namespace Brivel.Game.Core.Views;
 /// One level on the map screen: a numbered disc on a darker edge. The player's level pulses and a pin bobs over it;
 /// any other open level not yet done glows softly; a done one turns gold with a tick badge on its rim; a locked one
 /// is small and faded with a muted number. An open bonus level shows its nine tiles as a ring, those gone lit; a
-/// speed level is blue with a lightning sign; the replay element shows the replay sign. Its touch area stays full
+/// speed level is blue with a lightning sign, done or not; the replay element shows the replay sign. Its touch area stays full
 /// size whatever the disc's size.
 /// </summary>
 public sealed class MapLevelNode : Graphic
@@ -74,7 +74,8 @@ public sealed class MapLevelNode : Graphic
     private void PaintNumber(DrawContext context, Vector2 centre)
     {
         var size = !element.IsAvailable ? Theme.Type.Small : element.Type == MapElementType.Speed ? Theme.Type.Caption : Theme.Type.Heading;
-        var colour = !element.IsAvailable ? Theme.Colors.TextLightMuted : element.IsCompleted ? Theme.Colors.TextDark : Theme.Colors.TextLight;
+        var onGold = element.IsCompleted && element.Type == MapElementType.Bonus;
+        var colour = !element.IsAvailable ? Theme.Colors.TextLightMuted : onGold ? Theme.Colors.TextDark : Theme.Colors.TextLight;
         var measured = context.Renderer.Measure(element.LevelName, size, FontStyle.Display);
         context.Renderer.DrawText(element.LevelName, centre - measured / 2f, size, FontStyle.Display, context.Fade(colour));
     }
@@ -164,8 +165,9 @@ public sealed class MapLevelNode : Graphic
     private (Color Face, Color Edge) Colours()
     {
         if (!element.IsAvailable) return (Theme.Colors.MapLevelLockedFace, Theme.Colors.MapRoadLockedEdge);
-        if (element.IsCompleted) return (Theme.Colors.Reward, Theme.Colors.RewardEdge);
+        // A speed level stays blue when done (its tick tells it), so the speed levels always read as their own kind.
         if (element.Type == MapElementType.Speed) return (Theme.Colors.Secondary, Theme.Colors.SecondaryEdge);
+        if (element.IsCompleted) return (Theme.Colors.Reward, Theme.Colors.RewardEdge);
         return element.IsRandomLevel ? (Theme.Colors.Correct, Theme.Colors.CorrectEdge) : (Theme.Colors.Primary, Theme.Colors.PrimaryEdge);
     }
 
