@@ -28,6 +28,10 @@ public sealed class MapController : ControllerBehaviour<MapController>
     private readonly List<MapElement> speedElements = [];
     private readonly Dictionary<MapElement, MapPathSegment> pathSegments = [];
     private Bindable<int>? selectedLevel;
+    private float visibleHeight = 6f;
+
+    /// <summary>Where the map scrolled to on entry, until the player moves it.</summary>
+    private float? entryScroll;
 
     public bool loopLevelsUntilMaxAmount = true;
     public int levelMaxAmount = 100;
@@ -58,11 +62,26 @@ public sealed class MapController : ControllerBehaviour<MapController>
     /// <summary>The element the map scrolls to on entry: the first one beyond the frontier.</summary>
     public MapElement? CurrentMapElement { get; private set; }
 
+    /// <summary>The level the player is on: the frontier's element, the one the play control opens (the replay element once every level is passed).</summary>
+    public MapElement? FrontierMapElement { get; private set; }
+
     public bool IsLevelSelected { get; private set; }
 
-    /// <summary>The map y at the foot of the view; the view reports how many units it shows through <see cref="VisibleHeight"/>.</summary>
+    /// <summary>The map y at the foot of the view; the view reports how many units it shows above it through <see cref="VisibleHeight"/>.</summary>
     public float Scroll { get; private set; }
-    public float VisibleHeight { get; set; } = 6f;
+    public float VisibleHeight
+    {
+        get => visibleHeight;
+        set
+        {
+            if (visibleHeight == value) return;
+            visibleHeight = value;
+            if (!IsEnabled) return;
+            // The view's height is first known once the map screen is laid out, after the entry scroll was clamped.
+            UpdateScrollLimit();
+            ScrollTo(entryScroll ?? Scroll);
+        }
+    }
     public float MaxScroll { get; private set; }
 
     /// <summary>The selected level's index, starting from the one the settings kept; it changes through <see cref="SelectLevel"/>.</summary>
@@ -104,6 +123,7 @@ public sealed class MapController : ControllerBehaviour<MapController>
         var levels = LevelController.Instance;
         var frontier = Math.Clamp(settings.BonusBrivelIndex, 0, Math.Max(0, bonusElements.Count - 1));
         CurrentMapElement = bonusElements.Count == 0 ? null : bonusElements[Math.Min(frontier + 1, bonusElements.Count - 1)];
+        FrontierMapElement = bonusElements.Count == 0 ? null : bonusElements[frontier];
 
         var previousOpened = false;
         foreach (var element in bonusElements)
@@ -122,8 +142,11 @@ public sealed class MapController : ControllerBehaviour<MapController>
 
         IsEnabled = true;
         UpdateScrollLimit();
+        // The scroll position is a share of a map of MapSize levels, so it turns into the height of that many levels:
+        // the foot of the view then stands two levels below the current one, however many levels are really drawn.
         var current = CurrentMapElement?.LevelIndex ?? 0;
-        ScrollTo(ScrollPositionFor(current, MapSize) * Math.Max(0f, TopOfMap - VisibleHeight));
+        entryScroll = ScrollPositionFor(current, MapSize) * Math.Max(0, MapSize - 3) * LevelPitch;
+        ScrollTo(entryScroll.Value);
     }
 
     public override void Disable()
@@ -147,10 +170,18 @@ public sealed class MapController : ControllerBehaviour<MapController>
     /// <summary>Moves the map, held between its foot and the limit past the current level.</summary>
     public void ScrollTo(float scroll) => Scroll = Math.Clamp(scroll, 0f, MaxScroll);
 
-    public void ScrollBy(float delta) => ScrollTo(Scroll + delta);
+    public void ScrollBy(float delta)
+    {
+        entryScroll = null;
+        ScrollTo(Scroll + delta);
+    }
 
     /// <summary>Brings an element into the middle of the view, as far as the scroll limit allows.</summary>
-    public void ScrollToElement(MapElement element) => ScrollTo(element.Position.Y - VisibleHeight / 2f);
+    public void ScrollToElement(MapElement element)
+    {
+        entryScroll = null;
+        ScrollTo(element.Position.Y - VisibleHeight / 2f);
+    }
 
     /// <summary>
     /// A tap on the map: ignored while the map is dragged or a pop-up is open; on an element it always answers with
@@ -199,9 +230,9 @@ public sealed class MapController : ControllerBehaviour<MapController>
         var m = positions.Count;
         var cycle = (int)Math.Floor(n / (double)m);
         var slot = Math.Clamp(n - cycle * m, 0, m - 1);
-        var (bottom, top) = (positions.Min(static p => p.Y), positions.Max(static p => p.Y));
+        var bottom = positions.Min(static p => p.Y);
         var step = SmallestStep(positions);
-        var pitch = m < 2 ? 1f : top - bottom + (top - bottom) / (m - 1);
+        var pitch = CyclePitch(positions);
         var variance = Math.Min(Math.Abs(mapElementProceduralOffsetVariance), 0.45f * step);
         var (dx, dy) = n >= 2 ? (MathF.Sin(n) * variance, MathF.Cos(n) * variance) : (0f, 0f);
         if (isSpeed)
@@ -220,9 +251,22 @@ public sealed class MapController : ControllerBehaviour<MapController>
         return Math.Max(0f, step);
     }
 
-    private int SpeedPositionIndex(int speedIndex) => speedLevelStep * (speedIndex + 2);
+    /// <summary>The stop of the main path a speed level stands beside.</summary>
+    public int SpeedPositionIndex(int speedIndex) => speedLevelStep * (speedIndex + 2);
 
-    private float TopOfMap => bonusElements.Count == 0 ? 0f : bonusElements[^1].Position.Y + 1f;
+    /// <summary>How far one level climbs on average: a cycle's height over its stops.</summary>
+    private float LevelPitch => mapLevelPositions.Count < 2 ? 1f : CyclePitch(mapLevelPositions) / mapLevelPositions.Count;
+
+    /// <summary>How far a cycle of the path climbs before the next one starts: its height and one more of its average steps.</summary>
+    private static float CyclePitch(List<Vector2> positions)
+    {
+        if (positions.Count < 2) return 1f;
+        var height = positions.Max(static p => p.Y) - positions.Min(static p => p.Y);
+        return height + height / (positions.Count - 1);
+    }
+
+    /// <summary>Where the map ends: far enough above the last stop that it shows whole, pin and all, below the screen's header.</summary>
+    public float TopOfMap => bonusElements.Count == 0 ? 0f : bonusElements[^1].Position.Y + 1.3f;
 
     private void UpdateScrollLimit()
     {

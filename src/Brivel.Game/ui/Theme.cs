@@ -88,10 +88,41 @@ public static class Theme
         /// <summary>A booster button's face while it cannot be used.</summary>
         public static readonly Color BoosterUnavailable = Color.FromHex("#6B7090");
 
-        /// <summary>The map's road, its darker kerb, and a level not yet open on it.</summary>
-        public static readonly Color MapRoad = Color.FromHex("#F3E9FF");
-        public static readonly Color MapRoadEdge = Color.FromHex("#3A2596");
+        /// <summary>
+        /// The map's road, a strip of film: the stretch already open is bright, with dark sprocket holes along its
+        /// edges; the stretch ahead is dim and see-through; a level not yet open on it.
+        /// </summary>
+        public static readonly Color MapRoad = Color.FromHex("#FFF3DC");
+        public static readonly Color MapRoadEdge = Color.FromHex("#2A1B78");
+        public static readonly Color MapRoadHole = Color.FromHex("#4A3AA0");
+        public static readonly Color MapRoadLocked = new(0.62f, 0.58f, 0.9f, 0.38f);
+        public static readonly Color MapRoadLockedEdge = new(0.1f, 0.06f, 0.36f, 0.4f);
+        public static readonly Color MapRoadLockedHole = new(0.1f, 0.06f, 0.36f, 0.35f);
         public static readonly Color MapLevelLocked = new(0.72f, 0.7f, 0.86f, 0.3f);
+        public static readonly Color MapLevelLockedFace = new(0.2f, 0.14f, 0.5f, 0.85f);
+
+        /// <summary>The "you are here" pin bobbing over the player's level, and the tick badge on a done level.</summary>
+        public static readonly Color MapMarker = Color.FromHex("#FFFFFF");
+        public static readonly Color MapMarkerEdge = Color.FromHex("#C85A00");
+        public static readonly Color MapTileRingEmpty = new(1f, 1f, 1f, 0.28f);
+        public static readonly Color MapSpeedSign = Color.FromHex("#FFE14D");
+
+        /// <summary>The bands the road fades under at the top and the foot of the map screen.</summary>
+        public static readonly Color MapBand = new(0.08f, 0.04f, 0.26f, 0.97f);
+
+        /// <summary>
+        /// The map's sky in zones of ten levels, so the way up reads as places: the park at dusk, the backlot at
+        /// twilight, the premiere by night, the late show; the list repeats above its end.
+        /// </summary>
+        public static readonly Color[] MapSkyTop = [Color.FromHex("#5B3FD9"), Color.FromHex("#3D4FD0"), Color.FromHex("#7A3AC8"), Color.FromHex("#2E6AB8")];
+        public static readonly Color[] MapSkyBottom = [Color.FromHex("#2C1C8A"), Color.FromHex("#1C2478"), Color.FromHex("#34126E"), Color.FromHex("#14306E")];
+
+        /// <summary>The map's scenery, kept close to the sky so the road and its levels stay in front: far glows and clouds, near props, their lit parts.</summary>
+        public static readonly Color MapSceneryFar = new(0.75f, 0.7f, 1f, 0.12f);
+        public static readonly Color MapSceneryNear = new(0.08f, 0.04f, 0.3f, 0.5f);
+        public static readonly Color MapSceneryLight = new(1f, 0.93f, 0.7f, 0.22f);
+        public static readonly Color MapSceneryStripe = new(0.95f, 0.4f, 0.55f, 0.3f);
+        public static readonly Color MapStar = new(1f, 0.96f, 0.85f, 0.55f);
 
         /// <summary>The scrim under a pop-up: dark enough that the screen behind recedes and its text no longer competes.</summary>
         public static readonly Color Overlay = new(0.04f, 0.02f, 0.14f, 0.8f);
@@ -214,9 +245,29 @@ public static class Theme
         public const float CounterHeight = 110f;
 
         /// <summary>A level on the map (its touch area never shrinks), one step of its road, and the road's width.</summary>
-        public const float MapLevel = 136f;
+        public const float MapLevel = 168f;
         public const float MapStep = 230f;
-        public const float MapRoad = 46f;
+        public const float MapRoad = 78f;
+
+        /// <summary>The film strip's dark edge, and its sprocket holes: their length along the road and across it.</summary>
+        public const float MapRoadEdge = 7f;
+        public const float MapRoadHole = 14f;
+        public const float MapRoadHoleDepth = 10f;
+
+        /// <summary>A locked level's disc keeps this share of its size, so it still reads as a stop on the road.</summary>
+        public const float MapLockedScale = 0.62f;
+
+        /// <summary>The ring of nine tiles round an open level, and the pin over the player's level.</summary>
+        public const float MapTileRing = 9f;
+        public const float MapMarker = 74f;
+
+        /// <summary>How many levels one zone of the map's scenery spans.</summary>
+        public const int MapZoneLevels = 10;
+
+        /// <summary>The bands at the top and the foot of the map screen, and how far each fades out over the road.</summary>
+        public const float MapHeaderBand = 250f;
+        public const float MapFootBand = 490f;
+        public const float MapBandFade = 110f;
 
         /// <summary>A coin flying from a reward to the balance.</summary>
         public const float FlyingCoin = 120f;

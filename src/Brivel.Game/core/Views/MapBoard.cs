@@ -10,11 +10,13 @@ namespace Brivel.Game.Core.Views;
 
 /// <summary>
 /// The scrolling map: the road winding up the screen with the levels on it, dragged with the pointer or rolled with
-/// the wheel. Only the levels wholly inside the board are shown, so every one the player sees can be tapped.
+/// the wheel. Only the levels wholly inside the board are shown, so every one the player sees can be tapped; the road
+/// runs on past the board's edges, under the bands of the header and the foot.
 /// </summary>
 public sealed class MapBoard : Graphic, IDragHandler, IScrollHandler
 {
     private readonly List<MapLevelNode> nodes = [];
+    private readonly MapRoad road = new();
     private int builtFor;
     private bool dragging;
 
@@ -56,38 +58,38 @@ public sealed class MapBoard : Graphic, IDragHandler, IScrollHandler
         if (!Map.IsInitialized) return;
         if (builtFor != Map.BuildCount) Rebuild();
         if (!dragging) ScrollSpeed = 0f;
-        Map.VisibleHeight = Rect.Size.Y / Theme.Sizes.MapStep;
+        // The foot margin lies below the map's foot: the map shows the rest of the board above it.
+        Map.VisibleHeight = Rect.Size.Y / Theme.Sizes.MapStep - FootMargin;
         var area = new Rect(0, 0, Rect.Size.X, Rect.Size.Y);
         foreach (var node in nodes)
         {
             var at = ToBoard(node.element.Position);
             node.Rect.AnchoredPosition = at - node.Rect.SizeDelta / 2f;
             var half = node.Rect.SizeDelta.Y / 2f;
-            node.GameObject.SetActive(Map.IsEnabled && at.Y - half >= area.Y && at.Y + half <= area.Bottom);
+            var room = Math.Min(at.Y - half - area.Y, area.Bottom - at.Y - half);
+            node.GameObject.SetActive(Map.IsEnabled && room >= 0f);
+            // A node nearing the board's edge fades into the band it would pass under, rather than vanishing at once.
+            node.Opacity = Math.Clamp(room / EdgeFade, 0f, 1f);
         }
     }
 
     protected override void Draw(DrawContext context, Rect rect)
     {
         if (!Map.IsInitialized) return;
-        var renderer = context.Renderer;
-        renderer.PushClip(rect);
-        foreach (var element in Map.Elements)
-        {
-            if (Map.PathSegmentInto(element) is not { } segment) continue;
-            var (from, to) = (rect.Position + ToBoard(segment.From), rect.Position + ToBoard(segment.To));
-            if (Math.Max(from.Y, to.Y) < rect.Y - Theme.Sizes.MapStep || Math.Min(from.Y, to.Y) > rect.Bottom + Theme.Sizes.MapStep) continue;
-            var road = segment.IsVisible ? Theme.Colors.MapRoad : Theme.Colors.MapLevelLocked;
-            var width = element.Type == MapElementType.Speed ? Theme.Sizes.MapRoad * 0.6f : Theme.Sizes.MapRoad;
-            renderer.DrawLine(from, to, width + 2f * Theme.Sizes.Outline, context.Fade(Theme.Colors.MapRoadEdge));
-            renderer.FillCircle(to, (width + 2f * Theme.Sizes.Outline) / 2f, context.Fade(Theme.Colors.MapRoadEdge));
-            renderer.DrawLine(from, to, width, context.Fade(road));
-            renderer.FillCircle(to, width / 2f, context.Fade(road));
-        }
-        renderer.PopClip();
+        road.Paint(context, this);
     }
 
-    /// <summary>A map point in the board's own units: x spreads across the board, the map's y climbs from its foot.</summary>
+    /// <summary>A map point on the canvas: x spreads across the board, the map's y climbs from its foot.</summary>
+    public Vector2 ToCanvas(Vector2 point) => Rect.WorldRect.Position + ToBoard(point);
+
+    /// <summary>
+    /// The canvas height of a map height on a layer that scrolls at <paramref name="parallax"/> times the road's
+    /// pace (1 moves with the road, less lags behind it, as far scenery does).
+    /// </summary>
+    public float CanvasY(float mapY, float parallax) =>
+        Rect.WorldRect.Bottom - (mapY - Map.Scroll * parallax + FootMargin) * Theme.Sizes.MapStep;
+
+    /// <summary>A map point in the board's own units.</summary>
     private Vector2 ToBoard(Vector2 point)
     {
         var size = Rect.Size;
@@ -106,7 +108,10 @@ public sealed class MapBoard : Graphic, IDragHandler, IScrollHandler
 
     private void TapElement(MapElement element) => Map.Tap(element, ScrollSpeed);
 
-    /// <summary>Half a step of road below the first level, so it never sits on the board's edge.</summary>
-    private const float FootMargin = 0.5f;
+    /// <summary>Most of a step of road below the first level, so it stands clear of the foot's band with the road leading in.</summary>
+    private const float FootMargin = 0.85f;
     private const float WheelStep = 0.6f;
+
+    /// <summary>How close to the board's edge, in canvas units, a node starts to fade.</summary>
+    private const float EdgeFade = 60f;
 }

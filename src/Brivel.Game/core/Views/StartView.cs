@@ -13,7 +13,8 @@ namespace Brivel.Game.Core.Views;
 
 /// <summary>
 /// The map screen: a header with the settings, a small logo and the coin balance, the scrolling level map under it,
-/// and at the foot the control that opens the level the player is on with the menu beside it.
+/// and at the foot the control that opens the level the player is on over the menu. The map's world, its road and its
+/// levels fill the screen behind dark bands that carry the header and the foot.
 /// </summary>
 public sealed class StartView : ViewBehaviour
 {
@@ -34,24 +35,30 @@ public sealed class StartView : ViewBehaviour
     {
         var root = UiBuilder.ViewRoot(parent, "StartView");
         root.AddComponent<ViewFader>();
-        UiBuilder.Background(root);
+        var scenery = MapScenery.Build(root);
 
+        // The board reaches to where each band's solid part starts: a node fades out across the fade, the road runs
+        // on under the band.
+        var boardTop = Theme.Sizes.MapHeaderBand - Theme.Sizes.MapBandFade;
+        var boardBottom = Theme.Sizes.MapFootBand - Theme.Sizes.MapBandFade;
         var boardNode = new GameObject("MapBoard", root);
         boardNode.Rect.Stretch();
-        boardNode.Rect.AnchoredPosition = new Vector2(0, (HeaderHeight - FooterHeight) / 2f);
-        boardNode.Rect.SizeDelta = new Vector2(0, -(HeaderHeight + FooterHeight));
+        boardNode.Rect.AnchoredPosition = new Vector2(0, (boardTop - boardBottom) / 2f);
+        boardNode.Rect.SizeDelta = new Vector2(0, -(boardTop + boardBottom));
         var board = boardNode.AddComponent<MapBoard>();
+        scenery.board = board;
 
-        BrivelLogo.Build(root, Theme.Space.Medium, LogoWidth);
-        CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, 46), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
+        MapBand.Build(root, "HeaderBand", atTop: true, Theme.Sizes.MapHeaderBand);
+        MapBand.Build(root, "FootBand", atTop: false, Theme.Sizes.MapFootBand);
+        BrivelLogo.Build(root, Theme.Space.Small, LogoWidth);
+        CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
         var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Settings));
-        settings.Rect.Place(new Vector2(0f, 0f), new Vector2(Theme.Space.Medium, 46), new Vector2(Theme.Sizes.CounterHeight, Theme.Sizes.CounterHeight));
+        settings.Rect.Place(new Vector2(0f, 0f), new Vector2(Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterHeight, Theme.Sizes.CounterHeight));
 
         var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, new OpenLastUnlockedLevelPopupAction());
         play.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(PlayWidth, PlayHeight));
         play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
-        var challenges = IconButton.Build(root, "ChallengesButton", GameIcons.Challenges, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Challenge));
-        challenges.Rect.Place(Bottom, new Vector2(-MenuOffset, -ControlsBottom - (PlayHeight - MenuSize) / 2f), new Vector2(MenuSize, MenuSize));
+        var challenges = BuildMenu(root);
         // Stands in for the speed levels' own nodes until every test and script reaches the speed game through them.
         var speed = UiBuilder.Button(root, "SpeedButton", "Speed", ButtonStyle.Secondary, new OpenSpeedLevelAction());
         speed.Rect.Place(Bottom, new Vector2(MenuOffset, -ControlsBottom - (PlayHeight - MenuSize) / 2f), new Vector2(MenuSize + Theme.Space.Large, MenuSize));
@@ -64,14 +71,47 @@ public sealed class StartView : ViewBehaviour
         return view;
     }
 
-    private const float HeaderHeight = 250f;
-    private const float FooterHeight = 420f;
-    private const float LogoWidth = 330f;
+    /// <summary>
+    /// The menu along the foot: the shop, the collection, the challenges and the profile, in a row that centres the
+    /// ones shown. A menu button whose screen is not in the game yet is built but hidden; showing it is one switch.
+    /// </summary>
+    private static AnimatedButton BuildMenu(GameObject root)
+    {
+        var row = new GameObject("Menu", root);
+        row.Rect.Place(Bottom, new Vector2(0, -MenuBottom), new Vector2(MenuSize, MenuSize));
+        row.AddComponent(new HorizontalLayoutGroup { Spacing = Theme.Space.Large, FitWidth = true, FitHeight = true, ChildAlignmentY = VerticalAlignment.Middle });
+        var shop = MenuButton(row, "ShopButton", GameIcons.Shop, StateType.Shop);
+        var collection = MenuButton(row, "CollectionButton", GameIcons.Collection, StateType.Collection);
+        var challenges = MenuButton(row, "ChallengesButton", GameIcons.Challenges, StateType.Challenge);
+        var profile = MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics);
+        shop.GameObject.SetActive(ShowShop);
+        collection.GameObject.SetActive(ShowCollection);
+        profile.GameObject.SetActive(ShowProfile);
+        return challenges;
+    }
+
+    private static AnimatedButton MenuButton(GameObject row, string name, ISprite icon, StateType screen)
+    {
+        var button = IconButton.Build(row, name, icon, ButtonStyle.Secondary, UiBuilder.GoTo(screen));
+        button.Rect.SizeDelta = new Vector2(MenuSize, MenuSize);
+        return button;
+    }
+
+    /// <summary>The menu buttons whose screens come later: each is shown by its switch once its screen is in.</summary>
+    private const bool ShowShop = false;
+    private const bool ShowCollection = false;
+    private const bool ShowProfile = false;
+
+    private const float LogoWidth = 300f;
+    private const float MenuBottom = 36f;
+
+    /// <summary>How far below the canvas top the header's settings and balance stand.</summary>
+    private const float HeaderRow = 46f;
     private const float PlayWidth = 460f;
     private const float PlayHeight = 170f;
-    private const float MenuSize = 150f;
+    private const float MenuSize = 130f;
     private const float MenuOffset = PlayWidth / 2f + Theme.Space.Large + MenuSize / 2f;
 
-    /// <summary>The foot controls stand this far above the canvas foot, over the hills.</summary>
+    /// <summary>The play control stands this far above the canvas foot, over the menu.</summary>
     private const float ControlsBottom = 190f;
 }

@@ -7,15 +7,18 @@ using Xunit;
 
 namespace Brivel.Tests.Game.Core;
 
-/// <summary>The map screen under the pointer: tapping a level's node, dragging the road.</summary>
+/// <summary>The map screen under the pointer: tapping a level's node, dragging the road, what comes into view on entry.</summary>
 public sealed class MapScreenTests
 {
     private static readonly string[] Standard = ["ONE", "TWO", "THREE"];
     private static readonly string[] Bonus = [.. Enumerable.Range(1, 12).Select(static i => "BONUS " + i)];
 
-    private static PlayWorld MapWorldAt(int frontier)
+    /// <summary>A map as long as the game's own: twenty bonus levels, then the replay element.</summary>
+    private static readonly string[] TwentyBonus = [.. Enumerable.Range(1, 20).Select(static i => "BONUS " + i)];
+
+    private static PlayWorld MapWorldAt(int frontier, string[]? bonus = null)
     {
-        var play = new PlayWorld(Standard, Bonus);
+        var play = new PlayWorld(Standard, bonus ?? Bonus);
         play.Settings.BonusBrivelIndex = frontier;
         MapController.Instance.Enable();
         play.World.Step(2);
@@ -57,5 +60,62 @@ public sealed class MapScreenTests
 
         Assert.True(map.Scroll > 1f, $"the map scrolled to {map.Scroll}");
         Assert.True(play.Game.IsEnabledState(StateType.Start));
+    }
+
+    private static MapLevelNode[] Shown => [.. Board.Nodes.Where(static node => node.GameObject.ActiveInHierarchy)];
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(12)]
+    [InlineData(19)]
+    [InlineData(20)]
+    public void On_entry_the_players_level_and_the_one_after_it_are_in_view(int frontier)
+    {
+        using var play = MapWorldAt(frontier, TwentyBonus);
+        var map = MapController.Instance;
+
+        var shown = Shown.Select(static node => node.element).ToArray();
+
+        Assert.Contains(map.FrontierMapElement!, shown);
+        Assert.Contains(map.CurrentMapElement!, shown);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 7)]
+    [InlineData(19, 19)]
+    [InlineData(20, 20)]
+    [InlineData(40, 20)]
+    public void The_you_are_here_pin_stands_on_the_frontiers_node_alone_even_with_other_open_levels_in_view(int frontier, int marked)
+    {
+        using var play = new PlayWorld(Standard, TwentyBonus);
+        play.Settings.BonusBrivelIndex = frontier;
+        // The level after the frontier is open too, by its nine removed tiles, and a speed level beside may be open and not done.
+        if (frontier < TwentyBonus.Length) LevelController.Instance.SetBonusLevelProgress(frontier, [.. Enumerable.Range(0, 9)]);
+        MapController.Instance.Enable();
+        play.World.Step(2);
+
+        var pinned = Board.Nodes.Where(static node => node.IsMarkedAsCurrent).Select(static node => node.GameObject.Name).ToArray();
+
+        Assert.Equal(["MapLevelNode" + marked], pinned);
+        Assert.Contains(Shown, node => node.IsMarkedAsCurrent);
+    }
+
+    [Fact]
+    public void The_menu_buttons_whose_screens_are_not_in_yet_cannot_be_pressed_and_leave_the_challenges_centred()
+    {
+        using var play = MapWorldAt(3);
+        var view = ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject;
+
+        foreach (var name in new[] { "ShopButton", "CollectionButton", "ProfileButton" })
+        {
+            var button = view.Find(name) ?? throw new InvalidOperationException(name + " is not built");
+            Assert.False(play.World.World.Ui.TryGetPressPoint(button, out _, out var problem), name + " can be pressed");
+            Assert.Contains("is not shown", problem, StringComparison.Ordinal);
+        }
+        var challenges = view.Find("ChallengesButton")!;
+        Assert.True(play.World.World.Ui.TryGetPressPoint(challenges, out _, out _));
+        Assert.Equal(view.Rect.WorldRect.Center.X, challenges.Rect.WorldRect.Center.X, 1);
     }
 }

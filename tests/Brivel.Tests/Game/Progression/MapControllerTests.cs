@@ -158,6 +158,25 @@ public sealed class MapControllerTests
     }
 
     [Theory]
+    [InlineData(0, 6f)]
+    [InlineData(5, 6f)]
+    [InlineData(9, 6f)]
+    [InlineData(9, 4.5f)]
+    [InlineData(12, 6f)]
+    [InlineData(12, 3f)]
+    public void On_entry_the_view_holds_the_frontier_and_the_level_after_it_on_a_map_shorter_than_the_scroll_size(int frontier, float visibleHeight)
+    {
+        using var play = MapWorld();
+        EnterMapAt(play, frontier);
+        // The screen's height comes after the entry, once the map screen is laid out.
+        Map.VisibleHeight = visibleHeight;
+
+        var (foot, top) = (Map.Scroll, Map.Scroll + Map.VisibleHeight);
+        foreach (var element in new[] { Map.FrontierMapElement!, Map.CurrentMapElement! })
+            Assert.InRange(element.Position.Y, foot, top);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void A_layout_list_of_fewer_than_two_entries_builds_the_map(int entries)
@@ -191,7 +210,7 @@ public sealed class MapControllerTests
         Map.ScrollBy(1000f);
         var top = Map.Scroll + Map.VisibleHeight;
         Assert.True(top <= current.Position.Y + Map.scrollDistanceLimit + 1e-4f, $"the view's top {top} runs past the limit above {current.Position.Y}");
-        Assert.True(top <= Map.BonusElements[^1].Position.Y + 1f + 1e-4f || Map.Scroll == 0f);
+        Assert.True(top <= Map.TopOfMap + 1e-4f || Map.Scroll == 0f, $"the view's top {top} runs past the map's end {Map.TopOfMap}");
     }
 
     [Theory]
