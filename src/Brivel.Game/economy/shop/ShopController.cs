@@ -320,6 +320,7 @@ public sealed class ShopController : ControllerBehaviour<ShopController>
             return false;
         }
         MarkBought(slot);
+        ShopView.Find()?.SetLimitedItemAvailable();
         var analytics = AnalyticsManager.Instance;
         analytics.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(prize), 1, "shop", "singleShopPurchase");
         analytics.SendResourceEvent(ResourceFlow.Sink, "coins", cost, "shop", item.ID);

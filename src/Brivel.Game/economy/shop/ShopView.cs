@@ -29,7 +29,14 @@ public sealed class ShopView : PopupView
 
     private bool hooked;
 
-    protected override void OnEnable()
+    /// <summary>Every entry brings the screen up to date, also one that comes back before the screen finished fading out.</summary>
+    public override void Enable(bool isInstant)
+    {
+        base.Enable(isInstant);
+        Show();
+    }
+
+    private void Show()
     {
         // Views are built before the player's data exists; the rows are built on the first showing.
         if (!shopHelper.IsUpToDate)
