@@ -24,6 +24,7 @@ public sealed class ShopItem : Behaviour
     private const float NameHeight = 64f;
     private const float PillHeight = 64f;
     private const float PillWidth = 220f;
+    private const float StampHeight = 72f;
 
     public ShopItemDef? shopItemDef;
     public ShopItemCardsDef? shopItemCardDef;
@@ -101,8 +102,13 @@ public sealed class ShopItem : Behaviour
 
         var overlay = UiBuilder.Panel(root, "UnavailableOverlay", Theme.Colors.Overlay, Theme.Radius.Medium, shadow: false);
         overlay.Rect.Stretch();
-        var overlayText = UiBuilder.Text(overlay.GameObject, "UnavailableText", BoughtCaption, Theme.Type.Caption, Theme.Colors.TextLight, FontStyle.Display);
-        overlayText.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width - 2f * Inset, 80f));
+        // A stamp over the middle of the picture, clear of the rarity label and the price.
+        var stamp = UiBuilder.Panel(overlay.GameObject, "UnavailableStamp", Theme.Colors.Tag, StampHeight / 2f, shadow: false);
+        stamp.OutlineWidth = Theme.Sizes.Outline;
+        stamp.OutlineColor = Theme.Colors.TextLight;
+        stamp.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Inset + (pictureHeight - StampHeight) / 2f), new Vector2(Width - 4f * Inset, StampHeight));
+        var overlayText = UiBuilder.Text(stamp.GameObject, "UnavailableText", BoughtCaption, Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
+        overlayText.Rect.Stretch(Theme.Space.XSmall);
         overlayText.Wrap = false;
         overlay.GameObject.SetActive(false);
 
@@ -197,8 +203,8 @@ public sealed class ShopItem : Behaviour
     {
         available = isAvailable;
         unavailableText.Text = caption;
+        // The button keeps its colours (the press look repaints every part of the tile); the action checks the flag.
         unavailableOverlay.SetActive(!isAvailable);
-        button.Interactable = isAvailable;
     }
 
     /// <summary>The picture's colour; the button's press colours multiply over it.</summary>

@@ -134,6 +134,9 @@ public sealed class ShopOfferTests
         Assert.Equal([true, false, true], world.Shop.LimitedItems.Select(item => tiles[item].available));
         Assert.True(ShopWorld.IsShown(tiles[offer].unavailableOverlay));
         Assert.Equal(ShopItem.BoughtCaption, tiles[offer].unavailableText.Text);
+        world.World.ClickWhenReady(tiles[offer]);
+        world.World.Step(30);
+        Assert.False(GameController.Instance.IsEnabledState(StateType.ShopPopup));
         var refreshes = 0;
         world.Shop.LimitedOffersRefreshed += () => refreshes++;
 
