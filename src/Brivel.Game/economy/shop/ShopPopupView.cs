@@ -27,7 +27,7 @@ public sealed class ShopPopupView : PopupView
     private const float ContentWidth = Theme.Sizes.PopupWidth - 2f * Padding;
     private const float TitleHeight = 100f;
     private const float PictureSize = 360f;
-    private const float DescriptionHeight = 150f;
+    private const float DescriptionHeight = 120f;
     private const float CountHeight = 60f;
     private const float PriceHeight = 90f;
     private const float ButtonWidth = 520f;
@@ -48,8 +48,8 @@ public sealed class ShopPopupView : PopupView
     public GameObject priceGroup = null!;
     public GameObject noThanksButton = null!;
 
-    /// <summary>The card's height without and with the dismiss button of an in-game offer.</summary>
-    public Vector2 cardHeights;
+    /// <summary>The card's parts from the top with the gap under each; hidden parts leave no room.</summary>
+    public List<(RectTransform Rect, float Gap)> stack = [];
 
     private IDisposable? countBinding;
 
@@ -108,6 +108,7 @@ public sealed class ShopPopupView : PopupView
                 break;
         }
         shop.SelectShopItem(def);
+        Arrange();
     }
 
     /// <summary>Shows a card pack and makes it the one the buy button buys; any item chosen before is let go.</summary>
@@ -122,6 +123,7 @@ public sealed class ShopPopupView : PopupView
         Reset(def.Icon(), def.DisplayName.ToUpperInvariant(), Flatten(description), inGameOffer);
         ShowPrice(EconomyController.CoinIcon, ShopItem.FormatPrice(def.Cost));
         ShopController.Instance.SelectCardPack(def);
+        Arrange();
     }
 
     public void UpdateBoosterCount(int count) => boosterCountText.Text = CurrentlyHave + count.ToString(CultureInfo.InvariantCulture);
@@ -162,7 +164,21 @@ public sealed class ShopPopupView : PopupView
         buyButton.SetActive(true);
         priceGroup.SetActive(true);
         noThanksButton.SetActive(inGameOffer);
-        popupContainer!.Rect.SizeDelta = new Vector2(Theme.Sizes.PopupWidth, inGameOffer ? cardHeights.Y : cardHeights.X);
+    }
+
+    /// <summary>Stacks the shown parts down the card and fits the card to them.</summary>
+    private void Arrange()
+    {
+        var y = Padding;
+        var lastGap = 0f;
+        foreach (var (rect, gap) in stack)
+        {
+            if (!rect.GameObject.ActiveSelf) continue;
+            rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), rect.SizeDelta);
+            y += rect.SizeDelta.Y + gap;
+            lastGap = gap;
+        }
+        popupContainer!.Rect.SizeDelta = new Vector2(Theme.Sizes.PopupWidth, y - lastGap + Padding);
     }
 
     private void ShowPrice(ISprite currency, string price)
@@ -178,6 +194,7 @@ public sealed class ShopPopupView : PopupView
         priceGroup.SetActive(false);
         SelectedShopItemDef = null;
         ShopController.Instance.ClearSelection();
+        Arrange();
     }
 
     /// <summary>The instance over the shop.</summary>
@@ -197,33 +214,28 @@ public sealed class ShopPopupView : PopupView
         var closeButton = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, close);
         closeButton.Rect.Place(new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, Theme.Space.Medium), new Vector2(Theme.Sizes.MinTouch));
 
-        var y = Padding;
         var title = UiBuilder.PopupTitle(card, "ShopPopupName", "");
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(ContentWidth - 2f * Theme.Sizes.MinTouch, TitleHeight));
+        title.Rect.SizeDelta = new Vector2(ContentWidth - 2f * Theme.Sizes.MinTouch, TitleHeight);
         title.Wrap = false;
         title.MinFontSize = 44f;
-        y += TitleHeight + Theme.Space.Small;
 
         var picture = UiBuilder.Panel(card, "ShopPopupPicture", Theme.Colors.Feature, Theme.Radius.Large, shadow: false);
-        picture.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(PictureSize, PictureSize));
+        picture.Rect.SizeDelta = new Vector2(PictureSize, PictureSize);
         var image = UiBuilder.Node(picture.GameObject, "Icon").AddComponent<Image>();
         image.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PictureSize - Theme.Space.XLarge));
         var rarity = UiBuilder.Text(picture.GameObject, "ShopPopupRarity", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
         rarity.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Theme.Space.XSmall), new Vector2(PictureSize, 48f));
         rarity.ShadowColor = Theme.Colors.Shadow;
-        y += PictureSize + Theme.Space.Small;
 
         var description = UiBuilder.Text(card, "ShopPopupDescription", "", Theme.Type.Body, Theme.Colors.TextMuted);
-        description.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(ContentWidth, DescriptionHeight));
-        y += DescriptionHeight;
+        description.Rect.SizeDelta = new Vector2(ContentWidth, DescriptionHeight);
         var count = UiBuilder.Text(card, "BoosterCountText", "", Theme.Type.Small, Theme.Colors.TextDark, FontStyle.Bold);
-        count.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(ContentWidth, CountHeight));
-        y += CountHeight + Theme.Space.XSmall;
+        count.Rect.SizeDelta = new Vector2(ContentWidth, CountHeight);
 
         // The price on a soft pill: the currency's coin at its left end, the amount centred in the rest.
         var pill = UiBuilder.Panel(card, "PriceGroup", Theme.Colors.SurfaceMuted, PriceHeight / 2f, shadow: false);
         pill.RaycastTarget = false;
-        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(PriceWidth, PriceHeight));
+        pill.Rect.SizeDelta = new Vector2(PriceWidth, PriceHeight);
         var price = pill.GameObject;
         var coin = UiBuilder.Node(price, "CurrencyIcon").AddComponent<Image>();
         coin.Rect.Place(new Vector2(0f, 0.5f), new Vector2(Theme.Space.XSmall, 0f), new Vector2(Theme.Sizes.Icon));
@@ -231,16 +243,11 @@ public sealed class ShopPopupView : PopupView
         var textLeft = Theme.Space.XSmall + Theme.Sizes.Icon;
         priceLabel.Rect.Place(new Vector2(0f, 0.5f), new Vector2(textLeft, 0f), new Vector2(PriceWidth - textLeft - Theme.Space.Small, PriceHeight));
         priceLabel.Wrap = false;
-        y += PriceHeight + Theme.Space.Small;
 
         var buy = UiBuilder.Button(card, "BuyButton", "Buy", ButtonStyle.Primary, new ShopPopupBuyAction());
-        buy.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(ButtonWidth, Theme.Sizes.ControlHeight));
-        y += Theme.Sizes.ControlHeight + Theme.Elevation.Raised + Theme.Space.Small;
+        buy.Rect.SizeDelta = new Vector2(ButtonWidth, Theme.Sizes.ControlHeight);
         var noThanks = UiBuilder.Button(card, "NoThanksButton", "No thanks", ButtonStyle.Quiet, UiBuilder.GoTo(closesTo));
-        noThanks.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(ButtonWidth, Theme.Sizes.CompactControlHeight));
-        // The dismiss button of an in-game offer takes its room below the card's usual end.
-        var heights = new Vector2(y - Theme.Space.Small - Theme.Elevation.Raised + Padding, y + Theme.Sizes.CompactControlHeight + Padding);
-        card.Rect.SizeDelta = new Vector2(Theme.Sizes.PopupWidth, heights.X);
+        noThanks.Rect.SizeDelta = new Vector2(ButtonWidth, Theme.Sizes.CompactControlHeight);
 
         var view = root.AddComponent<ShopPopupView>();
         view.popupContainer = card;
@@ -256,7 +263,17 @@ public sealed class ShopPopupView : PopupView
         view.buyButton = buy.GameObject;
         view.priceGroup = price;
         view.noThanksButton = noThanks.GameObject;
-        view.cardHeights = heights;
+        view.stack =
+        [
+            (title.Rect, Theme.Space.Small),
+            (picture.Rect, Theme.Space.Small),
+            (description.Rect, 0f),
+            (count.Rect, Theme.Space.XSmall),
+            (pill.Rect, Theme.Space.Small),
+            (buy.Rect, Theme.Elevation.Raised + Theme.Space.Small),
+            (noThanks.Rect, Theme.Space.Small),
+        ];
+        view.Arrange();
         return view;
     }
 }

@@ -196,6 +196,22 @@ public sealed class ShopPurchaseTests
         Assert.Equal(ShopController.EventNotActiveText, Brivel.Game.Effects.TooltipController.Instance.text!.Text);
     }
 
+    [Fact]
+    public void TheChestPopUpOverTheCollectionWithNoRunningEventOffersNothingToBuy()
+    {
+        using var world = new ShopWorld();
+        var chest = world.Shop.shopItemDefs.Single(item => item.Category == ShopCategory.Event);
+        var popup = ViewController.Instance.GetView<ShopPopupView>(StateType.CollectionEventShopPopup)!;
+        world.Shop.SelectCardPack(world.Pack("smallCardPack"));
+
+        popup.SetShopPopup(chest, false);
+
+        Assert.False(popup.buyButton.ActiveSelf);
+        Assert.Equal(ShopController.EventNotActiveText, popup.descriptionText.Text);
+        Assert.Null(world.Shop.ActiveShopItemDef);
+        Assert.Null(world.Shop.SelectedShopItemCardDef);
+    }
+
     [Theory]
     [MemberData(nameof(Events))]
     public void TheEventChestNeverDrawsAMascotCardThatIsOnlyClaimed(EventID eventID)
