@@ -141,8 +141,8 @@ public sealed class ShopOfferTests
         world.Shop.LimitedOffersRefreshed += () => refreshes++;
 
         world.Clock.Advance(TimeSpan.FromHours(24) + TimeSpan.FromSeconds(1));
-        // The countdown looks once a second: the time is up at one look and the new period on show by the next.
-        world.World.Step(130);
+        // The countdown looks once a second.
+        world.World.Step(70);
 
         Assert.Equal(1, refreshes);
         Assert.Equal([true, true, true], world.Shop.LimitedItems.Select(item => tiles[item].available));
