@@ -12,6 +12,7 @@ mkdir -p "$out/wide"
 rm -f "$out"/[0-9][0-9]-*.png "$out"/wide/[0-9][0-9]-*.png "$out"/contact-sheet*.png
 
 dotnet build --nologo -v quiet src/Brivel.Desktop
+dotnet build --nologo -v quiet tools/Brivel.Admin
 game=(dotnet run --no-build --project src/Brivel.Desktop --)
 
 # The steps of one pass; $1 is where the shots go, $2 what their names end with.
@@ -121,8 +122,37 @@ contact_sheet() {
   if command -v xvfb-run >/dev/null && [ -z "${DISPLAY:-}" ]; then xvfb-run -a "${run[@]}"; else "${run[@]}"; fi
 }
 
+# The shop of a player with prizes open and coins to spend: the screen, the pop-ups and the rewards of three purchases.
+shop_script() {
+  local folder="$1" suffix="$2" tile name
+  local back=("if-visible OpenButton click OpenButton" "settle")
+  for _ in 1 2 3 4; do back+=("if-visible ClaimButton click ClaimButton" "settle"); done
+  printf '%s\n' "wait-for Start" "state Shop" "settle" "screenshot $folder/60-shop$suffix.png"
+  for tile in ShopBoosterRandomLetter:booster ShopLimitedItem2:offer ShopSmallCardPack:pack; do
+    name="${tile#*:}"
+    printf '%s\n' "click ${tile%%:*}" "settle" "screenshot $folder/6$((++shop_shot))-shop-$name-popup$suffix.png"
+    printf '%s\n' "click BuyButton" "wait-for RewardDisplay" "settle" "screenshot $folder/6$((++shop_shot))-shop-$name-reward$suffix.png"
+    printf '%s\n' "${back[@]}" "wait-for Shop" "settle"
+  done
+  printf '%s\n' "screenshot $folder/69-shop-after$suffix.png" "quit"
+}
+
+# The shop pass of a window of $1 x $2 pixels: its database carries a template that opens prizes and starts with 1500 coins.
+shop_pass() {
+  local width="$1" height="$2" folder="$3" suffix="$4" seed
+  seed="$(mktemp -d)"
+  sed -e 's/"startCoins": "200"/"startCoins": "1500"/' -e 's/"unlockPrizes": 1,/"unlockPrizes": 0,/' content/RemoteConfig/template.json > "$seed/template.json"
+  dotnet run --no-build --project tools/Brivel.Admin -- --database "$seed/brivel.db" --create --seed content/Config \
+    publish-remote-config "$seed/template.json" > /dev/null
+  shop_shot=0
+  shop_script "$folder" "$suffix" | play "$width" "$height" --database "$seed/brivel.db"
+  rm -rf "$seed"
+}
+
 gallery_pass 540 960 "$out" ""
 gallery_pass 1280 800 "$out/wide" "-(wide)"
+shop_pass 540 960 "$out" ""
+shop_pass 1280 800 "$out/wide" "-(wide)"
 contact_sheet "$out/contact-sheet.png" "$out"
 contact_sheet "$out/contact-sheet-wide.png" "$out/wide"
 echo "Screenshots in $out; contact sheets $out/contact-sheet.png and $out/contact-sheet-wide.png"

@@ -46,7 +46,8 @@ public sealed class TestWorld : IDisposable
     /// Starts the game on the repository's content, as the executable does. Without a data folder the world
     /// gets a fresh one of its own (the player's database lives there), removed when the world is disposed.
     /// </summary>
-    public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null, string? databasePath = null)
+    /// <param name="clock">The game's clock; the system's without one.</param>
+    public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null, string? databasePath = null, TimeProvider? clock = null)
     {
         var root = contentRoot ?? TestPaths.Content;
         // A world of its own keeps the players' data in memory; one given a folder or a file plays on a real one.
@@ -56,6 +57,7 @@ public sealed class TestWorld : IDisposable
         {
             Backend = onDisk ? new EmbeddedBackend() : new InMemoryBackend(),
             DatabasePath = databasePath ?? Path.Combine(dataDirectory, GameEnvironment.DefaultDatabaseFileName),
+            Clock = clock ?? TimeProvider.System,
         };
         BrivelGame.Start(World, environment);
         return this;

@@ -130,6 +130,10 @@ public static class MainScene
                 new(StateType.SpeedLevelSelection, SpeedLevelSelectionView.Build),
                 new(StateType.BonusBoosterPopup, BonusBoosterPopupView.Build),
                 new(StateType.BonusRewardDisplay, RewardDisplayView.BuildOverGame),
+                new(StateType.Shop, ShopView.Build),
+                new(StateType.ShopPopup, ShopPopupView.Build),
+                new(StateType.CollectionEventShopPopup, ShopPopupView.BuildOverCollection),
+                new(StateType.LevelSelectionShopPopup, ShopPopupView.BuildOverLevelSelection),
             ],
         });
         // Effects draw over the full screens and under the pop-ups.

@@ -38,6 +38,11 @@ public sealed class SaveSettings
     public bool ShopLimitedItem1 { get; set; }
     public bool ShopLimitedItem2 { get; set; }
     public bool ShopLimitedItem3 { get; set; }
+
+    /// <summary>The prize id each limited offer shows this period, so a restart shows the same offers; "" before the first draw.</summary>
+    public string ShopLimitedPrize1 { get; set; } = "";
+    public string ShopLimitedPrize2 { get; set; } = "";
+    public string ShopLimitedPrize3 { get; set; } = "";
     public bool RandomLetterBoosterBought { get; set; }
     public bool RandomFirstLetterBoosterBought { get; set; }
     public bool RandomWordBoosterBought { get; set; }

@@ -2,6 +2,7 @@ using System.Collections;
 using Brivel.Engine.Routines;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
+using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression.RemoteConfig;
 
@@ -47,6 +48,15 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
             _ => true,
         };
     }
+
+    /// <summary>The feature a letter booster opens with, which buying that booster also opens; none for the other boosters.</summary>
+    public static TutorialID? GetTutorialIDByBooster(BoosterType type) => type switch
+    {
+        BoosterType.RandomLetter => TutorialID.RandomLetterBooster,
+        BoosterType.FirstLetterOfRandomWord => TutorialID.RandomFirstLetterBooster,
+        BoosterType.RandomWord => TutorialID.RandomWordBooster,
+        _ => null,
+    };
 
     /// <summary>Whether the player has already seen a tutorial, as the player's data records it.</summary>
     public bool IsTutorialCompleted(TutorialID tutorial) =>

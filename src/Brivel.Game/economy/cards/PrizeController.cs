@@ -116,6 +116,17 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
     public PrizeDef? GetEventPrizeByRarity(Rarity rarity, EventID eventID, bool includeTobbin) =>
         Draw(prizeDefs.Where(prize => prize.Rarity == rarity && prize.EventID == eventID));
 
+    /// <summary>The plain cards of a rarity a limited shop offer chooses from: neither mascot nor event card, nor one only claimed.</summary>
+    public List<PrizeDef> GetOfferablePrizesByRarity(Rarity rarity) =>
+        [.. prizeDefs.Where(prize => prize.Rarity == rarity && !prize.IsMrTobbin && !prize.IsEventDef() && !prize.IsUnlockable())];
+
+    /// <summary>
+    /// A card of one event and rarity for the event chest; the event's mascot cards are claimed from the collection,
+    /// never drawn. None when no card qualifies.
+    /// </summary>
+    public PrizeDef? GetEventChestPrize(Rarity rarity, EventID eventID) =>
+        Draw(prizeDefs.Where(prize => prize.Rarity == rarity && prize.EventID == eventID && !prize.IsMrTobbin && !prize.IsUnlockable()));
+
     private static PrizeDef? Draw(IEnumerable<PrizeDef> candidates)
     {
         var list = candidates.ToList();

@@ -8,6 +8,7 @@ using Brivel.Engine.Ui;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Shop;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Bonus;
 using Brivel.Game.Play.Brivels;
@@ -28,7 +29,7 @@ public sealed class BoosterButton : Behaviour
     public const float Height = Theme.Sizes.ControlHeight;
     private const float IconHeight = Height - 16f;
     private const float PillHeight = 54f;
-    private const string BoostsResource = "boosts";
+    internal const string BoostsResource = "boosts";
 
     public BoosterType boosterType;
     public int count;
@@ -164,7 +165,7 @@ public sealed class BoosterButton : Behaviour
         ToggleBoosterActive(true);
         price = ShopItem() is { } item ? (int)item.Price : 0;
         boosterPriceText.Text = price.ToString("#,0", CultureInfo.InvariantCulture);
-        if (TutorialFor(boosterType) is { } tutorial)
+        if (TutorialController.GetTutorialIDByBooster(boosterType) is { } tutorial)
         {
             // The three letter boosters open one by one as the player progresses, and never in the bonus game.
             GameObject.SetActive(brivelType != BrivelType.Bonus && TutorialController.Instance.IsFeatureUnlocked(tutorial) == true);
@@ -303,18 +304,10 @@ public sealed class BoosterButton : Behaviour
     private int OwnedCount() => Owned.Value;
 
     /// <summary>The shop's offer of this booster; its price is the quick-buy price.</summary>
-    private ShopItemDef? ShopItem() =>
-        EconomyController.Instance.Definitions.ShopItems.FirstOrDefault(item => item.Category == ShopCategory.Boosters && item.BoosterType == boosterType);
+    private ShopItemDef? ShopItem() => ShopController.Instance.GetBoosterShopItem(boosterType);
 
-    private static TutorialID? TutorialFor(BoosterType type) => type switch
-    {
-        BoosterType.RandomLetter => TutorialID.RandomLetterBooster,
-        BoosterType.FirstLetterOfRandomWord => TutorialID.RandomFirstLetterBooster,
-        BoosterType.RandomWord => TutorialID.RandomWordBooster,
-        _ => null,
-    };
-
-    private static string AnalyticsId(BoosterType type) => type switch
+    /// <summary>The name analytics gives a booster.</summary>
+    internal static string AnalyticsId(BoosterType type) => type switch
     {
         BoosterType.RandomLetter => "randomLetterBoost",
         BoosterType.FirstLetterOfRandomWord => "firstLetterBoost",

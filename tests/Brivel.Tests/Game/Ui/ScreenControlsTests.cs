@@ -62,7 +62,9 @@ public sealed class ScreenControlsTests
             if (visible.GameObject.GetComponent<Button>() is null) continue;
             var box = visible.ScreenRect;
             var where = $"{screen}: {visible.GameObject.Name} at {box}";
-            if (box.X < -0.5f || box.Y < -0.5f || box.Right > DesignCanvas.Width + 0.5f || box.Bottom > DesignCanvas.Height + 0.5f)
+            // A control of a scrolling list is pressed once scrolled into view: only its width must fit.
+            var scrolls = visible.GameObject.GetComponentInParent<ScrollRect>() is not null;
+            if (box.X < -0.5f || box.Right > DesignCanvas.Width + 0.5f || (!scrolls && (box.Y < -0.5f || box.Bottom > DesignCanvas.Height + 0.5f)))
                 problems.Add($"{where} leaves the canvas");
             // A letter slot is one cell of a row of touching slots: the row is what a finger aims at, and the row
             // limit bounds the cell's width.

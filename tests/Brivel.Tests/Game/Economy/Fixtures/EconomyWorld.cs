@@ -19,11 +19,12 @@ namespace Brivel.Tests.Game.Economy.Fixtures;
 public sealed class EconomyWorld : IDisposable
 {
     /// <param name="development">A development build, whose state machine logs every switch.</param>
-    public EconomyWorld(int seed = 1, bool development = false)
+    /// <param name="clock">The game's clock; the system's without one.</param>
+    public EconomyWorld(int seed = 1, bool development = false, TimeProvider? clock = null)
     {
         World = new TestWorld(development: development);
         World.World.Random = new GameRandom(seed);
-        World.StartAtMapWithData();
+        World.StartAtMapWithData(clock: clock);
         World.WaitForWrites();
     }
 
