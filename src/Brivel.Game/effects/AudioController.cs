@@ -104,6 +104,9 @@ public sealed class AudioController : SingletonBehaviour<AudioController>
             soundAudioSource.PlaySound(clip, setup.Volume * Math.Min(Math.Abs(volumeScale), 1f));
     }
 
+    /// <summary>Whether the sound has been rendered and so can play; sounds are rendered in the background after start.</summary>
+    public bool CanPlay(SoundType type) => soundSetupsDictionary.TryGetValue(type, out var setup) && setup.Clip is not null;
+
     public void PlayVibration(HapticType hapticType)
     {
         if (isVibrationEnabled) LastVibration = hapticType;

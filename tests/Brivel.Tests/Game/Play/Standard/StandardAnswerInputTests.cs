@@ -21,6 +21,8 @@ public sealed class StandardAnswerInputTests
     {
         var play = new PlayWorld([Phrase]);
         play.SetNewStandardSelection(false);
+        // The sounds are rendered in the background after start; a wrong answer in the first moments would be silent.
+        play.World.StepUntil(() => AudioController.Instance.CanPlay(SoundType.AnswerWrong));
         return play;
     }
 
