@@ -220,7 +220,8 @@ public sealed class MapController : ControllerBehaviour<MapController>
         return Math.Max(0f, step);
     }
 
-    private int SpeedPositionIndex(int speedIndex) => speedLevelStep * (speedIndex + 2);
+    /// <summary>The stop of the main path a speed level stands beside; it opens once the frontier reaches it.</summary>
+    public int SpeedPositionIndex(int speedIndex) => speedLevelStep * (speedIndex + 2);
 
     private float TopOfMap => bonusElements.Count == 0 ? 0f : bonusElements[^1].Position.Y + 1f;
 
