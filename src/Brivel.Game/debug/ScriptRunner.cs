@@ -7,6 +7,7 @@ using Brivel.Engine.Input;
 using Brivel.Engine.Logging;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
+using Brivel.Game.Core.Views;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Progression;
@@ -272,7 +273,8 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 y = MathF.Round(visible.ScreenRect.Y, 1),
                 width = MathF.Round(visible.ScreenRect.Width, 1),
                 height = MathF.Round(visible.ScreenRect.Height, 1),
-                text = visible.GameObject.GetComponent<Label>()?.Text,
+                // A map node draws its number itself; its state in words stands for the text.
+                text = visible.GameObject.GetComponent<Label>()?.Text ?? visible.GameObject.GetComponent<MapLevelNode>()?.StateText,
                 interactable = visible.GameObject.GetComponent<Button>()?.IsInteractable,
             });
         var dump = new { state = GameController.Instance.GetCurrentState().ToString(), widgets };

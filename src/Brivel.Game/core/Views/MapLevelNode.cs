@@ -36,6 +36,9 @@ public sealed class MapLevelNode : Graphic
 
     protected override void Update() => tick.GameObject.SetActive(element.IsCompleted);
 
+    /// <summary>What the disc shows, in words, for a script's dump of the map: its number and "completed", "open" or "locked".</summary>
+    public string StateText => (element.IsRandomLevel ? "Replay" : element.LevelName) + " " + (element.IsCompleted ? "completed" : element.IsAvailable ? "open" : "locked");
+
     protected override void Draw(DrawContext context, Rect rect)
     {
         var renderer = context.Renderer;
