@@ -44,9 +44,10 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>
     /// Starts the game on the repository's content, as the executable does. Without a data folder the world
-    /// gets a fresh one of its own (the player's database lives there), removed when the world is disposed.
+    /// gets a fresh one of its own (the player's database lives there), removed when the world is disposed. The game
+    /// and its database tell the time by <paramref name="clock"/> (the system's unless told).
     /// </summary>
-    public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null, string? databasePath = null)
+    public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null, string? databasePath = null, TimeProvider? clock = null)
     {
         var root = contentRoot ?? TestPaths.Content;
         // A world of its own keeps the players' data in memory; one given a folder or a file plays on a real one.
@@ -56,6 +57,7 @@ public sealed class TestWorld : IDisposable
         {
             Backend = onDisk ? new EmbeddedBackend() : new InMemoryBackend(),
             DatabasePath = databasePath ?? Path.Combine(dataDirectory, GameEnvironment.DefaultDatabaseFileName),
+            Clock = clock ?? TimeProvider.System,
         };
         BrivelGame.Start(World, environment);
         return this;
