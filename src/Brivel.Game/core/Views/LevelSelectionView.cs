@@ -149,7 +149,7 @@ public sealed class LevelSelectionView : PopupView
         count.Rect.Place(new Vector2(0.5f, 0f), new Vector2((ContentWidth - CountWidth) / 2f, y + (PictureHeight - TileCountHeight) / 2f), new Vector2(CountWidth, TileCountHeight));
         count.Wrap = false;
         view.tileRevealCountText = count;
-        return PictureHeight + Theme.Space.Large;
+        return PictureHeight + Theme.Space.Medium;
     }
 
     /// <summary>
@@ -181,7 +181,7 @@ public sealed class LevelSelectionView : PopupView
 
     private const float StartWidth = 640f;
     /// <summary>The picture keeps the clips' 5:3 shape.</summary>
-    private const float PictureWidth = 460f;
+    private const float PictureWidth = 350f;
     private const float PictureHeight = PictureWidth * ClipDef.SpaceHeight / ClipDef.SpaceWidth;
     private const float TileGap = 6f;
     private const float TileCountHeight = 90f;
