@@ -25,7 +25,6 @@ public sealed class LevelSelectionView : PopupView
     public bool isRandom;
     public Label levelTitle = null!;
     public Label? tileRevealCountText;
-    public GameObject? tilePreviewContainer;
     public LevelStillFrame? stillFrame;
     public List<GameObject> previewTiles = [];
     public GameObject completedText = null!;
@@ -143,7 +142,6 @@ public sealed class LevelSelectionView : PopupView
             cell.Rect.PlaceTopLeft(tile % 3 * (tileWidth + TileGap), tile / 3 * (tileHeight + TileGap), tileWidth, tileHeight);
             view.previewTiles.Add(cell.GameObject);
         }
-        view.tilePreviewContainer = preview;
         const float CountWidth = ContentWidth - PictureWidth - Theme.Space.Medium;
         var count = UiBuilder.Text(card, "TileRevealCountText", TileRevealText(0), Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Display);
         count.Rect.Place(new Vector2(0.5f, 0f), new Vector2((ContentWidth - CountWidth) / 2f, y + (PictureHeight - TileCountHeight) / 2f), new Vector2(CountWidth, TileCountHeight));
