@@ -82,12 +82,11 @@ gallery_script() {
 # Claims on the reward display until it gives way.
 claim_rewards() { local screen; for screen in 1 2 3 4 5 6 7; do printf '%s\n' "if-visible ClaimButton click ClaimButton" "settle"; done; }
 
-# The seeded maps are scrolled to the level the player is on before their shots.
 # Mid-game (frontier 7, level 8 with some tiles gone): the map with the first speed level open, the level pop-up
 # with its picture showing through, and the speed game from its node: pop-up, game, a win.
 mid_game_script() {
   local folder="$1" suffix="$2" shot=40
-  printf '%s\n' "wait-for Start" "settle" "scroll-map 7" "settle"
+  printf '%s\n' "wait-for Start" "settle"
   shoot map-mid-game
   printf '%s\n' "click PlayButton" "settle"
   shoot level-popup-still-frame
@@ -116,7 +115,7 @@ speed_lose_script() {
 # Near the end (frontier 19 of the 20 bonus levels): the map, and the challenge screen with a row to claim, then claimed.
 near_end_script() {
   local folder="$1" suffix="$2" shot=60
-  printf '%s\n' "wait-for Start" "settle" "scroll-map 19" "settle"
+  printf '%s\n' "wait-for Start" "settle"
   shoot map-near-end
   printf '%s\n' "complete-challenge 0" "click ChallengesButton" "wait-for Challenge" "settle"
   shoot challenges-claimable
@@ -130,7 +129,7 @@ near_end_script() {
 # Every bonus level passed: the map ends in the replay element, which the play control opens.
 replay_script() {
   local folder="$1" suffix="$2" shot=70
-  printf '%s\n' "wait-for Start" "settle" "scroll-map 20" "settle"
+  printf '%s\n' "wait-for Start" "settle"
   shoot map-replay
   printf '%s\n' "click PlayButton" "settle"
   shoot random-popup

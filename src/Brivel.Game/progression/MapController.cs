@@ -123,8 +123,12 @@ public sealed class MapController : ControllerBehaviour<MapController>
         IsEnabled = true;
         UpdateScrollLimit();
         var current = CurrentMapElement?.LevelIndex ?? 0;
-        ScrollTo(ScrollPositionFor(current, MapSize) * Math.Max(0f, TopOfMap - VisibleHeight));
+        // The share is of a map MapSize levels long, so it is taken of that map's height, not of the levels built.
+        ScrollTo(ScrollPositionFor(current, MapSize) * Math.Max(0f, HeightOf(MapSize) - VisibleHeight));
     }
+
+    /// <summary>How tall a map of <paramref name="levels"/> levels stands: up to its last stop and a level more.</summary>
+    private float HeightOf(int levels) => levels <= 0 ? 0f : GetMapLevelPosition(levels - 1, isSpeed: false).Y + 1f;
 
     public override void Disable()
     {
