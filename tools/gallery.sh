@@ -14,12 +14,15 @@ rm -f "$out"/[0-9][0-9]-*.png "$out"/wide/[0-9][0-9]-*.png "$out"/contact-sheet*
 dotnet build --nologo -v quiet src/Brivel.Desktop
 dotnet build --nologo -v quiet tools/Brivel.Admin
 game=(dotnet run --no-build --project src/Brivel.Desktop --)
+admin=(dotnet run --no-build --project tools/Brivel.Admin --)
 
-# The steps of one pass; $1 is where the shots go, $2 what their names end with.
+# Names each shot with its place in the tour, so the sheet shows the screens in the order a player meets them; each
+# script of the tour starts its count where $shot is set.
+shoot() { shot=$((shot + 1)); printf 'screenshot %s/%02d-%s%s.png\n' "$folder" "$shot" "$1" "$suffix"; }
+
+# The new player's tour; $1 is where the shots go, $2 what their names end with.
 gallery_script() {
   local folder="$1" suffix="$2" shot=0
-  # Names each shot with its place in the tour, so the sheet shows the screens in the order a player meets them.
-  shoot() { shot=$((shot + 1)); printf 'screenshot %s/%02d-%s%s.png\n' "$folder" "$shot" "$1" "$suffix"; }
   echo "wait-for Start"
   echo "settle"
   shoot start
@@ -73,37 +76,114 @@ gallery_script() {
   printf '%s\n' "if-visible AdvertCloseButton wait 6s" "if-visible AdvertCloseButton click AdvertCloseButton"
   printf '%s\n' "wait-for StandardSkip" "settle"
   shoot skip
-  printf '%s\n' "click MapButton" "wait-for Start" "settle"
-  # The speed game: its pop-up, the game, a win; then the next speed level run out of its 30 seconds, and its cooldown.
-  printf '%s\n' "click SpeedButton" "settle"
+  printf '%s\n' "click MapButton" "wait-for Start" "settle" "quit"
+}
+
+# Claims on the reward display until it gives way.
+claim_rewards() { local screen; for screen in 1 2 3 4 5 6 7; do printf '%s\n' "if-visible ClaimButton click ClaimButton" "settle"; done; }
+
+# Mid-game (frontier 7, level 8 with some tiles gone): the map with the first speed level open, the level pop-up
+# with its picture showing through, and the speed game from its node: pop-up, game, a win.
+mid_game_script() {
+  local folder="$1" suffix="$2" shot=40
+  printf '%s\n' "wait-for Start" "settle"
+  shoot map-mid-game
+  printf '%s\n' "click PlayButton" "settle"
+  shoot level-popup-still-frame
+  printf '%s\n' "click CloseButton" "settle" "scroll-map speed 0" "settle" "click MapSpeedNode0" "settle"
   shoot speed-popup
   printf '%s\n' "click StartSpeedButton" "wait-for Speed" "settle"
   shoot speed
   printf '%s\n' "type-answer" "wait-for SpeedReward" "settle"
   shoot speed-reward
   printf '%s\n' "click ContinueButton" "wait-for RewardDisplay" "settle"
-  for screen in 1 2 3 4 5 6 7; do printf '%s\n' "if-visible ClaimButton click ClaimButton" "settle"; done
-  printf '%s\n' "wait-for Start" "settle" "click SpeedButton" "settle" "click StartSpeedButton" "wait-for Speed" "wait 31s" "wait-for SpeedLose" "settle"
+  claim_rewards
+  printf '%s\n' "wait-for Start" "settle" "quit"
+}
+
+# Frontier 10 with the first speed level won: the second run out of its 30 seconds, then its pop-up counting down.
+speed_lose_script() {
+  local folder="$1" suffix="$2" shot=50
+  printf '%s\n' "wait-for Start" "settle" "scroll-map speed 1" "settle" "click MapSpeedNode1" "settle"
+  printf '%s\n' "click StartSpeedButton" "wait-for Speed" "wait 31s" "wait-for SpeedLose" "settle"
   shoot speed-lose
-  printf '%s\n' "click MapButton" "wait-for Start" "settle" "click SpeedButton" "settle"
+  printf '%s\n' "click MapButton" "wait-for Start" "settle" "scroll-map speed 1" "settle" "click MapSpeedNode1" "settle"
   shoot speed-cooldown
   printf '%s\n' "click CloseButton" "settle" "quit"
 }
 
-# Runs the game in a window of $1 x $2 pixels on a fresh data folder with the script on stdin; more options follow.
-play() {
-  local width="$1" height="$2" data
+# Near the end (frontier 19 of the 20 bonus levels): the map, and the challenge screen with a row to claim, then claimed.
+near_end_script() {
+  local folder="$1" suffix="$2" shot=60
+  printf '%s\n' "wait-for Start" "settle"
+  shoot map-near-end
+  printf '%s\n' "complete-challenge 0" "click ChallengesButton" "wait-for Challenge" "settle"
+  shoot challenges-claimable
+  printf '%s\n' "click ClaimChallengeButton0" "settle"
+  claim_rewards
+  printf '%s\n' "wait-for Challenge" "settle"
+  shoot challenges-claimed
+  printf '%s\n' "quit"
+}
+
+# Every bonus level passed: the map ends in the replay element, which the play control opens.
+replay_script() {
+  local folder="$1" suffix="$2" shot=70
+  printf '%s\n' "wait-for Start" "settle"
+  shoot map-replay
+  printf '%s\n' "click PlayButton" "settle"
+  shoot random-popup
+  printf '%s\n' "click CloseButton" "settle" "quit"
+}
+
+# Gives the player of data folder $1 the frontier bonus level $2, every level before it won with its tiles gone; more
+# documents of the player's level progress follow as NAME JSON pairs (e.g. Speed '{"S000": {...}}'), merged as given.
+seed_progress() {
+  local data="$1" frontier="$2" won=() level uid
   shift 2
-  data="$(mktemp -d)"
-  cat > "$data/gallery.txt"
-  local run=("${game[@]}" --data-dir "$data" --window "${width}x${height}" --script "$data/gallery.txt" "$@")
-  # "{data}" in an option stands for the run's data folder.
-  run=("${run[@]//\{data\}/$data}")
+  printf '%s\n' "wait-for Start" "wait 2s" "quit" > "$data/first-run.txt"
+  # The first run makes the anonymous player the documents belong to.
+  "${game[@]}" --data-dir "$data" --headless --script "$data/first-run.txt" > /dev/null
+  local db=("${admin[@]}" --database "$data/brivel.db")
+  uid="$("${db[@]}" list users | head -1 | cut -d/ -f2)"
+  "${db[@]}" merge "users/$uid/LevelProgress/Index" "{\"Bonus\": $frontier, \"Standard\": $frontier}" > /dev/null
+  for ((level = 0; level < frontier; level++)); do
+    won+=("$(printf '"B%03d": {"timesCompleted": 1, "timesSkipped": 0, "unlockedTiles": [0,1,2,3,4,5,6,7,8]}' "$level")")
+  done
+  if [ "$frontier" -gt 0 ]; then "${db[@]}" merge "users/$uid/LevelProgress/Bonus" "{$(IFS=,; echo "${won[*]}")}" > /dev/null; fi
+  while [ $# -ge 2 ]; do "${db[@]}" merge "users/$uid/LevelProgress/$1" "$2" > /dev/null; shift 2; done
+}
+
+# Runs the game in a window of $1 x $2 pixels with the options that follow.
+run_game() {
+  local width="$1" height="$2"
+  shift 2
+  local run=("${game[@]}" --window "${width}x${height}" "$@")
   if command -v xvfb-run >/dev/null && [ -z "${DISPLAY:-}" ]; then
     xvfb-run -a -s "-screen 0 ${width}x${height}x24" "${run[@]}"
   else
     "${run[@]}"
   fi
+}
+
+# Runs the game in a window of $1 x $2 pixels on a fresh data folder with the script on stdin; more options follow,
+# and with "--seed FRONTIER [NAME JSON]..." first the folder's player is given that progress (see seed_progress).
+play() {
+  local width="$1" height="$2" data
+  shift 2
+  data="$(mktemp -d)"
+  if [ "${1:-}" = "--seed" ]; then
+    shift
+    local seed=()
+    while [ $# -gt 0 ] && [ "$1" != "--" ]; do seed+=("$1"); shift; done
+    [ $# -gt 0 ] && shift
+    seed_progress "$data" "${seed[@]}"
+  fi
+  cat > "$data/gallery.txt"
+  local options=("$@")
+  # "{data}" in an option stands for the run's data folder.
+  options=("${options[@]//\{data\}/$data}")
+  run_game "$width" "$height" --data-dir "$data" --script "$data/gallery.txt" "${options[@]}"
   rm -rf "$data"
 }
 
@@ -114,6 +194,15 @@ gallery_pass() {
   # opened (its database path is a folder) it stays, with the pop-up that says so.
   printf '%s\n' "settle" "screenshot $folder/00-start-up-problem$suffix.png" "quit" | play "$width" "$height" --database "{data}"
   gallery_script "$folder" "$suffix" | play "$width" "$height"
+  local now tiles
+  now="$(date +%s)"
+  tiles='{"B007": {"timesCompleted": 0, "timesSkipped": 0, "unlockedTiles": [0, 4, 5, 8]}}'
+  mid_game_script "$folder" "$suffix" | play "$width" "$height" --seed 7 Bonus "$tiles"
+  speed_lose_script "$folder" "$suffix" | play "$width" "$height" --seed 10 \
+    Speed "{\"S000\": {\"timesCompleted\": 1, \"timesSkipped\": 0, \"latestAttempt\": {\"\$timestamp\": {\"seconds\": $((now - 3600)), \"nanos\": 0}}}}" \
+    Index '{"Speed": 1}'
+  near_end_script "$folder" "$suffix" | play "$width" "$height" --seed 19
+  replay_script "$folder" "$suffix" | play "$width" "$height" --seed 20
 }
 
 # The sheet of the shots in $2, written to $1; raylib needs a display even for its hidden window.

@@ -11,22 +11,7 @@ public sealed class BonusScriptTests
         using var game = new GameProcess();
         var script = game.DataFile("bonus.txt");
         var standard = PlayScript.Level(PlayScript.AnswerWhateverIsAsked).TakeWhile(line => line != "click PauseButton");
-        File.WriteAllLines(script, standard.Concat(
-        [
-            PlayScript.AnswerWhateverIsAsked,
-            "wait 3s",
-            "expect-state BonusReward",
-            "wait 2s",
-            "click ContinueButton",
-            "wait 2s",
-            "expect-state RewardDisplay",
-            "click ClaimButton",
-            "wait 2s",
-            "click ClaimButton",
-            "wait 2s",
-            "expect-state Start",
-            "quit",
-        ]));
+        File.WriteAllLines(script, standard.Concat(PlayScript.SolveTheBonusBrivel).Append("quit"));
 
         var exitCode = game.Run("--headless", "--script", script);
 

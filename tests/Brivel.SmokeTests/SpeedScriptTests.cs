@@ -8,17 +8,23 @@ namespace Brivel.SmokeTests;
 /// <summary>The speed game played by the executable's script player, headless: won in time, and run out of time.</summary>
 public sealed class SpeedScriptTests
 {
-    /// <summary>From the map: the speed control, the speed level pop-up's start control, into the speed game.</summary>
-    private static readonly string[] EnterSpeedLevel =
+    /// <summary>The first speed level stands beside this stop of the path and opens once the player reaches it.</summary>
+    private const int FirstSpeedLevelFrontier = 6;
+
+    /// <summary>The map scrolled to the first speed level, its node tapped into the speed level pop-up.</summary>
+    private static readonly string[] OpenSpeedLevel =
     [
         "wait-for Start",
-        "click SpeedButton",
+        "settle",
+        "scroll-map speed 0",
+        "settle",
+        "click MapSpeedNode0",
         "wait 30",
         "expect-state SpeedLevelSelection",
-        "click StartSpeedButton",
-        "wait 2s",
-        "expect-state Speed",
     ];
+
+    /// <summary>From the map: the first speed level's node, the pop-up's start control, into the speed game.</summary>
+    private static readonly string[] EnterSpeedLevel = [.. OpenSpeedLevel, "click StartSpeedButton", "wait 2s", "expect-state Speed"];
 
     /// <summary>The speed game's full time in seconds, as a new database's template sets it.</summary>
     private static int SpeedGameSeconds()
@@ -28,9 +34,10 @@ public sealed class SpeedScriptTests
     }
 
     [Fact]
-    public void A_script_wins_the_first_speed_level_and_claims_its_rewards_back_to_the_map()
+    public async Task A_script_wins_the_first_speed_level_and_claims_its_rewards_back_to_the_map()
     {
         using var game = new GameProcess();
+        await SeededProgress.SeedFrontierAsync(game, FirstSpeedLevelFrontier);
         var script = game.DataFile("speed-win.txt");
         // The reward display shows the coins, each lit marker's reward and the summary: as many claims as it offers.
         var claims = Enumerable.Repeat(new[] { "if-visible ClaimButton click ClaimButton", "wait 2s" }, 8).SelectMany(static lines => lines);
@@ -48,9 +55,10 @@ public sealed class SpeedScriptTests
     }
 
     [Fact]
-    public void A_script_runs_out_of_time_in_the_first_speed_level_which_then_waits_out_its_cooldown()
+    public async Task A_script_runs_out_of_time_in_the_first_speed_level_which_then_waits_out_its_cooldown()
     {
         using var game = new GameProcess();
+        await SeededProgress.SeedFrontierAsync(game, FirstSpeedLevelFrontier);
         var dump = game.DataFile("cooldown.json");
         var script = game.DataFile("speed-time-out.txt");
         File.WriteAllLines(script, EnterSpeedLevel.Concat(
@@ -60,10 +68,7 @@ public sealed class SpeedScriptTests
             "wait 2s",
             "click MapButton",
             "wait 2s",
-            "expect-state Start",
-            "click SpeedButton",
-            "wait 30",
-            "expect-state SpeedLevelSelection",
+            .. OpenSpeedLevel,
             $"dump {dump}",
             "quit",
         ]));

@@ -44,9 +44,9 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>
     /// Starts the game on the repository's content, as the executable does. Without a data folder the world
-    /// gets a fresh one of its own (the player's database lives there), removed when the world is disposed.
+    /// gets a fresh one of its own (the player's database lives there), removed when the world is disposed. The game
+    /// and its database tell the time by <paramref name="clock"/> (the system's unless told).
     /// </summary>
-    /// <param name="clock">The game's clock; the system's without one.</param>
     public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null, string? databasePath = null, TimeProvider? clock = null)
     {
         var root = contentRoot ?? TestPaths.Content;

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using Brivel.Engine.Clips;
 using Brivel.Engine.Graphics;
+using Brivel.Game.Core.Views;
 
 namespace Brivel.Bench.Clips;
 
@@ -15,6 +16,7 @@ public class ClipPlayerBenchmarks
     private readonly NullRenderer renderer = new();
     private ClipPlayer[] players = [];
     private ClipPlayer busiest = new();
+    private readonly ClipPlayer still = new() { IsLooping = false };
 
     [GlobalSetup]
     public void Setup()
@@ -23,7 +25,14 @@ public class ClipPlayerBenchmarks
         players = [.. library.Names.Order(StringComparer.Ordinal).Select(name => new ClipPlayer(library.Find(name)))];
         foreach (var player in players) player.Play();
         busiest = players.MaxBy(CallsPerFrame)!;
+        // The level pop-up's picture: the busiest clip held at its middle moment.
+        still.SetClip(busiest.Clip);
+        still.Seek(LevelStillFrame.MiddleOf(busiest.Clip!));
     }
+
+    /// <summary>One frame of the level pop-up's still picture, drawn every frame the pop-up is open.</summary>
+    [Benchmark]
+    public void BusiestClipStillFrame() => still.Render(renderer, Area);
 
     /// <summary>The clip with the most draw calls in its first frame.</summary>
     [Benchmark]

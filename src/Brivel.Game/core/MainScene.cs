@@ -121,7 +121,7 @@ public static class MainScene
             popupViewReferences =
             [
                 new(StateType.LevelSelection, LevelSelectionView.Build),
-                new(StateType.RandomLevelSelection, LevelSelectionView.Build),
+                new(StateType.RandomLevelSelection, LevelSelectionView.BuildRandom),
                 new(StateType.Settings, SettingsView.Build),
                 new(StateType.Challenge, ChallengeView.Build),
                 new(StateType.SignOutPopup, AccountConfirmView.BuildSignOut),

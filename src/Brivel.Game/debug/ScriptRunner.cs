@@ -7,6 +7,7 @@ using Brivel.Engine.Input;
 using Brivel.Engine.Logging;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core;
+using Brivel.Game.Core.Views;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Progression;
@@ -203,13 +204,20 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             ?? throw new ScriptFailedException($"{step}: no visible widget is named '{step.Argument}'.");
     }
 
-    /// <summary>Scrolls the map to bonus level N (counted from 0), as far as the map lets it, so a script can tap its node.</summary>
+    /// <summary>
+    /// Scrolls the map to bonus level N, or with "speed K" to speed level K (both counted from 0), as far as the map
+    /// lets it, so a script can tap its node.
+    /// </summary>
     private static void ScrollMapTo(ScriptStep step)
     {
         var map = MapController.Instance;
-        if (!int.TryParse(step.Argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 0 || level >= map.BonusElements.Count)
-            throw new ScriptFailedException($"{step}: scroll-map takes a level from 0 to {map.BonusElements.Count - 1}.");
-        map.ScrollToElement(map.BonusElements[level]);
+        var parts = step.Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var speed = parts is ["speed", _];
+        var elements = speed ? map.SpeedElements : map.BonusElements;
+        var number = speed ? parts[1] : step.Argument;
+        if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 0 || level >= elements.Count)
+            throw new ScriptFailedException($"{step}: scroll-map takes a level from 0 to {map.BonusElements.Count - 1}, or speed and a speed level from 0 to {map.SpeedElements.Count - 1}.");
+        map.ScrollToElement(elements[level]);
     }
 
     /// <summary>The topmost visible widget of that name, or null.</summary>
@@ -265,7 +273,8 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 y = MathF.Round(visible.ScreenRect.Y, 1),
                 width = MathF.Round(visible.ScreenRect.Width, 1),
                 height = MathF.Round(visible.ScreenRect.Height, 1),
-                text = visible.GameObject.GetComponent<Label>()?.Text,
+                // A map node draws its number itself; its state in words stands for the text.
+                text = visible.GameObject.GetComponent<Label>()?.Text ?? visible.GameObject.GetComponent<MapLevelNode>()?.StateText,
                 interactable = visible.GameObject.GetComponent<Button>()?.IsInteractable,
             });
         var dump = new { state = GameController.Instance.GetCurrentState().ToString(), widgets };

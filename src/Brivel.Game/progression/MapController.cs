@@ -251,7 +251,7 @@ public sealed class MapController : ControllerBehaviour<MapController>
         return Math.Max(0f, step);
     }
 
-    /// <summary>The stop of the main path a speed level stands beside.</summary>
+    /// <summary>The stop of the main path a speed level stands beside; it opens once the frontier reaches it.</summary>
     public int SpeedPositionIndex(int speedIndex) => speedLevelStep * (speedIndex + 2);
 
     /// <summary>How far one level climbs on average: a cycle's height over its stops.</summary>

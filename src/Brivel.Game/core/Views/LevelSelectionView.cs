@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brivel.Engine.Clips;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
@@ -11,15 +12,20 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Core.Views;
 
 /// <summary>
-/// The level pop-up over the map: which level, how much of its picture is uncovered (the nine tiles, those removed
-/// left out), whether it is done, and the start control; a level with every tile gone offers the next one. The
-/// random mode's pop-up is the same card without the tiles or the done mark.
+/// The level pop-up over the map: which level, how much of its picture is uncovered (the still frame of its bonus
+/// brivel under the nine tiles, those removed left out so the picture shows through), whether it is done, and the
+/// start control; a level with every tile gone offers the next one. The replay pop-up is the same card with its own
+/// title and line, without the picture, the tiles or the done mark.
 /// </summary>
 public sealed class LevelSelectionView : PopupView
 {
+    public const string ReplayTitle = "REPLAY";
+
+    /// <summary>Whether this instance is the replay pop-up (of the random mode) rather than a bonus level's.</summary>
+    public bool isRandom;
     public Label levelTitle = null!;
-    public Label tileRevealCountText = null!;
-    public GameObject tilePreviewContainer = null!;
+    public Label? tileRevealCountText;
+    public LevelStillFrame? stillFrame;
     public List<GameObject> previewTiles = [];
     public GameObject completedText = null!;
     public GameObject playButton = null!;
@@ -45,20 +51,29 @@ public sealed class LevelSelectionView : PopupView
 
     private void ShowLevel(int levelIndex)
     {
+        if (isRandom)
+        {
+            // The replay is always open and never done.
+            levelTitle.Text = ReplayTitle;
+            playButton.SetActive(true);
+            return;
+        }
         levelTitle.Text = PopupTitle(levelIndex);
-        var random = GameController.Instance.SaveSettings.IsRandomLevelSelected;
-        var removed = random ? [] : LevelController.Instance.GetUnlockedBonusTiles(levelIndex);
-        var completed = !random && LevelController.Instance.GetLevelCompletedStatus(levelIndex, BrivelType.Bonus);
-        tileRevealCountText.Text = TileRevealText(removed.Count);
-        tileRevealCountText.GameObject.SetActive(!random);
-        tilePreviewContainer.SetActive(!random);
+        var removed = LevelController.Instance.GetUnlockedBonusTiles(levelIndex);
+        var completed = LevelController.Instance.GetLevelCompletedStatus(levelIndex, BrivelType.Bonus);
+        stillFrame!.Show(BonusClip(levelIndex));
+        tileRevealCountText!.Text = TileRevealText(removed.Count);
         for (var tile = 0; tile < previewTiles.Count; tile++) previewTiles[tile].SetActive(!removed.Contains(tile));
         completedText.SetActive(completed);
         playButton.SetActive(!completed);
-        var offerNext = !random && removed.Count >= BonusLevelProgress.TileCount;
+        var offerNext = removed.Count >= BonusLevelProgress.TileCount;
         nextLevelButton.SetActive(offerNext);
         ShareStartRow(offerNext && !completed);
     }
+
+    /// <summary>The clip of the bonus brivel the level plays; none when the content lacks it (logged where it is looked up).</summary>
+    private static ClipDef? BonusClip(int levelIndex) =>
+        BrivelProvider.Instance.GetBonusBrivelDef(levelIndex) is { } brivel ? VideoPlayerController.Instance.FindClip(brivel.Video) : null;
 
     /// <summary>Start and the next level stand side by side when both are offered; either alone takes the whole row.</summary>
     private void ShareStartRow(bool shared)
@@ -77,15 +92,23 @@ public sealed class LevelSelectionView : PopupView
     private const float HintHeight = 120f;
 
     /// <summary>
-    /// A card as tall as what it holds: the level, a line on how to play, the nine tiles with how many are gone, the
-    /// done mark, start, the next level and close, below the start screen's logo.
+    /// A card as tall as what it holds: the level, a line on how to play, the picture under its tiles with how many
+    /// are gone, the done mark, start, the next level and close, below the start screen's logo.
     /// </summary>
-    public static LevelSelectionView Build(GameObject parent)
+    public static LevelSelectionView Build(GameObject parent) => Build(parent, random: false);
+
+    /// <summary>The replay pop-up: its title, a line on the replay of the game's brivels, start and close.</summary>
+    public static LevelSelectionView BuildRandom(GameObject parent) => Build(parent, random: true);
+
+    private static LevelSelectionView Build(GameObject parent, bool random)
     {
-        var root = UiBuilder.ViewRoot(parent, "LevelSelectionView");
+        var root = UiBuilder.ViewRoot(parent, random ? "RandomLevelSelectionView" : "LevelSelectionView");
         var view = root.AddComponent<LevelSelectionView>();
-        var (card, title, play) = BuildCard(root, "LevelSelectionCard", "Watch the clip, then type the phrase it acts out.", "StartLevelButton", StateType.Standard,
-            (card, y) => BuildTiles(view, card, y));
+        view.isRandom = random;
+        var (card, title, play) = random
+            ? BuildCard(root, "RandomLevelSelectionCard", "Every phrase of the game again, in a new order.", "StartLevelButton", StateType.Standard)
+            : BuildCard(root, "LevelSelectionCard", "Watch the clip, then type the phrase it acts out.", "StartLevelButton", StateType.Standard,
+                (card, y) => BuildTiles(view, card, y));
         view.popupContainer = card;
         view.levelTitle = title;
         view.playButton = play.GameObject;
@@ -100,23 +123,31 @@ public sealed class LevelSelectionView : PopupView
         return view;
     }
 
-    /// <summary>The nine tiles of the level's picture as a small grid with the count of those gone beside it.</summary>
+    /// <summary>
+    /// The level's picture, its bonus brivel's still frame, with the nine tiles laid over it and the count of those
+    /// gone beside it.
+    /// </summary>
     private static float BuildTiles(LevelSelectionView view, GameObject card, float y)
     {
-        const float Grid = TilePreview * 3f + TileGap * 2f;
+        var tileWidth = (PictureWidth - TileGap * 2f) / 3f;
+        var tileHeight = (PictureHeight - TileGap * 2f) / 3f;
         var preview = UiBuilder.Node(card, "TilePreview");
-        preview.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-Grid / 2f - Theme.Space.Small, y), new Vector2(Grid, Grid));
+        preview.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-(ContentWidth - PictureWidth) / 2f, y), new Vector2(PictureWidth, PictureHeight));
+        var picture = new GameObject("StillFrame", preview).AddComponent<LevelStillFrame>();
+        picture.Rect.Stretch();
+        view.stillFrame = picture;
         for (var tile = 0; tile < BonusLevelProgress.TileCount; tile++)
         {
             var cell = UiBuilder.Panel(preview, "PreviewTile" + tile.ToString(CultureInfo.InvariantCulture), Theme.Colors.Secondary, Theme.Radius.Small, shadow: false);
-            cell.Rect.PlaceTopLeft(tile % 3 * (TilePreview + TileGap), tile / 3 * (TilePreview + TileGap), TilePreview, TilePreview);
+            cell.Rect.PlaceTopLeft(tile % 3 * (tileWidth + TileGap), tile / 3 * (tileHeight + TileGap), tileWidth, tileHeight);
             view.previewTiles.Add(cell.GameObject);
         }
-        view.tilePreviewContainer = preview;
+        const float CountWidth = ContentWidth - PictureWidth - Theme.Space.Medium;
         var count = UiBuilder.Text(card, "TileRevealCountText", TileRevealText(0), Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Display);
-        count.Rect.Place(new Vector2(0.5f, 0f), new Vector2(Grid / 2f + Theme.Space.Small, y + (Grid - TileCountHeight) / 2f), new Vector2(Grid, TileCountHeight));
+        count.Rect.Place(new Vector2(0.5f, 0f), new Vector2((ContentWidth - CountWidth) / 2f, y + (PictureHeight - TileCountHeight) / 2f), new Vector2(CountWidth, TileCountHeight));
+        count.Wrap = false;
         view.tileRevealCountText = count;
-        return Grid + Theme.Space.Medium;
+        return PictureHeight + Theme.Space.Medium;
     }
 
     /// <summary>
@@ -147,7 +178,9 @@ public sealed class LevelSelectionView : PopupView
     }
 
     private const float StartWidth = 640f;
-    private const float TilePreview = 60f;
-    private const float TileGap = 8f;
+    /// <summary>The picture keeps the clips' 5:3 shape.</summary>
+    private const float PictureWidth = 350f;
+    private const float PictureHeight = PictureWidth * ClipDef.SpaceHeight / ClipDef.SpaceWidth;
+    private const float TileGap = 6f;
     private const float TileCountHeight = 90f;
 }

@@ -49,6 +49,9 @@ public sealed class MapLevelNode : Graphic
         tick.Color = Theme.Colors.TextLight.WithAlpha(Opacity);
     }
 
+    /// <summary>What the disc shows, in words, for a script's dump of the map: its number and "completed", "open" or "locked".</summary>
+    public string StateText => (element.IsRandomLevel ? "Replay" : element.LevelName) + " " + (element.IsCompleted ? "completed" : element.IsAvailable ? "open" : "locked");
+
     protected override void Draw(DrawContext context, Rect rect)
     {
         context = context with { Alpha = context.Alpha * Opacity };

@@ -4,7 +4,6 @@ using Brivel.Engine.Ui;
 using Brivel.Game.Core.Actions;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Definitions;
-using Brivel.Game.Play.Speed;
 using Brivel.Game.Progression;
 using Brivel.Game.Progression.Challenges;
 using Brivel.Game.Ui;
@@ -59,9 +58,6 @@ public sealed class StartView : ViewBehaviour
         play.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(PlayWidth, PlayHeight));
         play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
         var challenges = BuildMenu(root);
-        // Stands in for the speed levels' own nodes until every test and script reaches the speed game through them.
-        var speed = UiBuilder.Button(root, "SpeedButton", "Speed", ButtonStyle.Secondary, new OpenSpeedLevelAction());
-        speed.Rect.Place(Bottom, new Vector2(MenuOffset, -ControlsBottom - (PlayHeight - MenuSize) / 2f), new Vector2(MenuSize + Theme.Space.Large, MenuSize));
 
         var notification = ChallengePopupNotification.Build(root);
         ChallengeNotificationIcon.AttachTo(challenges.GameObject);

@@ -53,10 +53,16 @@ public sealed class VideoPlayerController : ControllerBehaviour<VideoPlayerContr
     /// <summary>Starts the named clip from its beginning; a name the clips do not hold is logged and shows nothing.</summary>
     public void SetVideoClip(string clipName)
     {
+        videoPlayer.SetClip(FindClip(clipName));
+        videoPlayer.Play();
+    }
+
+    /// <summary>The named clip; a name the clips do not hold is logged and gives none.</summary>
+    public ClipDef? FindClip(string clipName)
+    {
         var clip = Clips().Find(clipName);
         if (clip is null) Log.Error("No clip named: " + clipName);
-        videoPlayer.SetClip(clip);
-        videoPlayer.Play();
+        return clip;
     }
 
     public void StopVideo() => videoPlayer.Stop();

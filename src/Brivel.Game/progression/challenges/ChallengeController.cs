@@ -49,8 +49,15 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
         UpdateLocalChallengeProgress();
         challengeDefs = ChallengeContent.Load(GameEnvironment.Current.Content);
         BuildWeek(store.LoadConfigChallenges());
+        weekEndsAt = NextResetDate();
         initialized = true;
     }
+
+    /// <summary>When this week's list stops being this week's: the next reset as it stood when the list was built.</summary>
+    private DateTimeOffset weekEndsAt;
+
+    /// <summary>The week this list was built for has ended on the game's clock (the screen's countdown may not be running).</summary>
+    private bool WeekHasEnded => initialized && GameEnvironment.Current.Clock.GetUtcNow() >= weekEndsAt;
 
     public override void Enable() { }
 
@@ -62,11 +69,16 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
     /// </summary>
     public void OnChallengeReset()
     {
+        StartNewWeek();
+        var game = GameController.Instance;
+        if (game.IsEnabledState(StateType.Challenge)) game.SetState(StateType.Start, true);
+    }
+
+    private void StartNewWeek()
+    {
         FirestoreController.Instance.UpdateUserActive();
         initialized = false;
         Initialize();
-        var game = GameController.Instance;
-        if (game.IsEnabledState(StateType.Challenge)) game.SetState(StateType.Start, true);
     }
 
     private void BuildWeek(Dictionary<string, Dictionary<string, List<FirestoreChallenge>>> plan)
@@ -235,6 +247,8 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
     private void Report(ChallengeConditions conditions, float progress, params string[] ids)
     {
         Log.Info(ReportLine(ids[0], progress, conditions));
+        // A week that ended during a game is closed before its report, which then counts in the new week.
+        if (WeekHasEnded) StartNewWeek();
         if (Count(conditions, progress, ids)) FirestoreController.Instance.SaveChallengeData();
     }
 
@@ -271,8 +285,11 @@ public sealed class ChallengeController : ControllerBehaviour<ChallengeControlle
     // ----- The screen -----
 
     /// <summary>Shows this week's list on the challenge screen with the countdown to the next reset.</summary>
-    public void InitializeView() =>
+    public void InitializeView()
+    {
+        if (WeekHasEnded) StartNewWeek();
         ViewController.Instance.GetView<ChallengeView>(StateType.Challenge)?.Show(activeChallenges, NextResetDate());
+    }
 
     /// <summary>
     /// The record a row shows and claims with. Once every speed level is won no speed game is left to play, so the

@@ -2,6 +2,7 @@ using Brivel.Game.Core;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Play.Standard;
 using Brivel.Game.Progression;
+using Brivel.Game.Ui;
 using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
@@ -44,12 +45,12 @@ public sealed class LevelSelectionTests
     /// player is on. The world has three bonus levels; past them comes the replay level.
     /// </summary>
     [Theory]
-    [InlineData(0, 0, "LEVEL 1", false)]
-    [InlineData(2, 0, "LEVEL 3", false)]
-    [InlineData(1, 5, "LEVEL 2", false)]
-    [InlineData(3, 1, "LEVEL 4", true)]
-    [InlineData(7, 1, "LEVEL 4", true)]
-    public void The_play_control_opens_the_level_the_player_is_on_and_the_game_names_that_level(int frontier, int keptSelection, string name, bool replay)
+    [InlineData(0, 0, "LEVEL 1", "LEVEL 1", false)]
+    [InlineData(2, 0, "LEVEL 3", "LEVEL 3", false)]
+    [InlineData(1, 5, "LEVEL 2", "LEVEL 2", false)]
+    [InlineData(3, 1, LevelSelectionView.ReplayTitle, "LEVEL 4", true)]
+    [InlineData(7, 1, LevelSelectionView.ReplayTitle, "LEVEL 4", true)]
+    public void The_play_control_opens_the_level_the_player_is_on_and_the_game_names_that_level(int frontier, int keptSelection, string title, string name, bool replay)
     {
         using var play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE"]);
         play.SetNewStandardSelection(false);
@@ -60,7 +61,7 @@ public sealed class LevelSelectionTests
         var handler = play.EnterStandardFromTheMap();
 
         var views = ViewController.Instance;
-        Assert.Equal(name, views.GetView<LevelSelectionView>(popupState)!.levelTitle.Text);
+        Assert.Equal(title, views.GetView<LevelSelectionView>(popupState)!.levelTitle.Text);
         Assert.Equal(name, views.GetView<StandardGameView>(StateType.Standard)!.levelText.Text.ToUpperInvariant());
         Assert.Equal((Math.Min(frontier, 3), false, replay), (play.Settings.SelectedLevelIndex, play.Settings.IsSpeedLevelSelected, play.Settings.IsRandomLevelSelected));
         Assert.True(handler.IsInitialized);
@@ -86,7 +87,7 @@ public sealed class LevelSelectionTests
         world.World.StepUntil(() => popup.GameObject.ActiveInHierarchy);
 
         Assert.Equal("LEVEL 2", popup.levelTitle.Text);
-        Assert.Equal(tileText, popup.tileRevealCountText.Text);
+        Assert.Equal(tileText, popup.tileRevealCountText!.Text);
         Assert.Equal(Enumerable.Range(0, 9).Where(tile => !removed.Contains(tile)), Enumerable.Range(0, 9).Where(tile => popup.previewTiles[tile].ActiveSelf));
         Assert.Equal((play, done, next), (popup.playButton.ActiveSelf, popup.completedText.ActiveSelf, popup.nextLevelButton.ActiveSelf));
     }
@@ -107,9 +108,50 @@ public sealed class LevelSelectionTests
         var random = views.GetView<LevelSelectionView>(StateType.RandomLevelSelection)!;
         world.World.StepUntil(() => random.GameObject.ActiveInHierarchy);
         Assert.Equal((3, true), (world.Settings.SelectedLevelIndex, world.Settings.IsRandomLevelSelected));
-        Assert.Equal("LEVEL 4", random.levelTitle.Text);
-        Assert.False(random.tilePreviewContainer.ActiveSelf);
+        Assert.Equal(LevelSelectionView.ReplayTitle, random.levelTitle.Text);
+        Assert.Null(random.GameObject.Find("TilePreview"));
         Assert.False(random.completedText.ActiveSelf);
         Assert.True(random.playButton.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The random pop-up used to pick its look from the kept selection, so switching straight to its state (as the
+    /// gallery does) showed a bonus level's card; each pop-up now knows the state it serves.
+    /// </summary>
+    [Theory]
+    [InlineData(StateType.RandomLevelSelection, false, LevelSelectionView.ReplayTitle, false)]
+    [InlineData(StateType.LevelSelection, true, "LEVEL 2", true)]
+    public void Each_level_pop_up_shows_its_own_look_whatever_the_kept_selection_says(StateType state, bool keptRandom, string title, bool tiles)
+    {
+        using var world = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE"]);
+        world.Levels.GetBonusLevelProgress(1).timesCompleted = 1;
+        world.Settings.SelectedLevelIndex = 1;
+        world.Settings.IsRandomLevelSelected = keptRandom;
+        var popup = ViewController.Instance.GetView<LevelSelectionView>(state)!;
+
+        world.Game.SetState(state, false);
+        world.World.StepUntil(() => popup.GameObject.ActiveInHierarchy);
+
+        Assert.Equal(title, popup.levelTitle.Text);
+        Assert.Equal(tiles, popup.GameObject.Find("TilePreview")?.ActiveInHierarchy ?? false);
+        Assert.Equal((!tiles, tiles), (popup.playButton.ActiveSelf, popup.completedText.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_level_pop_up_holds_the_middle_of_the_selected_levels_bonus_clip_and_the_speed_and_replay_pop_ups_show_no_picture()
+    {
+        using var world = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE"]);
+        var views = ViewController.Instance;
+        var popup = views.GetView<LevelSelectionView>(StateType.LevelSelection)!;
+        MapController.Instance.SetCurrentSelectedLevel(2, MapElementType.Bonus, isRandomLevel: false);
+        world.World.StepUntil(() => popup.GameObject.ActiveInHierarchy);
+        world.World.Step(30);
+
+        var clip = popup.stillFrame!.Clip!;
+        Assert.Equal(world.Provider.GetBonusBrivelDef(2)!.Video, clip.Name);
+        // Held still: frames passing do not move it off the middle.
+        Assert.Equal(clip.Duration / 2f, popup.stillFrame.Time);
+        foreach (var other in new[] { StateType.SpeedLevelSelection, StateType.RandomLevelSelection })
+            Assert.Empty(views.GetView<PopupView>(other)!.GameObject.GetComponentsInChildren<LevelStillFrame>(includeInactive: true));
     }
 }

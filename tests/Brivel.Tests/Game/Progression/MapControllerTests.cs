@@ -194,6 +194,26 @@ public sealed class MapControllerTests
         Assert.Equal(0f, Map.Scroll);
     }
 
+    /// <summary>
+    /// The map is counted a hundred levels long for its starting scroll, but the share was taken of the height of
+    /// the levels built, so the map opened far below the player once they had come some way up it.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void The_map_opens_with_the_current_level_in_view(int frontier)
+    {
+        using var play = MapWorld();
+        Map.VisibleHeight = 6f;
+
+        EnterMapAt(play, frontier);
+
+        var current = Map.CurrentMapElement!.Position.Y;
+        Assert.InRange(current, Map.Scroll, Map.Scroll + Map.VisibleHeight);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(6)]

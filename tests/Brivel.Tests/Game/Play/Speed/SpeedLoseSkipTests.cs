@@ -70,10 +70,7 @@ public sealed class SpeedLoseSkipTests
         Assert.Equal(0, game.Play.Settings.SpeedBrivelIndex);
 
         // The same level is offered again, but only once the cooldown has passed.
-        game.Play.Game.SetState(StateType.Start, false);
-        game.Play.World.StepUntilSettled(() => game.Play.Game.IsEnabledState(StateType.Start));
-        game.Play.World.ClickWhenReady(ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject.Find("SpeedButton")!);
-        game.Play.World.StepUntilSettled(() => game.Play.Game.IsEnabledState(StateType.SpeedLevelSelection));
+        SpeedGame.OpenFromItsNode(game.Play, 0);
         game.Play.World.Step(30);
         Assert.False(game.Popup.playButton.ActiveSelf);
         Assert.True(game.Popup.countdown.GameObject.ActiveSelf);
@@ -85,13 +82,10 @@ public sealed class SpeedLoseSkipTests
     public void The_pop_up_brings_the_start_control_back_when_the_cooldown_runs_out_while_it_is_open()
     {
         using var game = new SpeedGame();
-        game.Play.Game.SetState(StateType.Start, false);
-        game.Play.World.StepUntilSettled(() => game.Play.Game.IsEnabledState(StateType.Start));
         // The wait is on the wall clock: this attempt's cooldown ends a moment from now.
         game.Play.Levels.GetSpeedLevelProgress(0).latestAttempt = DateTimeOffset.UtcNow - SpeedCooldown.Length + TimeSpan.FromSeconds(1);
 
-        game.Play.World.ClickWhenReady(ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject.Find("SpeedButton")!);
-        game.Play.World.StepUntilSettled(() => game.Play.Game.IsEnabledState(StateType.SpeedLevelSelection));
+        SpeedGame.OpenFromItsNode(game.Play, 0);
         Assert.False(game.Popup.playButton.ActiveSelf);
 
         game.Play.World.StepUntil(() => game.Popup.playButton.ActiveSelf, 30000);

@@ -37,6 +37,34 @@ public sealed class ChallengeControllerTests
         Assert.Equal((ChallengeDifficulty.Special, (float)planned.Count), (special.Difficulty, special.TargetProgress));
     }
 
+    /// <summary>
+    /// The boosters challenge is in the plan of the fourth week and of the first: across that reset the same id
+    /// stays on the list, so progress carried over would show. The week used to end only on the challenge screen's
+    /// countdown; a report after the end now closes the week first.
+    /// </summary>
+    [Fact]
+    public void AWeekThatEndsWhileTheGameRunsLeavesItsProgressBehindAndALaterReportCountsInTheNewWeekOnly()
+    {
+        var firstWeekStart = DateTimeOffset.FromUnixTimeSeconds(1736121600).AddDays(7 * ChallengeCalendar.Weeks * 10);
+        var clock = new Brivel.Tests.Cloud.ManualTimeProvider(firstWeekStart.AddHours(-1));
+        using var world = StartUnlocked(clock);
+        var anyGame = ChallengeConditions.ForGame(BrivelType.Standard);
+        Assert.Equal(4, Challenges.CurrentChallengeWeekNumber());
+        Challenges.CheckBoosterChallenge(anyGame, 2);
+        world.WaitForWrites();
+        Assert.Equal(2f, ProgressOf(ChallengeIds.UseBoosters));
+
+        clock.Advance(TimeSpan.FromHours(2));
+        Challenges.CheckBoosterChallenge(anyGame, 1);
+        world.WaitForWrites();
+
+        Assert.Equal(1, Challenges.CurrentChallengeWeekNumber());
+        Assert.Contains(Challenges.ActiveChallenges, static def => def.ID == ChallengeIds.UseBoosters);
+        Assert.Equal(1f, ProgressOf(ChallengeIds.UseBoosters));
+        Assert.Equal(1f, Store.GetAllChallengeProgress()[ChallengeIds.UseBoosters].currentProgress);
+        Assert.True(Store.GetUserUpdatedTime().ToDateTimeOffset() >= firstWeekStart);
+    }
+
     [Fact]
     public void ProgressCrossingTheTargetAnnouncesTheChallengeOnceAndKeepsCounting()
     {

@@ -12,24 +12,26 @@ using Brivel.Tests.Game.Play.Fixtures;
 namespace Brivel.Tests.Game.Play.Speed.Fixtures;
 
 /// <summary>
-/// A speed game of one level, entered from the start screen's speed control and its pop-up as a player does, or
+/// A speed game of one level, entered from its node on the map and its pop-up as a player does, or
 /// straight into the state; played until its brivel is set up and the timer runs. Make it inside the test method.
 /// </summary>
 public sealed class SpeedGame : IDisposable
 {
     public static readonly string[] SpeedPhrases = ["BUSY BEE", "FAST LANE"];
 
+    /// <summary>Enough bonus levels for both speed levels to stand beside the path.</summary>
+    private static readonly string[] BonusPhrases = [.. Enumerable.Range(1, 12).Select(static i => "BONUS " + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
     public SpeedGame(int level = 0, bool fromTheStartScreen = false, IReadOnlyList<SpeedGameReward>? markers = null)
     {
-        Play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE", "TIME FLIES"], speed: SpeedPhrases);
+        Play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE", "TIME FLIES"], BonusPhrases, SpeedPhrases);
         Play.SetNewStandardSelection(false);
         Play.Settings.SpeedBrivelIndex = level;
         View = ViewController.Instance.GetView<SpeedGameView>(StateType.Speed)!;
         if (markers is not null) Timer.rewards = [.. markers];
         if (fromTheStartScreen)
         {
-            Play.World.ClickWhenReady(ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject.Find("SpeedButton")!);
-            Play.World.StepUntil(() => Play.Game.IsEnabledState(StateType.SpeedLevelSelection));
+            OpenFromItsNode(Play, level);
             Play.World.ClickWhenReady(Popup.playButton);
         }
         else
@@ -38,6 +40,23 @@ public sealed class SpeedGame : IDisposable
             Play.Game.SetState(StateType.Speed, false);
         }
         Play.World.StepUntilSettled(() => Play.Game.IsEnabledState(StateType.Speed) && Handler.IsInitialized && Timer.IsRunning);
+    }
+
+    /// <summary>
+    /// Opens the pop-up of a speed level by tapping its node on the map: the frontier is moved up to the level's
+    /// stop so the node is open, the map is shown afresh and scrolled to it.
+    /// </summary>
+    public static void OpenFromItsNode(PlayWorld play, int level)
+    {
+        var map = MapController.Instance;
+        play.Settings.BonusBrivelIndex = Math.Max(play.Settings.BonusBrivelIndex, map.SpeedPositionIndex(level));
+        play.Game.SetState(StateType.Start, false);
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.Start));
+        map.Enable();
+        map.ScrollToElement(map.SpeedElements[level]);
+        var node = ViewController.Instance.GetView<StartView>(StateType.Start)!.board.Nodes.Single(node => node.element == map.SpeedElements[level]);
+        play.World.ClickWhenReady(node.GameObject);
+        play.World.StepUntilSettled(() => play.Game.IsEnabledState(StateType.SpeedLevelSelection));
     }
 
     public PlayWorld Play { get; }

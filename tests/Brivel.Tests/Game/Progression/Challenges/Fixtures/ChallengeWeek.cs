@@ -1,3 +1,4 @@
+using Brivel.Game.Core;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression.Challenges;
 using Brivel.Tests.Game.Backend;
@@ -8,10 +9,11 @@ namespace Brivel.Tests.Game.Progression.Challenges.Fixtures;
 /// <summary>A game whose week of challenges a test chooses.</summary>
 public static class ChallengeWeek
 {
-    /// <summary>A game on the map whose player has come far enough for the challenges.</summary>
-    public static TestWorld StartUnlocked()
+    /// <summary>A game on the map whose player has come far enough for the challenges; it tells the time by <paramref name="clock"/> when given.</summary>
+    public static TestWorld StartUnlocked(TimeProvider? clock = null)
     {
-        var world = new TestWorld().StartAtMapWithData();
+        var world = new TestWorld().StartGame(clock: clock);
+        world.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
         Store.SaveLevelIndex(3, BrivelType.Bonus);
         return world;
     }
