@@ -1,7 +1,7 @@
 using Brivel.Engine.Clips;
 using Brivel.Engine.Content;
 using Brivel.Engine.Ui;
-using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Economy.Definitions;

@@ -5,7 +5,7 @@ using Brivel.Engine.Ui;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Ui;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>The rarity label of a card: its display text on a pill of the rarity's colour.</summary>
 public sealed class RarityContainer : Behaviour

@@ -8,7 +8,7 @@ using Brivel.Game.Core;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Ui;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>
 /// A card of the collection, the shop and the reward screens: a frame and background in the rarity's colour,

@@ -10,7 +10,7 @@ using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Progression;
 using Brivel.Game.Services;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>
 /// The prize catalogue and the rarity table: the draws every flow uses to pick a prize, questions about the

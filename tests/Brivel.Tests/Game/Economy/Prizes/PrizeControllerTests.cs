@@ -1,11 +1,11 @@
 using Brivel.Game.Core;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Xunit;
 
-namespace Brivel.Tests.Game.Economy.Cards;
+namespace Brivel.Tests.Game.Economy.Prizes;
 
 /// <summary>Prize draws, the chance-based tile prize, collection questions and unlock progress.</summary>
 public sealed class PrizeControllerTests

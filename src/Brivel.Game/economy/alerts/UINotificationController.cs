@@ -2,7 +2,7 @@ using Brivel.Engine.Logging;
 using Brivel.Game.Core;
 using Brivel.Game.Economy.Definitions;
 
-namespace Brivel.Game.Economy;
+namespace Brivel.Game.Economy.Alerts;
 
 /// <summary>Marks newly won prizes until the player has seen them.</summary>
 public sealed class UINotificationController : ControllerBehaviour<UINotificationController>

@@ -1,6 +1,6 @@
 using Brivel.Game.Core;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Collection;
 
 /// <summary>One prize of the collection. Back closes it.</summary>
 public sealed class CollectionPopupState(StateType stateType, params State[] children) : State(stateType, children)

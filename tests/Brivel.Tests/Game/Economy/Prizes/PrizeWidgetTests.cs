@@ -1,13 +1,13 @@
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Ui;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Xunit;
 
-namespace Brivel.Tests.Game.Economy.Cards;
+namespace Brivel.Tests.Game.Economy.Prizes;
 
 /// <summary>The card widget, its rarity label and its owned badge on the shipped collection.</summary>
 public sealed class PrizeWidgetTests
