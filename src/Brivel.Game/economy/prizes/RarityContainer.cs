@@ -16,7 +16,7 @@ public sealed class RarityContainer : Behaviour
     public void Initialize(Rarity rarity)
     {
         var prizes = PrizeController.Instance;
-        bg.Color = prizes.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Colors.Disabled;
+        bg.Color = prizes.GetRarityColor(rarity, Theme.Colors.Disabled);
         text.Text = prizes.GetRarityDisplayText(rarity) ?? rarity.ToString();
     }
 

@@ -150,12 +150,17 @@ public sealed class PrizeControllerTests
     {
         using var economy = new EconomyWorld();
         var plain = economy.PlainCard(Rarity.Common);
-        var claimable = economy.Prizes.PrizeDefs.First(prize => prize.IsUnlockable());
+        var claimable = economy.Prizes.PrizeDefs.First(prize => prize.IsUnlockable() && prize.UnlockCondition.CollectAll);
 
         economy.Prizes.ClaimCardReward(plain, StateType.Collection);
         Assert.Equal(0, economy.Store.GetPrizeCount(plain.ID));
         Assert.True(economy.Log.Contains(plain.DisplayName + " Is not unlockable!"));
 
+        // Locked, it cannot be claimed; once its category is complete it can, once.
+        economy.Prizes.ClaimCardReward(claimable, StateType.Collection);
+        Assert.Equal(0, economy.Store.GetPrizeCount(claimable.ID));
+        foreach (var card in economy.Prizes.PrizeDefs.Where(card => card.Category == claimable.Category && !card.IsMrTobbin)) economy.SetPrize(card, 1);
+        economy.Prizes.ClaimCardReward(claimable, StateType.Collection);
         economy.Prizes.ClaimCardReward(claimable, StateType.Collection);
         Assert.Equal(1, economy.Store.GetPrizeCount(claimable.ID));
         Assert.Equal(StateType.Collection, RewardController.Instance.TargetState);

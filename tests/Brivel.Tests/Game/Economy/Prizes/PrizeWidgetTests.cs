@@ -1,6 +1,7 @@
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Economy.Alerts;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Ui;
@@ -86,7 +87,9 @@ public sealed class PrizeWidgetTests
         Assert.Same(card.cardIcon, card.activeIcon);
         Assert.False(card.eventObjectContainer.ActiveSelf);
 
-        card.Initialize(economy.Prizes.GetPrizeByID("RocketShip")!, true, true, true);
+        var rocket = economy.Prizes.GetPrizeByID("RocketShip")!;
+        UINotificationController.Instance.SetNewPrize(rocket);
+        card.Initialize(rocket, true, true, true);
         card.SetCount(0, false);
         Assert.Same(card.prizeIcon, card.activeIcon);
         Assert.True(card.eventObjectContainer.ActiveSelf);
@@ -96,6 +99,7 @@ public sealed class PrizeWidgetTests
 
         card.PrizeOpened();
         Assert.False(card.notificationIcon.ActiveSelf);
+        Assert.False(UINotificationController.Instance.IsPrizeNew(rocket));
     }
 
     [Fact]
