@@ -7,6 +7,7 @@ using Brivel.Game.Backend;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Alerts;
+using Brivel.Game.Economy.Collection;
 using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Economy.Shop;
@@ -131,6 +132,11 @@ public static class MainScene
                 new(StateType.SpeedLevelSelection, SpeedLevelSelectionView.Build),
                 new(StateType.BonusBoosterPopup, BonusBoosterPopupView.Build),
                 new(StateType.BonusRewardDisplay, RewardDisplayView.BuildOverGame),
+                new(StateType.Collection, CollectionView.Build),
+                new(StateType.CollectionPopup, CollectionPopupView.BuildForPrizes),
+                new(StateType.ConfirmTradePopup, ConfirmTradePopupView.Build),
+                new(StateType.CardCollection, CardCollectionView.Build),
+                new(StateType.CardCollectionPopup, CollectionPopupView.BuildForCards),
             ],
         });
         // Effects draw over the full screens and under the pop-ups.
