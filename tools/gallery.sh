@@ -86,7 +86,19 @@ gallery_script() {
   shoot speed-lose
   printf '%s\n' "click MapButton" "wait-for Start" "settle" "click SpeedButton" "settle"
   shoot speed-cooldown
-  printf '%s\n' "click CloseButton" "settle" "quit"
+  printf '%s\n' "click CloseButton" "settle"
+  # The collection: the prizes, the crafting panel and its confirmation, the mascot cards and a card's details.
+  printf '%s\n' "state Collection" "settle" "click PrizesTab" "settle"
+  shoot collection-prizes
+  printf '%s\n' "click CraftingTab" "settle"
+  shoot collection-crafting
+  printf '%s\n' "click CraftRareButton" "settle"
+  shoot collection-craft-confirm
+  printf '%s\n' "click CraftCloseButton" "settle" "click CardsTab" "wait-for CardCollection" "settle"
+  shoot collection-cards
+  printf '%s\n' "click CardTobbinSheriff" "settle"
+  shoot collection-card
+  printf '%s\n' "click CardCloseButton" "settle" "quit"
 }
 
 # Runs the game in a window of $1 x $2 pixels on a fresh data folder with the script on stdin; more options follow.

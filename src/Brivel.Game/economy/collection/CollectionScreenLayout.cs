@@ -34,7 +34,7 @@ internal static class CollectionScreenLayout
     ];
 
     /// <summary>The parts a screen builds on: its root, the info row, the helper and the scroll view.</summary>
-    public sealed record Frame(GameObject Root, GameObject InfoRow, CollectionTabHelper Helper, ScrollRect Scroll, Label Title);
+    public sealed record Frame(GameObject Root, GameObject InfoRow, CollectionTabHelper Helper, ScrollRect Scroll);
 
     public static Frame Build(GameObject parent, string name, StateType screenState, StateType popupState, IReadOnlyCollection<CollectionType> hosted)
     {
@@ -79,7 +79,7 @@ internal static class CollectionScreenLayout
             clearAlertsAction = clearAlerts,
         });
         foreach (var tab in tabs) tab.helper = helper;
-        return new Frame(root, info, helper, scroll, title);
+        return new Frame(root, info, helper, scroll);
     }
 
     /// <summary>Lays the tabs shown out side by side across the bar, equal in width.</summary>
