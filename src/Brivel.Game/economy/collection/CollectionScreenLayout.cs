@@ -25,12 +25,13 @@ internal static class CollectionScreenLayout
     private const float TabGap = Theme.Space.XSmall;
     private const float ScrollTop = TabsTop + TabHeight + Theme.Space.Small;
 
-    private static readonly (CollectionType Type, string Caption, UINotificationType Alert)[] TabOrder =
+    /// <summary>The tabs in bar order, each with the alerts its mark stands for (the prizes tab lists event prizes too).</summary>
+    private static readonly (CollectionType Type, string Caption, UINotificationType[] Alerts)[] TabOrder =
     [
-        (CollectionType.Cards, "Cards", UINotificationType.NewTobbinPrize),
-        (CollectionType.Prizes, "Prizes", UINotificationType.NewPrize),
-        (CollectionType.Crafting, "Crafting", UINotificationType.EnoughCraftingTokens),
-        (CollectionType.Event, "Event", UINotificationType.NewEventPrize),
+        (CollectionType.Cards, "Cards", [UINotificationType.NewTobbinPrize]),
+        (CollectionType.Prizes, "Prizes", [UINotificationType.NewPrize, UINotificationType.NewEventPrize]),
+        (CollectionType.Crafting, "Crafting", [UINotificationType.EnoughCraftingTokens]),
+        (CollectionType.Event, "Event", [UINotificationType.NewEventPrize]),
     ];
 
     /// <summary>The parts a screen builds on: its root, the info row, the helper and the scroll view.</summary>
@@ -55,7 +56,7 @@ internal static class CollectionScreenLayout
 
         var tabBar = UiBuilder.Node(root, "CollectionTabs");
         tabBar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, TabsTop), new Vector2(ContentWidth, TabHeight));
-        var tabs = TabOrder.Select(entry => CollectionTab.Build(tabBar, entry.Type, entry.Caption, entry.Alert)).ToList();
+        var tabs = TabOrder.Select(entry => CollectionTab.Build(tabBar, entry.Type, entry.Caption, entry.Alerts)).ToList();
 
         var viewport = UiBuilder.Node(root, "CollectionScroll");
         viewport.Rect.AnchorMin = Vector2.Zero;

@@ -29,7 +29,7 @@ public sealed class CollectionTab : Behaviour
         headerText.Color = active ? Theme.Colors.TextLight : Theme.Colors.TextLightMuted;
     }
 
-    public static CollectionTab Build(GameObject parent, CollectionType type, string caption, UINotificationType alert)
+    public static CollectionTab Build(GameObject parent, CollectionType type, string caption, UINotificationType[] alerts)
     {
         var node = UiBuilder.Node(parent, type + "Tab");
         var face = node.AddComponent<Image>();
@@ -39,7 +39,7 @@ public sealed class CollectionTab : Behaviour
         label.Rect.Stretch(Theme.Space.XSmall);
         label.Wrap = false;
         var button = node.AddComponent<Button>();
-        var notification = NotificationIcon.AttachTo(node, alert);
+        var notification = NotificationIcon.AttachTo(node, alerts);
         var tab = node.AddComponent(new CollectionTab { collectionType = type, defaultImage = face, headerText = label, notification = notification });
         button.Clicked += tab.OnClick;
         tab.SetActiveLook(false);

@@ -81,6 +81,27 @@ public sealed class CollectionScreenTests
     }
 
     [Fact]
+    public void The_prizes_tab_is_marked_for_new_plain_and_event_prizes_and_its_clear_control_clears_both_lists_only()
+    {
+        using var economy = new EconomyWorld();
+        var alerts = UINotificationController.Instance;
+        alerts.SetNewPrize(economy.Prizes.GetPrizeByID("FullMoon")!);
+        var helper = Open(economy, StateType.Collection);
+        var tab = helper.GetCategoryTabs().Single(tab => tab.collectionType == CollectionType.Prizes);
+        // Event prizes are listed on the prizes tab, so a new one marks it.
+        Assert.True(tab.notification.IsShown);
+        alerts.SetNewPrize(economy.PlainCard(Rarity.Common));
+        Assert.False(helper.GetCategoryTabs().Single(tab => tab.collectionType == CollectionType.Cards).notification.IsShown);
+        economy.Settings.NewTobbinIDs = "TobbinChef|";
+
+        helper.clearAlertsAction.GameObject.GetComponent<ClearAlertsAction>()!.DoAction();
+
+        Assert.Equal(("", "", "TobbinChef|"), (economy.Settings.NewPrizeIDs, economy.Settings.NewEventPrizeIDs, economy.Settings.NewTobbinIDs));
+        Assert.False(tab.notification.IsShown);
+        Assert.All(helper.prizes, card => Assert.False(card.notificationIcon.ActiveSelf));
+    }
+
+    [Fact]
     public void An_unlocked_mascot_card_is_claimed_once_from_its_screen()
     {
         using var economy = new EconomyWorld();
