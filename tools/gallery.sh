@@ -109,7 +109,19 @@ speed_lose_script() {
   shoot speed-lose
   printf '%s\n' "click MapButton" "wait-for Start" "settle" "scroll-map speed 1" "settle" "click MapSpeedNode1" "settle"
   shoot speed-cooldown
-  printf '%s\n' "click CloseButton" "settle" "quit"
+  printf '%s\n' "click CloseButton" "settle"
+  # The collection: the prizes, the crafting panel and its confirmation, the mascot cards and a card's details.
+  printf '%s\n' "state Collection" "settle" "click PrizesTab" "settle"
+  shoot collection-prizes
+  printf '%s\n' "click CraftingTab" "settle"
+  shoot collection-crafting
+  printf '%s\n' "click CraftRareButton" "settle"
+  shoot collection-craft-confirm
+  printf '%s\n' "click CraftCloseButton" "settle" "click CardsTab" "wait-for CardCollection" "settle"
+  shoot collection-cards
+  printf '%s\n' "click CardTobbinSheriff" "settle"
+  shoot collection-card
+  printf '%s\n' "click CardCloseButton" "settle" "quit"
 }
 
 # Near the end (frontier 19 of the 20 bonus levels): the map, and the challenge screen with a row to claim, then claimed.

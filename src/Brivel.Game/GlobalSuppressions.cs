@@ -18,7 +18,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~F:Brivel.Game.Backend.FirestoreController.clientVersionString")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~F:Brivel.Game.Backend.FirestoreController.challengeConfigRef")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~F:Brivel.Game.Backend.FirestoreController.configRef")]
-[assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~F:Brivel.Game.Economy.UINotificationController.separator")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~F:Brivel.Game.Economy.Alerts.UINotificationController.separator")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~M:Brivel.Game.Play.BrivelInputHandler.giveList~System.Collections.Generic.IReadOnlyList{Brivel.Game.Play.Answer.LetterHelper}")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~F:Brivel.Game.Services.App._instance")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~F:Brivel.Game.Services.App._adManager")]

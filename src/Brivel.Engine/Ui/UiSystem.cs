@@ -51,18 +51,25 @@ public sealed class UiSystem
         foreach (var canvas in CanvasesInOrder())
         {
             var view = canvas.Layer == CanvasLayer.World ? cameras.Pose.WorldToScreen : Affine2.Identity;
-            CollectVisible(canvas.GameObject, view, 1f, found);
+            CollectVisible(canvas.GameObject, view, 1f, null, found);
         }
         return found;
     }
 
-    private static void CollectVisible(GameObject target, Affine2 view, float alpha, List<VisibleObject> found)
+    /// <summary>
+    /// Gathers what is drawn: an object under a mask is seen only within it, so it is listed with the part inside
+    /// the mask, and not at all when it lies wholly outside (a scrolled-away row of a list).
+    /// </summary>
+    private static void CollectVisible(GameObject target, Affine2 view, float alpha, Rect? clip, List<VisibleObject> found)
     {
         if (!target.ActiveInHierarchy) return;
         if (target.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
         if (alpha <= InvisibleAlpha) return;
-        found.Add(new VisibleObject(target, view.Apply(target.Rect.WorldRect), alpha));
-        foreach (var child in target.Children) CollectVisible(child, view, alpha, found);
+        var rect = view.Apply(target.Rect.WorldRect);
+        var seen = clip is { } bounds ? rect.Intersect(bounds) : rect;
+        if (clip is null || (seen.Width > 0f && seen.Height > 0f)) found.Add(new VisibleObject(target, seen, alpha));
+        if (target.GetComponent<RectMask>() is { Enabled: true }) clip = seen;
+        foreach (var child in target.Children) CollectVisible(child, view, alpha, clip, found);
     }
 
     public void Draw(IRenderer renderer)

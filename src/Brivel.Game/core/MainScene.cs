@@ -6,7 +6,9 @@ using Brivel.Game.Accounts;
 using Brivel.Game.Backend;
 using Brivel.Game.Core.Views;
 using Brivel.Game.Economy;
-using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Alerts;
+using Brivel.Game.Economy.Collection;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Economy.Shop;
 using Brivel.Game.Effects;
@@ -134,6 +136,11 @@ public static class MainScene
                 new(StateType.ShopPopup, ShopPopupView.Build),
                 new(StateType.CollectionEventShopPopup, ShopPopupView.BuildOverCollection),
                 new(StateType.LevelSelectionShopPopup, ShopPopupView.BuildOverLevelSelection),
+                new(StateType.Collection, CollectionView.Build),
+                new(StateType.CollectionPopup, CollectionPopupView.BuildForPrizes),
+                new(StateType.ConfirmTradePopup, ConfirmTradePopupView.Build),
+                new(StateType.CardCollection, CardCollectionView.Build),
+                new(StateType.CardCollectionPopup, CollectionPopupView.BuildForCards),
             ],
         });
         // Effects draw over the full screens and under the pop-ups.

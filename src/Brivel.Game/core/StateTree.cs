@@ -1,6 +1,7 @@
 using Brivel.Game.Accounts;
 using Brivel.Game.Core.States;
-using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Collection;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Economy.Shop;
 using Brivel.Game.Play;

@@ -1,8 +1,8 @@
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Brivels;

@@ -34,6 +34,13 @@ public static class GameIcons
         pen.Line(28, 50, 74, 50, Color.White);
     });
 
+    /// <summary>The way on: the back arrow turned round.</summary>
+    public static readonly ISprite Forward = IconPen.Sprite("icon-forward", static pen =>
+    {
+        pen.Polyline(Color.White, 50, 26, 74, 50, 50, 74);
+        pen.Line(26, 50, 72, 50, Color.White);
+    });
+
     public static readonly ISprite Close = IconPen.Sprite("icon-close", static pen =>
     {
         pen.Line(28, 28, 72, 72, Color.White);
@@ -148,7 +155,7 @@ public static class GameIcons
     /// <summary>Every icon of the set, boosters included, each under its own name.</summary>
     public static IReadOnlyList<ISprite> All { get; } =
     [
-        Pause, Settings, Back, Close, Delete, Tick, Skip, Lock, Shop, Collection, Challenges, Profile, Advert, Coin, Token, Star,
+        Pause, Settings, Back, Forward, Close, Delete, Tick, Skip, Lock, Shop, Collection, Challenges, Profile, Advert, Coin, Token, Star,
         .. BoosterIcons.All,
     ];
 

@@ -43,6 +43,7 @@ public sealed class EconomyContentFaultTests : IDisposable
     [InlineData("Prizes", """[{"ID": "Teacup", "Picture": "card-PocketPhone", CARD, "Category": "None"}]""", "Category")]
     [InlineData("Prizes", """[{"ID": "Teacup", "Picture": "card-PocketPhone", CARD, "Category": "Space"}]""", "Category")]
     [InlineData("Prizes", """[{"ID": "Teacup", "Picture": "card-PocketPhone", CARD, "IsMrTobbin": true}]""", "IsMrTobbin")]
+    [InlineData("Prizes", """[{"ID": "Tea|cup", "Picture": "card-PocketPhone", CARD}]""", "ID")]
     [InlineData("Prizes", """[{"ID": "TobbinTeacup", "Picture": "card-PocketPhone", CARD}]""", "IsMrTobbin")]
     [InlineData("Prizes", """[{"ID": "Teacup", "Picture": "card-PocketPhone", CARD, "DollarValue": 2.5}]""", "DollarValue")]
     [InlineData("Prizes", """[{"ID": "Teacup", "Picture": "card-PocketPhone", CARD, "cardUnlockCondition": {"RequiredPrize": "Nothing"}}]""", "RequiredPrize")]

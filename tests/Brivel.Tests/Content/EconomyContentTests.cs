@@ -1,7 +1,7 @@
 using Brivel.Engine.Content;
 using Brivel.Engine.Graphics;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Ui;
 using Brivel.Tests.Engine.Clips;
 using Xunit;

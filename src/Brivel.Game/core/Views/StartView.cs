@@ -3,6 +3,7 @@ using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core.Actions;
 using Brivel.Game.Economy;
+using Brivel.Game.Economy.Alerts;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Progression;
 using Brivel.Game.Progression.Challenges;
@@ -57,10 +58,9 @@ public sealed class StartView : ViewBehaviour
         var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, new OpenLastUnlockedLevelPopupAction());
         play.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(PlayWidth, PlayHeight));
         play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
-        var challenges = BuildMenu(root);
+        BuildMenu(root);
 
         var notification = ChallengePopupNotification.Build(root);
-        ChallengeNotificationIcon.AttachTo(challenges.GameObject);
         var view = root.AddComponent<StartView>();
         view.board = board;
         view.challengeNotification = notification;
@@ -69,21 +69,21 @@ public sealed class StartView : ViewBehaviour
 
     /// <summary>
     /// The menu along the foot: the shop, the collection, the challenges and the profile, in a row that centres the
-    /// ones shown. A menu button whose screen is not in the game yet is built but hidden; showing it is one switch.
+    /// ones shown, each with its badge. The profile's screen is not in the game yet: its button is built but hidden,
+    /// and showing it is one switch.
     /// </summary>
-    private static AnimatedButton BuildMenu(GameObject root)
+    private static void BuildMenu(GameObject root)
     {
         var row = new GameObject("Menu", root);
         row.Rect.Place(Bottom, new Vector2(0, -MenuBottom), new Vector2(MenuSize, MenuSize));
         row.AddComponent(new HorizontalLayoutGroup { Spacing = Theme.Space.Large, FitWidth = true, FitHeight = true, ChildAlignmentY = VerticalAlignment.Middle });
-        var shop = MenuButton(row, "ShopButton", GameIcons.Shop, StateType.Shop);
+        MenuButton(row, "ShopButton", GameIcons.Shop, StateType.Shop);
         var collection = MenuButton(row, "CollectionButton", GameIcons.Collection, StateType.Collection);
         var challenges = MenuButton(row, "ChallengesButton", GameIcons.Challenges, StateType.Challenge);
         var profile = MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics);
-        shop.GameObject.SetActive(ShowShop);
-        collection.GameObject.SetActive(ShowCollection);
         profile.GameObject.SetActive(ShowProfile);
-        return challenges;
+        NotificationIcon.AttachTo(collection.GameObject, UINotificationType.NewPrize, UINotificationType.NewEventPrize, UINotificationType.NewTobbinPrize, UINotificationType.EnoughCraftingTokens);
+        ChallengeNotificationIcon.AttachTo(challenges.GameObject);
     }
 
     private static AnimatedButton MenuButton(GameObject row, string name, ISprite icon, StateType screen)
@@ -93,9 +93,7 @@ public sealed class StartView : ViewBehaviour
         return button;
     }
 
-    /// <summary>The menu buttons whose screens come later: each is shown by its switch once its screen is in.</summary>
-    private const bool ShowShop = false;
-    private const bool ShowCollection = false;
+    /// <summary>The profile button waits for its screen.</summary>
     private const bool ShowProfile = false;
 
     private const float LogoWidth = 300f;
@@ -106,7 +104,6 @@ public sealed class StartView : ViewBehaviour
     private const float PlayWidth = 460f;
     private const float PlayHeight = 170f;
     private const float MenuSize = 130f;
-    private const float MenuOffset = PlayWidth / 2f + Theme.Space.Large + MenuSize / 2f;
 
     /// <summary>The play control stands this far above the canvas foot, over the menu.</summary>
     private const float ControlsBottom = 190f;

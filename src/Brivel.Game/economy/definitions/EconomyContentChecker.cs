@@ -1,7 +1,7 @@
 using Brivel.Engine.Clips;
 using Brivel.Engine.Content;
 using Brivel.Engine.Ui;
-using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Economy.Definitions;
@@ -62,6 +62,9 @@ internal sealed class EconomyContentChecker(ClipLibrary pictures)
         {
             var (file, prize) = record;
             if (prize.ID.Length == 0 || prize.ID.Trim() != prize.ID) throw Fault(file, prize.ID, "ID", "must be a non-empty id without surrounding spaces.");
+            // The new-item lists on the device end every id with this character.
+            if (prize.ID.Contains(EconomyIds.ListSeparator, StringComparison.Ordinal))
+                throw Fault(file, prize.ID, "ID", $"must not contain '{EconomyIds.ListSeparator}'.");
             // Lookups by id ignore case, so two ids that differ only in case would shadow each other.
             if (!byId.TryAdd(prize.ID, record)) throw Fault(file, prize.ID, "ID", $"is used twice (also in {byId[prize.ID].File}).");
             if (prize.DisplayName.Length == 0) throw Fault(file, prize.ID, "DisplayName", "must not be empty.");

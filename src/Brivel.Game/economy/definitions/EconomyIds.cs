@@ -6,6 +6,9 @@ namespace Brivel.Game.Economy.Definitions;
 /// </summary>
 public static class EconomyIds
 {
+    /// <summary>Ends every prize id in the lists the device keeps of new prizes, so no prize id may contain it.</summary>
+    public const char ListSeparator = '|';
+
     public static bool TryParseName<TEnum>(string id, out TEnum value) where TEnum : struct, Enum
     {
         foreach (var candidate in Enum.GetValues<TEnum>())

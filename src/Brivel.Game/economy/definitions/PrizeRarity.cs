@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Ui;
-using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Prizes;
 
 namespace Brivel.Game.Economy.Definitions;
 

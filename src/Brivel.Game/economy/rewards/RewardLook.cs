@@ -2,8 +2,8 @@ using System.Numerics;
 using Brivel.Engine.Effects;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Ui;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Effects;
 using Brivel.Game.Ui;
 

@@ -3,8 +3,8 @@ using Brivel.Engine.Core;
 using Brivel.Engine.Logging;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Effects;
 using Brivel.Game.Play.Boosters;
@@ -381,7 +381,7 @@ public sealed class ShopController : ControllerBehaviour<ShopController>
     {
         if (FirebaseRemoteConfigManager.Instance.GetRewardDef("eventRewardChest") is not { } chest || chest.prizeProbabilities.Count == 0) return null;
         return WeightedDraw.TryPick(chest.prizeProbabilities, chest.prizeRarities, "prize rarities", out var rarity)
-            ? PrizeController.Instance.GetEventChestPrize(rarity, running.EventID)
+            ? PrizeController.Instance.GetEventPrizeByRarity(rarity, running.EventID, includeTobbin: false)
             : null;
     }
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Ui;
 

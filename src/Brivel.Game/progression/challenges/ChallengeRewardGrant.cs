@@ -1,7 +1,7 @@
 using Brivel.Engine.Logging;
 using Brivel.Game.Economy;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Game.Services;

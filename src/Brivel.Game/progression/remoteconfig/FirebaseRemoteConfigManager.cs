@@ -6,8 +6,8 @@ using Brivel.Engine.Logging;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Progression.Challenges;
 
 namespace Brivel.Game.Progression.RemoteConfig;

@@ -1,8 +1,8 @@
 using Brivel.Cloud.Documents;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression.Challenges;
 using Brivel.Game.Progression.RemoteConfig;

@@ -103,19 +103,17 @@ public sealed class MapScreenTests
     }
 
     [Fact]
-    public void The_menu_buttons_whose_screens_are_not_in_yet_cannot_be_pressed_and_leave_the_challenges_centred()
+    public void The_profile_button_waits_for_its_screen_and_the_menu_row_is_centred_on_the_buttons_shown()
     {
         using var play = MapWorldAt(3);
         var view = ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject;
+        var ui = play.World.World.Ui;
 
-        foreach (var name in new[] { "ShopButton", "CollectionButton", "ProfileButton" })
-        {
-            var button = view.Find(name) ?? throw new InvalidOperationException(name + " is not built");
-            Assert.False(play.World.World.Ui.TryGetPressPoint(button, out _, out var problem), name + " can be pressed");
-            Assert.Contains("is not shown", problem, StringComparison.Ordinal);
-        }
-        var challenges = view.Find("ChallengesButton")!;
-        Assert.True(play.World.World.Ui.TryGetPressPoint(challenges, out _, out _));
-        Assert.Equal(view.Rect.WorldRect.Center.X, challenges.Rect.WorldRect.Center.X, 1);
+        Assert.False(ui.TryGetPressPoint(view.Find("ProfileButton")!, out _, out var problem), "the profile button can be pressed");
+        Assert.Contains("is not shown", problem, StringComparison.Ordinal);
+        var shown = new[] { "ShopButton", "CollectionButton", "ChallengesButton" }.Select(name => view.Find(name)!).ToList();
+        Assert.All(shown, button => Assert.True(ui.TryGetPressPoint(button, out _, out _), button.Name + " cannot be pressed"));
+        var middle = (shown[0].Rect.WorldRect.X + shown[^1].Rect.WorldRect.Right) / 2f;
+        Assert.Equal(view.Rect.WorldRect.Center.X, middle, 1);
     }
 }

@@ -62,13 +62,14 @@ public sealed class ScreenControlsTests
             if (visible.GameObject.GetComponent<Button>() is null) continue;
             var box = visible.ScreenRect;
             var where = $"{screen}: {visible.GameObject.Name} at {box}";
-            // A control of a scrolling list is pressed once scrolled into view: only its width must fit.
+            // A control of a scrolling list is pressed once scrolled into view (and is listed only with the part
+            // inside the list's mask): only its width must fit.
             var scrolls = visible.GameObject.GetComponentInParent<ScrollRect>() is not null;
             if (box.X < -0.5f || box.Right > DesignCanvas.Width + 0.5f || (!scrolls && (box.Y < -0.5f || box.Bottom > DesignCanvas.Height + 0.5f)))
                 problems.Add($"{where} leaves the canvas");
             // A letter slot is one cell of a row of touching slots: the row is what a finger aims at, and the row
             // limit bounds the cell's width.
-            if (visible.GameObject.GetComponent<LetterHelper>() is null && (box.Width < Theme.Sizes.MinTouch - 0.5f || box.Height < Theme.Sizes.MinTouch - 0.5f))
+            if (visible.GameObject.GetComponent<LetterHelper>() is null && (box.Width < Theme.Sizes.MinTouch - 0.5f || (!scrolls && box.Height < Theme.Sizes.MinTouch - 0.5f)))
                 problems.Add($"{where} is smaller than {Theme.Sizes.MinTouch} a side");
             if (visible.GameObject.Find("Caption")?.GetComponent<Label>() is { Text: var caption } && caption != Theme.Caption(caption))
                 problems.Add($"{where} says \"{caption}\", not \"{Theme.Caption(caption)}\"");

@@ -3,7 +3,7 @@ using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Tweens;
 using Brivel.Engine.Ui;
-using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Ui;
 using static Brivel.Game.Economy.Rewards.Screens.RewardWidgets;
 

@@ -222,7 +222,7 @@ public sealed class ShopPurchaseTests
         {
             for (var draw = 0; draw < 20; draw++)
             {
-                if (prizes.GetEventChestPrize(rarity, eventID) is not { } prize) continue;
+                if (prizes.GetEventPrizeByRarity(rarity, eventID, includeTobbin: false) is not { } prize) continue;
                 Assert.Equal((eventID, rarity, false, false), (prize.EventID, prize.Rarity, prize.IsMrTobbin, prize.IsUnlockable()));
             }
         }

@@ -1,7 +1,7 @@
 using Brivel.Game.Core;
 using Brivel.Game.Economy;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Play.Boosters;
 using Brivel.Game.Play.Brivels;

@@ -4,7 +4,7 @@ using Brivel.Cloud.RemoteConfig;
 using Brivel.Engine.Logging;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
-using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Tests.Cloud;
 using Xunit;

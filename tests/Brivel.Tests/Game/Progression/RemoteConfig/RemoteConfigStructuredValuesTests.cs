@@ -1,6 +1,6 @@
 using System.Globalization;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Core.Fixtures;

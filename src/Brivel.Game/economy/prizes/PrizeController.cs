@@ -8,9 +8,11 @@ using Brivel.Game.Core;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Progression;
+using Brivel.Game.Progression.Challenges;
+using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Game.Services;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>
 /// The prize catalogue and the rarity table: the draws every flow uses to pick a prize, questions about the
@@ -112,24 +114,18 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
     public PrizeDef? GetTobbinByRarity(Rarity rarity) =>
         Draw(prizeDefs.Where(prize => prize.Rarity == rarity && prize.IsMrTobbin && !prize.IsEventDef()));
 
-    /// <summary>A card of one event and rarity, mascot or not (the chest draws from the whole event set).</summary>
+    /// <summary>A card of one event and rarity; the event's mascot cards only with <paramref name="includeTobbin"/> (the chest draws none).</summary>
     public PrizeDef? GetEventPrizeByRarity(Rarity rarity, EventID eventID, bool includeTobbin) =>
-        Draw(prizeDefs.Where(prize => prize.Rarity == rarity && prize.EventID == eventID));
+        Draw(prizeDefs.Where(prize => prize.Rarity == rarity && prize.EventID == eventID && (includeTobbin || !prize.IsMrTobbin)));
 
     /// <summary>The plain cards of a rarity a limited shop offer chooses from: neither mascot nor event card, nor one only claimed.</summary>
     public List<PrizeDef> GetOfferablePrizesByRarity(Rarity rarity) =>
         [.. prizeDefs.Where(prize => prize.Rarity == rarity && !prize.IsMrTobbin && !prize.IsEventDef() && !prize.IsUnlockable())];
 
-    /// <summary>
-    /// A card of one event and rarity for the event chest; the event's mascot cards are claimed from the collection,
-    /// never drawn. None when no card qualifies.
-    /// </summary>
-    public PrizeDef? GetEventChestPrize(Rarity rarity, EventID eventID) =>
-        Draw(prizeDefs.Where(prize => prize.Rarity == rarity && prize.EventID == eventID && !prize.IsMrTobbin && !prize.IsUnlockable()));
-
+    /// <summary>A uniform pick; a claimable card is never drawn, it is only ever claimed once unlocked.</summary>
     private static PrizeDef? Draw(IEnumerable<PrizeDef> candidates)
     {
-        var list = candidates.ToList();
+        var list = candidates.Where(static prize => !prize.IsUnlockable()).ToList();
         return list.Count == 0 ? null : list[GameRandom.Shared.Range(0, list.Count)];
     }
 
@@ -194,12 +190,104 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
             Log.Info(prize.DisplayName + " Is not unlockable!");
             return;
         }
+        var (current, max) = GetUnlockProgress(prize);
+        if (FirestoreController.Instance.GetPrizeCount(prize.ID) > 0 || current < max)
+        {
+            // A second press, or a press on a card not yet unlocked, grants nothing.
+            Log.Info(prize.DisplayName + " cannot be claimed now.");
+            return;
+        }
         var itemType = prize.IsEventDef() ? "event" : "collections";
         if (!EconomyController.Instance.UpdatePrizeCount(prize.ID, 1, 0, true, itemType, "categoryReward")) return;
         AnalyticsManager.Instance.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(prize), 1, itemType, "categoryReward");
         var rewards = new OrderedDictionary<EconomyObjectDef, CountDuplicatePair> { [prize] = new(1, false) };
         RewardController.Instance.SetRewards(rewards, targetState, false, true, false, false, false);
         GameController.Instance.SetState(StateType.RewardDisplay, true);
+    }
+
+    // ----- Crafting -----
+
+    /// <summary>The boosters crafting can add, in the order of the remote booster weights.</summary>
+    public static readonly IReadOnlyList<BoosterType> CraftingBoosters =
+        [BoosterType.RandomLetter, BoosterType.FirstLetterOfRandomWord, BoosterType.RandomWord, BoosterType.SelectTile, BoosterType.AddTime, BoosterType.FreezeTimer];
+
+    public const string CraftingBoosterKey = "craftingBoosterReward";
+
+    /// <summary>The coin and token price of crafting a card of a rarity; none for a rarity that cannot be crafted.</summary>
+    public static (int Coins, int Tokens)? GetCraftingCost(Rarity rarity)
+    {
+        var remote = FirebaseRemoteConfigManager.Instance;
+        return rarity switch
+        {
+            Rarity.Rare => (remote.GetInt("rareCraftCoinCost"), remote.GetInt("rareCraftTokenCost")),
+            Rarity.VeryRare => (remote.GetInt("veryRareCraftCoinCost"), remote.GetInt("veryRareCraftTokenCost")),
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// Crafts a plain card of <paramref name="targetRarity"/> with a few boosters and shows them, returning to the
+    /// collection. The card is drawn first: without one nothing is taken. The coins and the card with its token
+    /// price are one step, and the card is granted only once the coins were taken; a refused token price gives the
+    /// coins back. True when the card was crafted.
+    /// </summary>
+    public bool CraftPrize(int coinCost, int tokenCost, Rarity targetRarity)
+    {
+        if (GetPrizeByRarity(targetRarity, false, false) is not { } tradePrize)
+        {
+            Log.Error("No card of rarity " + targetRarity + " to craft.");
+            return false;
+        }
+        var economy = EconomyController.Instance;
+        var booster = GetCraftingBoosterReward() is { } reward && economy.GetBoosterDef(reward.Type.ToString()) is { } def ? (Def: def, reward.Count) : default;
+        // Read before the write: a card new to the player must never show as a duplicate.
+        var duplicate = IsDuplicate(tradePrize);
+        using (FirestoreController.Instance.Step())
+        {
+            if (!economy.UpdateCurrencyCount(CurrencyID.Coin, -coinCost)) return false;
+            if (!economy.UpdatePrizeCount(tradePrize.ID, 1, -tokenCost, true, "collections", "crafting"))
+            {
+                economy.UpdateCurrencyCount(CurrencyID.Coin, coinCost);
+                return false;
+            }
+            if (booster.Def is not null) economy.UpdateBoosterCount(booster.Def.ID, booster.Count);
+        }
+
+        var analytics = AnalyticsManager.Instance;
+        analytics.SendResourceEvent(ResourceFlow.Sink, "blueprints", tokenCost, "collections", "crafting");
+        analytics.SendResourceEvent(ResourceFlow.Sink, "coins", coinCost, "collections", "crafting");
+        if (booster.Def is not null) analytics.SendResourceEvent(ResourceFlow.Source, "boosts", booster.Count, "crafting", booster.Def.ID);
+        analytics.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(tradePrize), 1, "collections", "crafting");
+        analytics.SendDesignEvent("collection", tradePrize.ID.Contains("Tobbin", StringComparison.Ordinal) ? "tobbin" : "prize", tradePrize.DisplayName, 1);
+        ChallengeController.Instance.CheckPrizeChallenge(new ChallengeConditions { Crafted = true }, tradePrize, 1);
+        Log.Info("GOT FROM CRAFT: " + tradePrize.DisplayName);
+
+        var rewards = new OrderedDictionary<EconomyObjectDef, CountDuplicatePair> { [tradePrize] = new(1, duplicate) };
+        if (booster.Def is not null) rewards[booster.Def] = new(booster.Count, false);
+        RewardController.Instance.SetRewards(rewards, StateType.Collection, false, true, false, true, false);
+        GameController.Instance.SetState(StateType.RewardDisplay, true);
+        return true;
+    }
+
+    /// <summary>
+    /// The boosters a craft adds: an amount and a booster drawn by the remote weights. None when the remote lists
+    /// are empty, draw a count below one, or name a booster the content does not define.
+    /// </summary>
+    public (BoosterType Type, int Count)? GetCraftingBoosterReward()
+    {
+        if (FirebaseRemoteConfigManager.Instance.GetCraftingBoosterDef(CraftingBoosterKey) is not { } def
+            || def.amounts.Count == 0 || def.boosterProbabilities.Count == 0)
+        {
+            Log.Error("No crafting booster reward is configured.");
+            return null;
+        }
+        var amountIndex = Math.Clamp(WeightedDraw.Index(def.amountProbarilities), 0, def.amounts.Count - 1);
+        var count = (int)def.amounts[amountIndex];
+        Log.Info("COUNT: " + count.ToString(CultureInfo.InvariantCulture));
+        var type = CraftingBoosters[Math.Clamp(WeightedDraw.Index(def.boosterProbabilities), 0, CraftingBoosters.Count - 1)];
+        Log.Info("BOOSTER: " + type);
+        if (count < 1 || EconomyController.Instance.GetBoosterDef(type.ToString()) is null) return null;
+        return (type, count);
     }
 
     // ----- Pictures and texts -----
@@ -216,6 +304,9 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
     public ISprite? GetCategoryIcon(Category category) => GetCategoryData(category)?.Icon;
 
     public PrizeCategoryData? GetCategoryData(Category category) => prizeCategoryIcons.FirstOrDefault(data => data.Category == category);
+
+    /// <summary>The colour of a rarity; <paramref name="fallback"/> for a rarity the table lacks.</summary>
+    public Color GetRarityColor(Rarity rarity, Color fallback) => PrizeRarityColors.TryGetValue(rarity, out var color) ? color : fallback;
 
     public string GetRarityDisplayText(Rarity rarity) => rarity switch
     {

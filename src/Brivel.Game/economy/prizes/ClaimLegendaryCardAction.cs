@@ -2,7 +2,7 @@ using Brivel.Game.Core;
 using Brivel.Game.Core.Actions;
 using Brivel.Game.Economy.Definitions;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>The claim button of an unlocked card: adds the card to the collection and shows it.</summary>
 public sealed class ClaimLegendaryCardAction : PlayerAction

@@ -5,10 +5,11 @@ using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
+using Brivel.Game.Economy.Alerts;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Ui;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>
 /// A card of the collection, the shop and the reward screens: a frame and background in the rarity's colour,
@@ -40,6 +41,7 @@ public sealed class Prize : Behaviour
     public RarityContainer rarityContainer = null!;
     public OwnedWatermark? ownedWatermark;
     public GameObject notificationIcon = null!;
+    public NotificationIcon notification = null!;
     public GameObject? barContainer;
     public PrizeProgressBar progressBar = null!;
     public ClaimLegendaryCardAction? claimButton;
@@ -96,7 +98,10 @@ public sealed class Prize : Behaviour
             eventIconCorner.Sprite = logo;
             eventIconNoPrize.Sprite = logo;
         }
-        notificationIcon.SetActive(initializeNotification);
+        // A card that does not show the new mark keeps it hidden whatever the lists say.
+        notification.Enabled = initializeNotification;
+        if (initializeNotification) notification.InitializeForPrizeButton(def);
+        else notificationIcon.SetActive(false);
     }
 
     /// <summary>Shows or hides what only an owner sees: the picture, or a question mark for a card not yet found.</summary>
@@ -182,10 +187,10 @@ public sealed class Prize : Behaviour
     }
 
     /// <summary>The player has looked at the card, so it is no longer new.</summary>
-    public void PrizeOpened() => notificationIcon.SetActive(false);
+    public void PrizeOpened() => notification.PrizeSeen();
 
     private static Color RarityColor(Rarity rarity) =>
-        PrizeController.Instance.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Colors.Disabled;
+        PrizeController.Instance.GetRarityColor(rarity, Theme.Colors.Disabled);
 
     /// <summary>Builds a card of <see cref="Width"/> x <see cref="Height"/> units under the parent.</summary>
     public static Prize Build(GameObject parent, string name, bool withClaim = true)
@@ -288,6 +293,7 @@ public sealed class Prize : Behaviour
         prize.countBG = count;
         prize.countText = countText;
         prize.notificationIcon = badge.GameObject;
+        prize.notification = root.AddComponent(new NotificationIcon { icon = badge.GameObject });
         prize.closeButton = close.GameObject;
         eventContainer.SetActive(false);
         return prize;

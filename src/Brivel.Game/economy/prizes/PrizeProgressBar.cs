@@ -5,7 +5,7 @@ using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Ui;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>The unlock progress of a claimable card: a fill, a completed fill and a "current/max" text.</summary>
 public sealed class PrizeProgressBar : Behaviour

@@ -1,11 +1,11 @@
 using Brivel.Game.Core;
-using Brivel.Game.Economy.Cards;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Xunit;
 
-namespace Brivel.Tests.Game.Economy.Cards;
+namespace Brivel.Tests.Game.Economy.Prizes;
 
 /// <summary>Prize draws, the chance-based tile prize, collection questions and unlock progress.</summary>
 public sealed class PrizeControllerTests
@@ -150,12 +150,17 @@ public sealed class PrizeControllerTests
     {
         using var economy = new EconomyWorld();
         var plain = economy.PlainCard(Rarity.Common);
-        var claimable = economy.Prizes.PrizeDefs.First(prize => prize.IsUnlockable());
+        var claimable = economy.Prizes.PrizeDefs.First(prize => prize.IsUnlockable() && prize.UnlockCondition.CollectAll);
 
         economy.Prizes.ClaimCardReward(plain, StateType.Collection);
         Assert.Equal(0, economy.Store.GetPrizeCount(plain.ID));
         Assert.True(economy.Log.Contains(plain.DisplayName + " Is not unlockable!"));
 
+        // Locked, it cannot be claimed; once its category is complete it can, once.
+        economy.Prizes.ClaimCardReward(claimable, StateType.Collection);
+        Assert.Equal(0, economy.Store.GetPrizeCount(claimable.ID));
+        foreach (var card in economy.Prizes.PrizeDefs.Where(card => card.Category == claimable.Category && !card.IsMrTobbin)) economy.SetPrize(card, 1);
+        economy.Prizes.ClaimCardReward(claimable, StateType.Collection);
         economy.Prizes.ClaimCardReward(claimable, StateType.Collection);
         Assert.Equal(1, economy.Store.GetPrizeCount(claimable.ID));
         Assert.Equal(StateType.Collection, RewardController.Instance.TargetState);

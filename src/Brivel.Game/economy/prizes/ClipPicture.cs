@@ -2,7 +2,7 @@ using Brivel.Engine.Clips;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Ui;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>A still picture: one clip drawn at its poster moment, fitted into the rect.</summary>
 public sealed class ClipPicture(ClipDef clip) : ISprite

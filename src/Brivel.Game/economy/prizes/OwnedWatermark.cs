@@ -4,7 +4,7 @@ using Brivel.Game.Backend;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Ui;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>The "owned" badge on a card: a green seal with a tick, so ownership is not told by colour alone.</summary>
 public sealed class OwnedWatermark : Behaviour

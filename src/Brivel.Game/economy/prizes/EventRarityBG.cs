@@ -3,7 +3,7 @@ using Brivel.Engine.Graphics;
 using Brivel.Engine.Ui;
 using Brivel.Game.Economy.Definitions;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>The card background of one rarity for one event's cards, drawn from the event's colour.</summary>
 public sealed class EventRarityBG

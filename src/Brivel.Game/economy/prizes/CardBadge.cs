@@ -4,7 +4,7 @@ using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Ui;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>The small round badges on a card's edge: a raised coloured pill with a light rim and a light mark.</summary>
 internal static class CardBadge

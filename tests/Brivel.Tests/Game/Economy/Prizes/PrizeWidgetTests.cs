@@ -1,13 +1,14 @@
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
-using Brivel.Game.Economy.Cards;
+using Brivel.Game.Economy.Alerts;
 using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Ui;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Xunit;
 
-namespace Brivel.Tests.Game.Economy.Cards;
+namespace Brivel.Tests.Game.Economy.Prizes;
 
 /// <summary>The card widget, its rarity label and its owned badge on the shipped collection.</summary>
 public sealed class PrizeWidgetTests
@@ -86,7 +87,9 @@ public sealed class PrizeWidgetTests
         Assert.Same(card.cardIcon, card.activeIcon);
         Assert.False(card.eventObjectContainer.ActiveSelf);
 
-        card.Initialize(economy.Prizes.GetPrizeByID("RocketShip")!, true, true, true);
+        var rocket = economy.Prizes.GetPrizeByID("RocketShip")!;
+        UINotificationController.Instance.SetNewPrize(rocket);
+        card.Initialize(rocket, true, true, true);
         card.SetCount(0, false);
         Assert.Same(card.prizeIcon, card.activeIcon);
         Assert.True(card.eventObjectContainer.ActiveSelf);
@@ -96,6 +99,7 @@ public sealed class PrizeWidgetTests
 
         card.PrizeOpened();
         Assert.False(card.notificationIcon.ActiveSelf);
+        Assert.False(UINotificationController.Instance.IsPrizeNew(rocket));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Brivel.Engine.Ui;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Ui;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Prizes;
 
 /// <summary>The rarity label of a card: its display text on a pill of the rarity's colour.</summary>
 public sealed class RarityContainer : Behaviour
@@ -16,7 +16,7 @@ public sealed class RarityContainer : Behaviour
     public void Initialize(Rarity rarity)
     {
         var prizes = PrizeController.Instance;
-        bg.Color = prizes.PrizeRarityColors.TryGetValue(rarity, out var color) ? color : Theme.Colors.Disabled;
+        bg.Color = prizes.GetRarityColor(rarity, Theme.Colors.Disabled);
         text.Text = prizes.GetRarityDisplayText(rarity) ?? rarity.ToString();
     }
 

@@ -1,6 +1,6 @@
 using Brivel.Game.Core;
 
-namespace Brivel.Game.Economy.Cards;
+namespace Brivel.Game.Economy.Collection;
 
 /// <summary>One card of the card collection. Back closes it.</summary>
 public sealed class CardCollectionPopupState(StateType stateType, params State[] children) : State(stateType, children)

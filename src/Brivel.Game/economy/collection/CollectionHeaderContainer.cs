@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Core;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
+using Brivel.Game.Ui;
+
+namespace Brivel.Game.Economy.Collection;
+
+/// <summary>The heading of one rarity section: its name in the rarity's colour, how many of its cards are owned, and a way to get more.</summary>
+public sealed class CollectionHeaderContainer : Behaviour
+{
+    public const float Height = 96f;
+
+    public Label rarityText = null!;
+    public Label countText = null!;
+    public GameObject getMoreButtonContainer = null!;
+
+    public void Initialize(Rarity rarity, int count, int max, bool isUnlockableCategory, bool isEvent)
+    {
+        var prizes = PrizeController.Instance;
+        rarityText.Color = prizes.GetRarityColor(rarity, Theme.Colors.TextLight);
+        rarityText.Text = Theme.Caption(isUnlockableCategory ? "Progress" : prizes.GetRarityDisplayText(rarity));
+        countText.Text = Math.Clamp(count, 0, max).ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+        // Event cards come only from the event's chest, which has its own control.
+        getMoreButtonContainer.SetActive(!isEvent);
+    }
+
+    public static CollectionHeaderContainer Build(GameObject parent, string name, float top)
+    {
+        var bar = UiBuilder.Panel(parent, name, Theme.Colors.CounterPill, Theme.Radius.Medium, shadow: false);
+        bar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, top), new Vector2(CollectionScreenLayout.ContentWidth, Height));
+        var rarity = UiBuilder.Text(bar.GameObject, "RarityText", "", Theme.Type.Caption, Theme.Colors.TextLight, FontStyle.Display);
+        rarity.Rect.Place(new Vector2(0f, 0.5f), new Vector2(Theme.Space.Medium, 0f), new Vector2(520f, Height));
+        rarity.Alignment = HorizontalAlignment.Left;
+        rarity.Wrap = false;
+        rarity.ShadowColor = Theme.Colors.Shadow;
+        const float GetMoreSize = Theme.Sizes.MinTouch;
+        var count = UiBuilder.Text(bar.GameObject, "CountText", "", Theme.Type.Caption, Theme.Colors.TextLight, FontStyle.Display);
+        count.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-(Theme.Space.Small + GetMoreSize + Theme.Space.Small), 0f), new Vector2(220f, Height));
+        count.Alignment = HorizontalAlignment.Right;
+        count.Wrap = false;
+        var getMore = IconButton.Build(bar.GameObject, "GetMoreButton", GameIcons.Shop, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Shop));
+        getMore.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-Theme.Space.Small, 0f), new Vector2(GetMoreSize));
+        getMore.GameObject.Find("Icon")!.Rect.SizeDelta = new Vector2(Theme.Sizes.IconSmall - 8f);
+        return bar.GameObject.AddComponent(new CollectionHeaderContainer { rarityText = rarity, countText = count, getMoreButtonContainer = getMore.GameObject });
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using Brivel.Engine.Graphics;
+using Brivel.Engine.Scenes;
+using Brivel.Engine.Ui;
+using Brivel.Game.Economy.Definitions;
+using Brivel.Game.Economy.Prizes;
+using Brivel.Game.Ui;
+
+namespace Brivel.Game.Economy.Collection;
+
+/// <summary>
+/// One craftable rarity on the crafting panel: an empty card of the rarity, what a craft costs in tokens and coins,
+/// and the control that opens the confirmation.
+/// </summary>
+public sealed class CraftingButton : Behaviour
+{
+    public const float Width = 465f;
+    public const float Height = 900f;
+
+    public Rarity rarity;
+    public Label priceText = null!;
+    public Label coinPriceText = null!;
+    public Label rarityText = null!;
+    public Prize preview = null!;
+
+    protected override void OnEnable()
+    {
+        var prizes = PrizeController.Instance;
+        preview.PreviewEmptyPrize(rarity);
+        rarityText.Text = Theme.Caption(prizes.GetRarityDisplayText(rarity));
+        rarityText.Color = prizes.GetRarityColor(rarity, Theme.Colors.TextLight);
+        if (PrizeController.GetCraftingCost(rarity) is not { } cost) return;
+        priceText.Text = cost.Tokens.ToString("N0", CultureInfo.InvariantCulture);
+        coinPriceText.Text = cost.Coins.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    public static CraftingButton Build(GameObject parent, Rarity rarity, Vector2 position)
+    {
+        var panel = UiBuilder.Panel(parent, "Crafting" + rarity, Theme.Colors.SurfaceDark, Theme.Radius.Large);
+        panel.Rect.Place(Vector2.Zero, position, new Vector2(Width, Height));
+        panel.OutlineWidth = Theme.Sizes.Outline;
+        panel.OutlineColor = Theme.Colors.CardEdge;
+        var title = UiBuilder.Text(panel.GameObject, "RarityText", "", Theme.Type.Caption, Theme.Colors.TextLight, FontStyle.Display);
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Theme.Space.Small), new Vector2(Width - 2f * Theme.Space.Small, 72f));
+        title.Wrap = false;
+        title.ShadowColor = Theme.Colors.Shadow;
+
+        var preview = Prize.Build(panel.GameObject, "CraftPreview", withClaim: false);
+        preview.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 108f), preview.Rect.SizeDelta);
+        preview.SetCount(0, false);
+        preview.valueContainer.SetActive(false);
+
+        const float PriceTop = 108f + Prize.Height + Theme.Space.Small;
+        var tokens = Price(panel.GameObject, "TokenPrice", GameIcons.Token, PriceTop);
+        var coins = Price(panel.GameObject, "CoinPrice", GameIcons.Coin, PriceTop + 64f);
+        var craft = UiBuilder.Button(panel.GameObject, "Craft" + rarity + "Button", "Craft", ButtonStyle.Primary, new OpenCraftingPopupAction { rarity = rarity });
+        craft.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Theme.Space.Small - Theme.Elevation.Raised), new Vector2(Width - 2f * Theme.Space.Medium, Theme.Sizes.CompactControlHeight - 16f));
+        return panel.GameObject.AddComponent(new CraftingButton { rarity = rarity, rarityText = title, preview = preview, priceText = tokens, coinPriceText = coins });
+    }
+
+    /// <summary>A price line: the currency's icon, then the amount.</summary>
+    internal static Label Price(GameObject parent, string name, ISprite icon, float top)
+    {
+        var row = UiBuilder.Node(parent, name);
+        row.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, top), new Vector2(280f, 60f));
+        var image = UiBuilder.Node(row, "Icon").AddComponent<Image>();
+        image.Sprite = icon;
+        image.RaycastTarget = false;
+        image.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f));
+        var amount = UiBuilder.Text(row, "Amount", "", Theme.Type.Caption, Theme.Colors.TextLight, FontStyle.Display);
+        amount.Rect.Place(new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(208f, 60f));
+        amount.Alignment = HorizontalAlignment.Left;
+        amount.Wrap = false;
+        return amount;
+    }
+}
