@@ -22,8 +22,12 @@ public sealed class HeadlessGame : IDisposable
         var fonts = GameFonts.Load(content);
         World = new World(new WorldServices(new HeadlessRenderer(fonts.CreateMeasurer()), new ScriptedInput(), KeyValueStore.InMemory(), new RecordingPlatform()));
         BrivelGame.Start(World, new GameEnvironment(content, Path.GetTempPath(), GameEnvironment.LoadBuildSettings(content)) { Backend = new InMemoryBackend() });
+        // Start-up signs in and opens the player's data in real time; game time is held meanwhile, as headless runs do.
         for (var frame = 0; frame < 600 && GameController.Instance!.GetCurrentState() != StateType.Start; frame++)
+        {
+            BackendActivity.HoldWhileBusy(World);
             World.RunFrame(1f / 60f);
+        }
         if (GameController.Instance!.GetCurrentState() != StateType.Start)
             throw new InvalidOperationException("The game did not reach the map.");
     }
