@@ -115,6 +115,8 @@ public sealed class CollectionTradeAction : PlayerAction
             switching = null;
             startedTrading = false;
             finished();
+            // Either content starts at its top, wherever the other one was scrolled to.
+            if (collectionContainer.GameObject.GetComponent<ScrollRect>() is { } scroll) scroll.Offset = Vector2.Zero;
         });
     }
 

@@ -6,6 +6,7 @@ using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Effects;
+using Brivel.Game.Progression;
 using Brivel.Game.Progression.RemoteConfig;
 using Brivel.Tests.Game.Core.Fixtures;
 using Brivel.Tests.Game.Economy.Fixtures;
@@ -221,6 +222,7 @@ public sealed class TradingTests
         economy.World.StepUntil(() => !trade.startedTrading);
 
         Assert.True(trade.trading);
+        Assert.True(TutorialController.Instance.IsTutorialCompleted(TutorialID.BlueprintCrafting));
         Assert.Equal("BACK", trade.tradeButtonText.Text);
         Assert.False(back.ActiveSelf);
         Assert.True(view.tradePanel.GameObject.ActiveSelf);
