@@ -101,7 +101,8 @@ mid_game_script() {
   printf '%s\n' "wait-for Start" "settle" "quit"
 }
 
-# Frontier 10 with the first speed level won: the second run out of its 30 seconds, then its pop-up counting down.
+# Frontier 10 with the first speed level won: the second run out of its 30 seconds, then its pop-up counting down;
+# then the collection of a player with a few spare copies, and its trade mode.
 speed_lose_script() {
   local folder="$1" suffix="$2" shot=50
   printf '%s\n' "wait-for Start" "settle" "scroll-map speed 1" "settle" "click MapSpeedNode1" "settle"
@@ -121,7 +122,13 @@ speed_lose_script() {
   shoot collection-cards
   printf '%s\n' "click CardTobbinSheriff" "settle"
   shoot collection-card
-  printf '%s\n' "click CardCloseButton" "settle" "quit"
+  printf '%s\n' "click CardCloseButton" "settle"
+  # Trade mode, with the seeded spare copies: the cards to pick from, then three picked and ready to trade.
+  printf '%s\n' "state Collection" "settle" "click TradeButton" "settle"
+  shoot collection-trade
+  printf '%s\n' "click TradeSprinkleDonut" "click TradeSprinkleDonut" "click TradePizzaSlice" "settle"
+  shoot collection-trade-ready
+  printf '%s\n' "quit"
 }
 
 # Near the end (frontier 19 of the 20 bonus levels): the map, and the challenge screen with a row to claim, then claimed.
@@ -149,7 +156,8 @@ replay_script() {
 }
 
 # Gives the player of data folder $1 the frontier bonus level $2, every level before it won with its tiles gone; more
-# documents of the player's level progress follow as NAME JSON pairs (e.g. Speed '{"S000": {...}}'), merged as given.
+# documents of the player's level progress follow as NAME JSON pairs (e.g. Speed '{"S000": {...}}'), merged as given;
+# a NAME with a folder (Economy/Prize) names a document of the player's own.
 seed_progress() {
   local data="$1" frontier="$2" won=() level uid
   shift 2
@@ -163,7 +171,13 @@ seed_progress() {
     won+=("$(printf '"B%03d": {"timesCompleted": 1, "timesSkipped": 0, "unlockedTiles": [0,1,2,3,4,5,6,7,8]}' "$level")")
   done
   if [ "$frontier" -gt 0 ]; then "${db[@]}" merge "users/$uid/LevelProgress/Bonus" "{$(IFS=,; echo "${won[*]}")}" > /dev/null; fi
-  while [ $# -ge 2 ]; do "${db[@]}" merge "users/$uid/LevelProgress/$1" "$2" > /dev/null; shift 2; done
+  # A NAME with a folder in it (Economy/Prize) is a document of the player's own, not of the level progress.
+  local doc
+  while [ $# -ge 2 ]; do
+    case "$1" in */*) doc="users/$uid/$1" ;; *) doc="users/$uid/LevelProgress/$1" ;; esac
+    "${db[@]}" merge "$doc" "$2" > /dev/null
+    shift 2
+  done
 }
 
 # Runs the game in a window of $1 x $2 pixels with the options that follow.
@@ -212,7 +226,8 @@ gallery_pass() {
   mid_game_script "$folder" "$suffix" | play "$width" "$height" --seed 7 Bonus "$tiles"
   speed_lose_script "$folder" "$suffix" | play "$width" "$height" --seed 10 \
     Speed "{\"S000\": {\"timesCompleted\": 1, \"timesSkipped\": 0, \"latestAttempt\": {\"\$timestamp\": {\"seconds\": $((now - 3600)), \"nanos\": 0}}}}" \
-    Index '{"Speed": 1}'
+    Index '{"Speed": 1}' \
+    Economy/Prize '{"SprinkleDonut": 3, "PizzaSlice": 2, "Cupcake": 1, "RetroRobot": 2, "SmartWatch": 2}'
   near_end_script "$folder" "$suffix" | play "$width" "$height" --seed 19
   replay_script "$folder" "$suffix" | play "$width" "$height" --seed 20
 }

@@ -76,6 +76,17 @@ public abstract class PressAnimatedButton<TSelf> : Button where TSelf : PressAni
         ApplyColor();
     }
 
+    /// <summary>Gives one graphic of the control a new resting colour (a restyled face or caption); the press colours multiply over it.</summary>
+    public void SetGraphicColor(Graphic graphic, Color color)
+    {
+        graphic.Color = color;
+        foreach (var state in colorStates)
+        {
+            if (state.Graphic == graphic) state.OriginalColor = color;
+        }
+        ApplyColor();
+    }
+
     /// <summary>Shows the colours of the state the control is animating to.</summary>
     public void ApplyColor() => ApplyLook(stateTo.Color, stateTo.Scale, stateTo.Sink);
 

@@ -29,6 +29,20 @@ public sealed class CollectionHeaderContainer : Behaviour
         getMoreButtonContainer.SetActive(!isEvent);
     }
 
+    /// <summary>The heading of a trade section: the rarity, and how many of its copies trade for a card of the next one.</summary>
+    public void InitializeTrade(Rarity rarity, int cost, Rarity target)
+    {
+        var prizes = PrizeController.Instance;
+        rarityText.Color = prizes.GetRarityColor(rarity, Theme.Colors.TextLight);
+        rarityText.Text = Theme.Caption(prizes.GetRarityDisplayText(rarity));
+        countText.Text = Theme.Caption(cost.ToString(CultureInfo.InvariantCulture) + " for 1 " + prizes.GetRarityDisplayText(target));
+        countText.Rect.SizeDelta = countText.Rect.SizeDelta with { X = TradeCountWidth };
+        countText.Rect.AnchoredPosition = new Vector2(-Theme.Space.Medium, 0f);
+        getMoreButtonContainer.SetActive(false);
+    }
+
+    private const float TradeCountWidth = 560f;
+
     public static CollectionHeaderContainer Build(GameObject parent, string name, float top)
     {
         var bar = UiBuilder.Panel(parent, name, Theme.Colors.CounterPill, Theme.Radius.Medium, shadow: false);

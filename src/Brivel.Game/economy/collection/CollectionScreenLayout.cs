@@ -20,10 +20,10 @@ internal static class CollectionScreenLayout
     private const float TitleTop = Theme.Space.Large;
     private const float TitleHeight = 120f;
     private const float InfoTop = TitleTop + TitleHeight + Theme.Space.XSmall;
-    private const float TabsTop = InfoTop + Theme.Sizes.CounterHeight + Theme.Space.Small;
+    public const float TabsTop = InfoTop + Theme.Sizes.CounterHeight + Theme.Space.Small;
     private const float TabHeight = 104f;
     private const float TabGap = Theme.Space.XSmall;
-    private const float ScrollTop = TabsTop + TabHeight + Theme.Space.Small;
+    public const float ScrollTop = TabsTop + TabHeight + Theme.Space.Small;
 
     /// <summary>The tabs in bar order, each with the alerts its mark stands for (the prizes tab lists event prizes too).</summary>
     private static readonly (CollectionType Type, string Caption, UINotificationType[] Alerts)[] TabOrder =
@@ -56,6 +56,7 @@ internal static class CollectionScreenLayout
 
         var tabBar = UiBuilder.Node(root, "CollectionTabs");
         tabBar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, TabsTop), new Vector2(ContentWidth, TabHeight));
+        tabBar.AddComponent<CanvasGroup>();
         var tabs = TabOrder.Select(entry => CollectionTab.Build(tabBar, entry.Type, entry.Caption, entry.Alerts)).ToList();
 
         var viewport = UiBuilder.Node(root, "CollectionScroll");

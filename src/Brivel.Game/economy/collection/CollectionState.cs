@@ -18,9 +18,15 @@ public sealed class CollectionState(StateType stateType, params State[] children
         ViewController.Instance.GetView<CollectionView>(StateType)?.ScrollToTop();
     }
 
+    /// <summary>Back leaves trade mode first, as its BACK control does; otherwise it leads to the map.</summary>
     public override void OnBackButtonPressed()
     {
         base.OnBackButtonPressed();
+        if (ViewController.Instance.GetView<CollectionView>(StateType)?.tradeAction is { } trade && (trade.trading || trade.startedTrading))
+        {
+            trade.DoAction();
+            return;
+        }
         SetStateToMap();
     }
 }

@@ -146,10 +146,7 @@ public sealed class CollectionTabHelper : Behaviour
     /// <summary>Replaces the content with the sections of a tab (or the crafting panel) and sizes the scroll content to it.</summary>
     public void SetPrizes(CollectionType type)
     {
-        foreach (var node in content) node.Destroy();
-        content.Clear();
-        prizes.Clear();
-        headers.Clear();
+        ClearContent();
         craftingContainer?.SetActive(false);
         eventContainer?.SetActive(false);
         headerText.Text = "COLLECTIONS";
@@ -172,9 +169,56 @@ public sealed class CollectionTabHelper : Behaviour
         {
             foreach (var (rarity, isTobbin, isUnlockable, isEvent) in sections) top = InstantiateRarity(rarity, isTobbin, isUnlockable, isEvent, top);
         }
-        gridContainer.Rect.SizeDelta = new Vector2(CollectionScreenLayout.ContentWidth, top);
+        SizeContent(top);
+    }
+
+    /// <summary>Takes the content of the tab (or of trading) away.</summary>
+    public void ClearContent()
+    {
+        foreach (var node in content) node.Destroy();
+        content.Clear();
+        prizes.Clear();
+        headers.Clear();
+    }
+
+    private void SizeContent(float height)
+    {
+        gridContainer.Rect.SizeDelta = new Vector2(CollectionScreenLayout.ContentWidth, height);
         gridContainer.Rect.AnchoredPosition = Vector2.Zero;
     }
+
+    /// <summary>
+    /// The content of trade mode: a section per rarity that trades towards the next one, with the plain cards the
+    /// player owns more than once; a note when there are none.
+    /// </summary>
+    public void SetTradePrizes(CollectionTradePanel panel)
+    {
+        ClearContent();
+        craftingContainer?.SetActive(false);
+        eventContainer?.SetActive(false);
+        var store = FirestoreController.Instance;
+        var top = 0f;
+        foreach (var rarity in TradeRarities)
+        {
+            var cards = SectionCards(rarity, false, false, false).Where(def => store.GetPrizeCount(def.ID) > 1).ToList();
+            if (cards.Count == 0 || PrizeController.GetTradeTarget(rarity) is not { } target) continue;
+            var header = AddHeader("Trade" + rarity, top);
+            header.InitializeTrade(rarity, PrizeController.GetTradeCost(target), target);
+            top = PlaceCards(cards, top + CollectionHeaderContainer.Height + HeaderGap, def => panel.BuildTradeCard(gridContainer, def));
+        }
+        if (top == 0f)
+        {
+            var note = UiBuilder.Text(gridContainer, "NoTradesText", "Prizes you own more than once can be traded here for rarer ones.",
+                Theme.Type.Body, Theme.Colors.TextLightMuted, Engine.Graphics.FontStyle.Bold);
+            note.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Theme.Space.Large), new Vector2(CollectionScreenLayout.ContentWidth, 200f));
+            content.Add(note.GameObject);
+            top = 200f + Theme.Space.Large;
+        }
+        SizeContent(top);
+    }
+
+    /// <summary>The rarities trade mode lists, each trading towards the next one.</summary>
+    public static readonly IReadOnlyList<Rarity> TradeRarities = [Rarity.Common, Rarity.Rare, Rarity.VeryRare];
 
     /// <summary>The cards of one section in their order: other cards before event cards, then by event, then by name.</summary>
     public static List<PrizeDef> SectionCards(Rarity rarity, bool isTobbin, bool isUnlockable, bool isEvent)
@@ -193,17 +237,30 @@ public sealed class CollectionTabHelper : Behaviour
         var cards = SectionCards(rarity, isTobbin, isUnlockable, isEvent);
         if (cards.Count == 0) return top;
         var store = FirestoreController.Instance;
-        var header = CollectionHeaderContainer.Build(gridContainer, "Header" + rarity + (isUnlockable ? "Progress" : ""), top);
+        var header = AddHeader("Header" + rarity + (isUnlockable ? "Progress" : ""), top);
         header.Initialize(rarity, cards.Count(def => store.GetPrizeCount(def.ID) > 0), cards.Count, isUnlockable, isEvent);
+        return PlaceCards(cards, top + CollectionHeaderContainer.Height + HeaderGap, def => BuildCard(def, store.GetPrizeCount(def.ID)));
+    }
+
+    private CollectionHeaderContainer AddHeader(string name, float top)
+    {
+        var header = CollectionHeaderContainer.Build(gridContainer, name, top);
         headers.Add(header);
         content.Add(header.GameObject);
-        top += CollectionHeaderContainer.Height + HeaderGap;
+        return header;
+    }
+
+    /// <summary>Lays cards out in rows of three from <paramref name="top"/> and returns where the next section starts.</summary>
+    private float PlaceCards(List<PrizeDef> cards, float top, Func<PrizeDef, Prize> build)
+    {
         for (var i = 0; i < cards.Count; i++)
         {
             var column = i % CardsPerRow;
             if (i > 0 && column == 0) top += Prize.Height + RowGap;
-            var card = BuildCard(cards[i], store.GetPrizeCount(cards[i].ID));
+            var card = build(cards[i]);
             card.Rect.Place(new Vector2(0f, 0f), new Vector2(column * (Prize.Width + CardGap), top), card.Rect.SizeDelta);
+            prizes.Add(card);
+            content.Add(card.GameObject);
         }
         return top + Prize.Height + SectionGap + RowGap;
     }
@@ -217,8 +274,6 @@ public sealed class CollectionTabHelper : Behaviour
         card.ToggleOwnedWatermark(count > 0);
         card.claimButton?.SetPrize(def, screenState);
         UiBuilder.Bind(card.GameObject.AddComponent<Button>(), new CollectionAction { prize = card, helper = this });
-        prizes.Add(card);
-        content.Add(card.GameObject);
         return card;
     }
 }

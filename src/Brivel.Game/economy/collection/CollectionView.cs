@@ -16,9 +16,20 @@ public sealed class CollectionView : PopupView
     public ScrollRect scrollView = null!;
     public List<CraftingButton> craftingButtons = [];
 
+    public CollectionTradeAction tradeAction = null!;
+    public CollectionTradePanel tradePanel = null!;
+
     protected override void OnEnable()
     {
-        // Built before the player's data exists, the content is made each time the screen shows.
+        // Built before the player's data exists, the content is made each time the screen shows. After a trade
+        // the reward screens lead back into trade mode; opened afresh, the screen starts out of it.
+        if (tradeAction.trading && tradePanel.resumeAfterTrade)
+        {
+            tradePanel.resumeAfterTrade = false;
+            tradePanel.Show();
+            return;
+        }
+        if (tradeAction.trading || tradeAction.startedTrading) tradeAction.LeaveAtOnce();
         helper.Initialize();
     }
 
@@ -28,10 +39,12 @@ public sealed class CollectionView : PopupView
     {
         var frame = CollectionScreenLayout.Build(parent, "CollectionView", StateType.Collection, StateType.CollectionPopup,
             [CollectionType.Prizes, CollectionType.Crafting, CollectionType.Event]);
-        Balances(frame.InfoRow);
+        var balances = Balances(frame.InfoRow);
         var view = frame.Root.AddComponent<CollectionView>();
         view.helper = frame.Helper;
         view.scrollView = frame.Scroll;
+        view.tradePanel = CollectionTradePanel.Build(frame.Root, frame.Helper, CollectionScreenLayout.TabsTop);
+        view.tradeAction = TradeButton(frame, balances, view.tradePanel);
 
         var crafting = UiBuilder.Node(frame.Helper.gridContainer, "CraftingContainer");
         crafting.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, CraftingIntroHeight + CraftingButton.Height + Theme.Space.Large));
@@ -56,14 +69,39 @@ public sealed class CollectionView : PopupView
         return view;
     }
 
-    /// <summary>The coin and crafting-token balances, side by side in the middle of the row.</summary>
-    private static void Balances(GameObject row)
+    private static readonly Vector2 BalanceSize = new(Theme.Sizes.CounterWidth + 60f, Theme.Sizes.CounterHeight);
+
+    /// <summary>The coin and crafting-token balances, side by side at the start of the row.</summary>
+    private static GameObject Balances(GameObject row)
     {
-        var size = new Vector2(Theme.Sizes.CounterWidth + 60f, Theme.Sizes.CounterHeight);
-        var offset = size.X / 2f + Theme.Space.Small / 2f;
-        var coins = CurrencyCounter.Build(row, "CoinCounter", CurrencyID.Coin, new Vector2(0.5f, 0f), new Vector2(-offset, 0f), size);
-        coins.Rect.Pivot = new Vector2(0.5f, 0f);
-        var tokens = CurrencyCounter.Build(row, "TokenCounter", CurrencyID.CraftingToken, new Vector2(0.5f, 0f), new Vector2(offset, 0f), size);
-        tokens.Rect.Pivot = new Vector2(0.5f, 0f);
+        var balances = UiBuilder.Node(row, "Balances");
+        balances.Rect.Stretch();
+        CurrencyCounter.Build(balances, "CoinCounter", CurrencyID.Coin, Vector2.Zero, Vector2.Zero, BalanceSize);
+        CurrencyCounter.Build(balances, "TokenCounter", CurrencyID.CraftingToken, Vector2.Zero, new Vector2(BalanceSize.X + Theme.Space.Small, 0f), BalanceSize);
+        return balances;
+    }
+
+    /// <summary>The TRADE control at the end of the balance row; in trade mode it moves to the row's middle and reads BACK.</summary>
+    private static CollectionTradeAction TradeButton(CollectionScreenLayout.Frame frame, GameObject balances, CollectionTradePanel panel)
+    {
+        var width = CollectionScreenLayout.ContentWidth - 2f * (BalanceSize.X + Theme.Space.Small);
+        var size = new Vector2(width, Theme.Sizes.CounterHeight - Theme.Elevation.Raised);
+        var action = new CollectionTradeAction();
+        var button = UiBuilder.Button(frame.InfoRow, "TradeButton", CollectionTradeAction.TradeCaption, ButtonStyle.Secondary, action);
+        button.Rect.Place(Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth - width, 0f), size);
+        action.panel = panel;
+        action.helper = frame.Helper;
+        action.backButton = frame.Root.Find("BackButton")!;
+        action.clearAlertsButton = frame.Helper.clearAlertsAction.GameObject;
+        action.balances = balances;
+        action.tradeButton = button;
+        action.tradeButtonText = button.GameObject.Find("Caption")!.GetComponent<Engine.Ui.Label>()!;
+        action.tradeButtonBackground = button.GameObject.GetComponent<Image>()!;
+        action.slotContainer = frame.Root.Find("CollectionTabs")!;
+        action.slotFade = action.slotContainer.GetComponent<CanvasGroup>()!;
+        action.collectionContainer = frame.Scroll.Rect;
+        action.collectionTradeTop = CollectionScreenLayout.TabsTop + CollectionTradePanel.Height + Theme.Space.Small;
+        action.Initialize(button.Rect.AnchoredPosition, new Vector2((CollectionScreenLayout.ContentWidth - width) / 2f, 0f));
+        return action;
     }
 }

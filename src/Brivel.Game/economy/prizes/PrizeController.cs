@@ -7,6 +7,7 @@ using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Economy.Rewards;
+using Brivel.Game.Effects;
 using Brivel.Game.Progression;
 using Brivel.Game.Progression.Challenges;
 using Brivel.Game.Progression.RemoteConfig;
@@ -267,6 +268,84 @@ public sealed class PrizeController : ControllerBehaviour<PrizeController>
         RewardController.Instance.SetRewards(rewards, StateType.Collection, false, true, false, true, false);
         GameController.Instance.SetState(StateType.RewardDisplay, true);
         return true;
+    }
+
+    // ----- Trading -----
+
+    /// <summary>The rarity a card trades towards (Common to Rare, Rare to Very Rare, Very Rare to Legendary); none for a Legendary card.</summary>
+    public static Rarity? GetTradeTarget(Rarity ingredient) => ingredient switch
+    {
+        Rarity.Common => Rarity.Rare,
+        Rarity.Rare => Rarity.VeryRare,
+        Rarity.VeryRare => Rarity.Holographic,
+        _ => null,
+    };
+
+    /// <summary>
+    /// How many copies a trade towards a rarity takes. The Legendary trade has no remote value of its own and
+    /// takes as many as the Very Rare one; a remote value below one falls back to its default.
+    /// </summary>
+    public static int GetTradeCost(Rarity target) =>
+        FirebaseRemoteConfigManager.Instance.GetInt(target == Rarity.Rare ? "rareCraftPrizeCost" : "veryRareCraftPrizeCost");
+
+    /// <summary>
+    /// Trades spare copies for one plain card of <paramref name="targetRarity"/> and shows it, returning to the
+    /// collection. The copies must be exactly the trade's count, all of the rarity below, and leave the player at
+    /// least one copy of each card. The card is drawn first: without one a tooltip says so and nothing is taken.
+    /// The copies leave and the card arrives in one step; a refused write gives back what was taken. True when traded.
+    /// </summary>
+    public bool TradePrizes(IReadOnlyList<PrizeDef> copies, Rarity targetRarity)
+    {
+        var store = FirestoreController.Instance;
+        var byCard = copies.GroupBy(static card => card).Select(static group => (Card: group.Key, Count: group.Count())).ToList();
+        if (copies.Count != GetTradeCost(targetRarity)
+            || byCard.Any(entry => GetTradeTarget(entry.Card.Rarity) != targetRarity || store.GetPrizeCount(entry.Card.ID) <= entry.Count))
+        {
+            Log.Error("These prizes cannot be traded for a " + GetRarityDisplayText(targetRarity) + " prize.");
+            return false;
+        }
+        if (GetPrizeByRarity(targetRarity, false, false) is not { } tradePrize)
+        {
+            Log.Error("No card of rarity " + targetRarity + " to trade for.");
+            TooltipController.Instance.ShowTooltip("No " + GetRarityDisplayText(targetRarity) + " prize to trade for!");
+            return false;
+        }
+        // Read before the write: a card new to the player must never show as a duplicate.
+        var duplicate = IsDuplicate(tradePrize);
+        var economy = EconomyController.Instance;
+        var taken = new List<(PrizeDef Card, int Count)>();
+        using (store.Step())
+        {
+            foreach (var entry in byCard)
+            {
+                if (!economy.UpdatePrizeCount(entry.Card.ID, -entry.Count, 0, false, "collections", "trading"))
+                {
+                    GiveBack(taken);
+                    return false;
+                }
+                taken.Add(entry);
+            }
+            if (!economy.UpdatePrizeCount(tradePrize.ID, 1, 0, true, "collections", "trading"))
+            {
+                GiveBack(taken);
+                return false;
+            }
+        }
+
+        var analytics = AnalyticsManager.Instance;
+        foreach (var (card, count) in byCard) analytics.SendResourceEvent(ResourceFlow.Sink, AnalyticsManager.ResourceName(card), count, "collections", "trading");
+        analytics.SendResourceEvent(ResourceFlow.Source, AnalyticsManager.ResourceName(tradePrize), 1, "collections", "trading");
+        Log.Info("GOT FROM TRADE: " + tradePrize.DisplayName);
+
+        var rewards = new OrderedDictionary<EconomyObjectDef, CountDuplicatePair> { [tradePrize] = new(1, duplicate) };
+        RewardController.Instance.SetRewards(rewards, StateType.Collection, false, true, false, true, false);
+        GameController.Instance.SetState(StateType.RewardDisplay, true);
+        return true;
+    }
+
+    private static void GiveBack(List<(PrizeDef Card, int Count)> taken)
+    {
+        foreach (var (card, count) in taken) EconomyController.Instance.UpdatePrizeCount(card.ID, count, 0, false, "collections", "trading");
     }
 
     /// <summary>

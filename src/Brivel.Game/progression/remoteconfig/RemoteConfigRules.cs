@@ -6,11 +6,16 @@ namespace Brivel.Game.Progression.RemoteConfig;
 /// </summary>
 public static class RemoteConfigRules
 {
+    /// <summary>The most copies one trade may take.</summary>
+    public const int TradeSelectionLimit = 6;
+
     private static readonly RemoteConfigRule Count = new(RemoteConfigValueKind.Number);
     private static readonly RemoteConfigRule WholeNumberText = new(RemoteConfigValueKind.WholeNumberText);
     private static readonly RemoteConfigRule Chance = new(RemoteConfigValueKind.Number, 0, 1);
     private static readonly RemoteConfigRule Flag = new(RemoteConfigValueKind.Bool);
     private static readonly RemoteConfigRule Text = new(RemoteConfigValueKind.Text);
+    // A trade takes at least one copy, and no more than its preview row has room for.
+    private static readonly RemoteConfigRule TradeCount = new(RemoteConfigValueKind.Number, 1, TradeSelectionLimit);
     private static readonly RemoteConfigRule Structured = new(RemoteConfigValueKind.JsonObject);
 
     public static readonly IReadOnlyDictionary<string, RemoteConfigRule> ByKey = new Dictionary<string, RemoteConfigRule>(StringComparer.Ordinal)
@@ -64,8 +69,8 @@ public static class RemoteConfigRules
         ["veryRareCraftTokenCost"] = Count,
         ["rareCraftCoinCost"] = Count,
         ["veryRareCraftCoinCost"] = Count,
-        ["rareCraftPrizeCost"] = Count,
-        ["veryRareCraftPrizeCost"] = Count,
+        ["rareCraftPrizeCost"] = TradeCount,
+        ["veryRareCraftPrizeCost"] = TradeCount,
         ["requiredPrizesFor2ndTobbin"] = Count,
 
         ["shopLimitedItemsCommonCost"] = Count,
