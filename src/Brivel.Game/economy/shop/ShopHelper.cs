@@ -89,9 +89,10 @@ public sealed class ShopHelper : Behaviour
     /// <summary>The time to the next offers, right under the row's header.</summary>
     private static CountdownTimer AddCountdown(ShopRow row)
     {
-        var text = UiBuilder.Text(row.GameObject, "OffersCountdownText", "", Theme.Type.Body, Theme.Colors.TextLightMuted, FontStyle.Bold);
+        var text = UiBuilder.Text(row.GameObject, "OffersCountdownText", "", Theme.Type.Body, Theme.Colors.TextLight, FontStyle.Bold);
         text.Rect.SizeDelta = new Vector2(ShopRow.Width, 56f);
         text.Wrap = false;
+        text.ShadowColor = Theme.Colors.Shadow;
         text.GameObject.SetSiblingIndex(1);
         return text.GameObject.AddComponent(new CountdownTimer { textField = text, header = CountdownHeader, days = false });
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brivel.Engine.Clips;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
@@ -11,9 +12,9 @@ using Brivel.Game.Ui;
 namespace Brivel.Game.Economy.Shop;
 
 /// <summary>
-/// One tile of the shop, drawn as a card: the picture on its colour, the name, the price pill with its coin, and for a
-/// limited offer the prize's rarity, the owned badge and the overlay once it was bought. A tile that is not available
-/// shows its overlay and ignores presses.
+/// One tile of the shop, drawn as a card: the picture on its colour, the name, the price pill with its coin; for a
+/// limited offer the prize's picture edge to edge with its rarity under it, the owned badge, and once it was bought a
+/// dimmed tile with one stamp; for a booster how many the player has. A tile that is not available ignores presses.
 /// </summary>
 public sealed class ShopItem : Behaviour
 {
@@ -25,6 +26,10 @@ public sealed class ShopItem : Behaviour
     private const float PillHeight = 64f;
     private const float PillWidth = 220f;
     private const float StampHeight = 72f;
+    private const float RarityHeight = 44f;
+
+    /// <summary>The height of a prize or pack picture to its width.</summary>
+    public const float PictureAspect = ClipDef.SpaceHeight / ClipDef.SpaceWidth;
 
     public ShopItemDef? shopItemDef;
     public ShopItemCardsDef? shopItemCardDef;
@@ -43,6 +48,8 @@ public sealed class ShopItem : Behaviour
     public GameObject unavailableOverlay = null!;
     public Label unavailableText = null!;
     public OwnedWatermark ownedWatermark = null!;
+    public GameObject ownedBoosterBadge = null!;
+    public Label ownedBoosterText = null!;
 
     public ShopItemDef? ShopItemDef => shopItemDef;
 
@@ -65,10 +72,11 @@ public sealed class ShopItem : Behaviour
         image.RaycastTarget = false;
         image.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(iconSize, iconSize));
 
-        var rarity = UiBuilder.Panel(picture.GameObject, "RarityPill", Theme.Colors.Tag, PillHeight / 4f, shadow: false);
+        // Under the picture, clear of it. Named as the picture, so the button paints both in the rarity's colour.
+        var rarity = UiBuilder.Panel(root, "RarityBG", Theme.Colors.Tag, RarityHeight / 2f, shadow: false);
         rarity.RaycastTarget = false;
-        rarity.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Theme.Space.XSmall), new Vector2(190f, 44f));
-        var rarityLabel = UiBuilder.Text(rarity.GameObject, "RarityText", "", 30f, Theme.Colors.TextLight, FontStyle.Bold);
+        rarity.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Inset + pictureHeight - RarityHeight), new Vector2(190f, RarityHeight));
+        var rarityLabel = UiBuilder.Text(rarity.GameObject, "RarityText", "", 30f, Theme.Colors.TextDark, FontStyle.Bold);
         rarityLabel.Rect.Stretch();
         rarityLabel.Wrap = false;
 
@@ -100,13 +108,21 @@ public sealed class ShopItem : Behaviour
 
         var watermark = OwnedWatermark.Build(picture.GameObject, new Vector2(1f, 0f), new Vector2(-Theme.Space.XSmall, Theme.Space.XSmall));
 
+        var ownedBadge = UiBuilder.Panel(picture.GameObject, "OwnedBoosterBadge", Theme.Colors.Tag, RarityHeight / 2f, shadow: false);
+        ownedBadge.RaycastTarget = false;
+        ownedBadge.Rect.Place(new Vector2(1f, 0f), new Vector2(-Theme.Space.XSmall, Theme.Space.XSmall), new Vector2(128f, RarityHeight));
+        var ownedText = UiBuilder.Text(ownedBadge.GameObject, "OwnedBoosterText", "", 28f, Theme.Colors.TextLight, FontStyle.Bold);
+        ownedText.Rect.Stretch();
+        ownedText.Wrap = false;
+        ownedBadge.GameObject.SetActive(false);
+
         var overlay = UiBuilder.Panel(root, "UnavailableOverlay", Theme.Colors.Overlay, Theme.Radius.Medium, shadow: false);
         overlay.Rect.Stretch();
-        // A stamp over the middle of the picture, clear of the rarity label and the price.
+        // The one mark on a dimmed tile, in its middle; the rarity and owned marks hide under it.
         var stamp = UiBuilder.Panel(overlay.GameObject, "UnavailableStamp", Theme.Colors.Tag, StampHeight / 2f, shadow: false);
         stamp.OutlineWidth = Theme.Sizes.Outline;
         stamp.OutlineColor = Theme.Colors.TextLight;
-        stamp.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Inset + (pictureHeight - StampHeight) / 2f), new Vector2(Width - 4f * Inset, StampHeight));
+        stamp.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width - 4f * Inset, StampHeight));
         var overlayText = UiBuilder.Text(stamp.GameObject, "UnavailableText", BoughtCaption, Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
         overlayText.Rect.Stretch(Theme.Space.XSmall);
         overlayText.Wrap = false;
@@ -126,6 +142,8 @@ public sealed class ShopItem : Behaviour
             unavailableOverlay = overlay.GameObject,
             unavailableText = overlayText,
             ownedWatermark = watermark,
+            ownedBoosterBadge = ownedBadge.GameObject,
+            ownedBoosterText = ownedText,
         });
         tile.button = root.AddComponent<AnimatedButton>();
         UiBuilder.Bind(tile.button, new ShopItemAction { shopItem = tile });
@@ -150,9 +168,12 @@ public sealed class ShopItem : Behaviour
             SetPictureColor(BoosterLook.AvailableColor(def.BoosterType));
             picturePanel.Sprite = BoosterLook.Background;
             nameText.Text = ShortBoosterName(def);
+            ownedBoosterBadge.SetActive(true);
+            EconomyController.Instance.BoosterCount(def.BoosterType).Bind(this, ShowOwnedBoosters);
         }
         else if (def.Category == ShopCategory.Limited)
         {
+            FillPictureWithIcon();
             RefreshLimitedItem();
         }
     }
@@ -166,12 +187,13 @@ public sealed class ShopItem : Behaviour
         rarityPill.SetActive(false);
         ownedWatermark.ToggleActive(false);
         SetPictureColor(Theme.Colors.Feature);
+        FitPackArt();
         icon.Sprite = def.Icon();
         nameText.Text = def.DisplayName;
         priceCurrencyIcon.Sprite = EconomyController.CoinIcon;
         ShowPrice(def.Cost);
         amountBadge.SetActive(true);
-        amountText.Text = "×" + ((int)def.Cards).ToString(CultureInfo.InvariantCulture);
+        amountText.Text = "x" + ((int)def.Cards).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the prize a limited offer holds now: its picture on its rarity's colour, its name, rarity, price and whether it is owned.</summary>
@@ -198,13 +220,44 @@ public sealed class ShopItem : Behaviour
         ownedWatermark.Initialize(prize);
     }
 
-    /// <summary>Shows or hides the overlay; an unavailable tile ignores presses.</summary>
+    /// <summary>Shows or hides the overlay; an unavailable tile ignores presses and shows its stamp alone.</summary>
     public void ToggleAvailable(bool isAvailable, string caption = BoughtCaption)
     {
         available = isAvailable;
         unavailableText.Text = caption;
         // The button keeps its colours (the press look repaints every part of the tile); the action checks the flag.
         unavailableOverlay.SetActive(!isAvailable);
+        if (isAvailable)
+        {
+            RefreshLimitedItem();
+            return;
+        }
+        rarityPill.SetActive(false);
+        ownedWatermark.ToggleActive(false);
+    }
+
+    private void ShowOwnedBoosters(int owned) =>
+        ownedBoosterText.Text = owned.ToString("#,0", CultureInfo.InvariantCulture) + " owned";
+
+    /// <summary>A prize picture covers the whole picture area, so it is not framed a second time by the tile's colour.</summary>
+    private void FillPictureWithIcon()
+    {
+        var area = picturePanel.Rect.SizeDelta;
+        var height = MathF.Min(area.Y, area.X * PictureAspect);
+        picturePanel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Inset), new Vector2(area.X, height));
+        icon.Rect.Stretch();
+    }
+
+    private void FitPackArt() => icon.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PackArtSize(picturePanel.Rect.SizeDelta));
+
+    /// <summary>
+    /// A pack's art is a round badge in the middle of a wide, otherwise clear picture: drawn as high as the area lets
+    /// the badge fit, its clear sides reaching past the area.
+    /// </summary>
+    public static Vector2 PackArtSize(Vector2 area)
+    {
+        var height = MathF.Min(area.Y, area.X) - Theme.Space.XSmall;
+        return new Vector2(height / PictureAspect, height);
     }
 
     /// <summary>The picture's colour; the button's press colours multiply over it.</summary>

@@ -32,6 +32,10 @@ public sealed class ShopPopupView : PopupView
     private const float PriceHeight = 90f;
     private const float ButtonWidth = 520f;
     private const float PriceWidth = 320f;
+    private const float RarityHeight = 56f;
+    private static readonly Vector2 IconSize = new(PictureSize - Theme.Space.XLarge);
+
+    private static readonly Vector2 OfferPictureSize = new(PictureSize / ShopItem.PictureAspect, PictureSize);
 
     public ShopItemDef? SelectedShopItemDef;
     public ShopItemCardsDef? SelectedShopItemCardDef;
@@ -41,6 +45,7 @@ public sealed class ShopPopupView : PopupView
     public Label descriptionText = null!;
     public Label boosterCountText = null!;
     public Label rarityText = null!;
+    public Image rarityPill = null!;
     public Image currencyIcon = null!;
     public Image picturePanel = null!;
     public Image itemImage = null!;
@@ -80,9 +85,12 @@ public sealed class ShopPopupView : PopupView
                 var prizes = PrizeController.Instance;
                 nameText.Text = prize.DisplayName.ToUpperInvariant();
                 itemImage.Sprite = prize.Icon();
-                picturePanel.Color = prizes.PrizeRarityColors.GetValueOrDefault(prize.Rarity, Theme.Colors.Feature);
+                // The prize's picture fills its panel edge to edge; its rarity sits under it on the rarity's colour.
+                picturePanel.Rect.SizeDelta = OfferPictureSize;
+                itemImage.Rect.SizeDelta = OfferPictureSize;
+                rarityPill.Color = prizes.PrizeRarityColors.GetValueOrDefault(prize.Rarity, Theme.Colors.Feature);
                 rarityText.Text = prizes.GetRarityDisplayText(prize.Rarity).ToUpperInvariant();
-                rarityText.GameObject.SetActive(true);
+                rarityPill.GameObject.SetActive(true);
                 descriptionText.Text = ShopController.OfferDescription;
                 break;
             case ShopCategory.Boosters:
@@ -122,6 +130,7 @@ public sealed class ShopPopupView : PopupView
             : string.Format(CultureInfo.InvariantCulture, "A pack containing\r\n {0} Mr Tobbin Cards!", cards);
         Reset(def.Icon(), def.DisplayName.ToUpperInvariant(), Flatten(description), inGameOffer);
         ShowPrice(EconomyController.CoinIcon, ShopItem.FormatPrice(def.Cost));
+        itemImage.Rect.SizeDelta = ShopItem.PackArtSize(picturePanel.Rect.SizeDelta);
         ShopController.Instance.SelectCardPack(def);
         Arrange();
     }
@@ -155,11 +164,13 @@ public sealed class ShopPopupView : PopupView
         countBinding?.Dispose();
         countBinding = null;
         itemImage.Sprite = picture;
+        picturePanel.Rect.SizeDelta = new Vector2(PictureSize);
+        itemImage.Rect.SizeDelta = IconSize;
         picturePanel.Color = Theme.Colors.Feature;
         picturePanel.Sprite = null;
         nameText.Text = name;
         descriptionText.Text = Flatten(description);
-        rarityText.GameObject.SetActive(false);
+        rarityPill.GameObject.SetActive(false);
         boosterCountText.GameObject.SetActive(false);
         buyButton.SetActive(true);
         priceGroup.SetActive(true);
@@ -222,10 +233,13 @@ public sealed class ShopPopupView : PopupView
         var picture = UiBuilder.Panel(card, "ShopPopupPicture", Theme.Colors.Feature, Theme.Radius.Large, shadow: false);
         picture.Rect.SizeDelta = new Vector2(PictureSize, PictureSize);
         var image = UiBuilder.Node(picture.GameObject, "Icon").AddComponent<Image>();
-        image.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PictureSize - Theme.Space.XLarge));
-        var rarity = UiBuilder.Text(picture.GameObject, "ShopPopupRarity", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Bold);
-        rarity.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Theme.Space.XSmall), new Vector2(PictureSize, 48f));
-        rarity.ShadowColor = Theme.Colors.Shadow;
+        image.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize);
+        var rarityPill = UiBuilder.Panel(card, "ShopPopupRarityPill", Theme.Colors.Tag, RarityHeight / 2f, shadow: false);
+        rarityPill.RaycastTarget = false;
+        rarityPill.Rect.SizeDelta = new Vector2(240f, RarityHeight);
+        var rarity = UiBuilder.Text(rarityPill.GameObject, "ShopPopupRarity", "", Theme.Type.Small, Theme.Colors.TextDark, FontStyle.Bold);
+        rarity.Rect.Stretch();
+        rarity.Wrap = false;
 
         var description = UiBuilder.Text(card, "ShopPopupDescription", "", Theme.Type.Body, Theme.Colors.TextMuted);
         description.Rect.SizeDelta = new Vector2(ContentWidth, DescriptionHeight);
@@ -257,6 +271,7 @@ public sealed class ShopPopupView : PopupView
         view.descriptionText = description;
         view.boosterCountText = count;
         view.rarityText = rarity;
+        view.rarityPill = rarityPill;
         view.currencyIcon = coin;
         view.picturePanel = picture;
         view.itemImage = image;
@@ -267,6 +282,7 @@ public sealed class ShopPopupView : PopupView
         [
             (title.Rect, Theme.Space.Small),
             (picture.Rect, Theme.Space.Small),
+            (rarityPill.Rect, Theme.Space.Small),
             (description.Rect, 0f),
             (count.Rect, Theme.Space.XSmall),
             (pill.Rect, Theme.Space.Small),

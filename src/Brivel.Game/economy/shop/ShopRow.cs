@@ -38,7 +38,8 @@ public sealed class ShopRow : Behaviour
         {
             FitHeight = true,
             ColumnCount = (int)Columns,
-            ChildAlignmentX = HorizontalAlignment.Center,
+            // A short row starts at the left column, so its tiles line up with the full rows above and below.
+            ChildAlignmentX = HorizontalAlignment.Left,
         });
         return root.AddComponent(new ShopRow { header = title, grid = layout });
     }

@@ -18,6 +18,7 @@ public sealed class ShopView : PopupView
     private const float TitleTop = Theme.Space.Large;
     private const float TitleHeight = 120f;
     private const float ListTop = TitleTop + TitleHeight + Theme.Space.Small;
+    private const float BottomFadeHeight = 180f;
 
     public readonly Dictionary<ShopItemDef, ShopItem> limitedShopItems = [];
     public ShopHelper shopHelper = null!;
@@ -130,6 +131,15 @@ public sealed class ShopView : PopupView
         });
         var scroll = viewport.AddComponent(new ScrollRect { content = content.Rect });
         var helper = content.AddComponent(new ShopHelper { rowParent = content });
+
+        // The list fades out at the screen's foot, so a row cut there reads as one that goes on below; the fade spans the
+        // window, so in a wide one it has no edges of its own.
+        var fade = UiBuilder.Node(root, "ShopBottomFade").AddComponent<Image>();
+        fade.RaycastTarget = false;
+        fade.BleedsToWindow = true;
+        fade.Color = Theme.Colors.BackgroundBottom with { A = 0f };
+        fade.GradientBottom = Theme.Colors.BackgroundBottom;
+        fade.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(DesignCanvas.Width, BottomFadeHeight));
 
         var title = UiBuilder.Title(root, "ShopTitle", Title, Theme.Colors.TextLight);
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, TitleTop), new Vector2(DesignCanvas.Width - 2f * (Theme.Sizes.CounterWidth + Theme.Space.Medium), TitleHeight));

@@ -10,36 +10,27 @@ using static Brivel.Game.Economy.Rewards.Screens.RewardWidgets;
 
 namespace Brivel.Game.Economy.Rewards.Screens;
 
-/// <summary>What a card shown on the reward screen says about itself: name, rarity, value, facts, and what a duplicate turns into.</summary>
+/// <summary>
+/// What the reward screen says under a card: its flavour line, and what a duplicate turns into. The card itself
+/// carries the name, the rarity and the worth, so they are not said again below it.
+/// </summary>
 internal sealed class CardText
 {
-    private readonly Label name;
-    private readonly RarityContainer rarity;
-    private readonly Label value;
     private readonly Label facts;
     private readonly Label duplicate;
 
     public CardText(GameObject screen)
     {
         Group = Layer(screen, "CardTextGroup", 1290);
-        name = Caption(Group, "CardNameText", Theme.Type.Heading, Theme.Colors.TextLight, new Vector2(0, 1165), new Vector2(980, 90));
-        rarity = RarityContainer.Build(Group, Top, new Vector2(-160, 1215), new Vector2(290, 64));
-        var valuePill = At(UiBuilder.Panel(Group, "ValuePill", Theme.Colors.CounterPill, radius: 32f, shadow: false), new Vector2(160, 1247), new Vector2(260, 64));
-        value = UiBuilder.Text(valuePill.GameObject, "ValueText", "", Theme.Type.Body, Theme.Colors.Reward, FontStyle.Display);
-        value.Rect.Stretch(4f);
-        value.Wrap = false;
-        facts = At(UiBuilder.Text(Group, "FactsText", "", Theme.Type.Body, Theme.Colors.TextLightMuted), new Vector2(0, 1350), new Vector2(940, 110));
-        duplicate = Caption(Group, "DuplicateText", Theme.Type.Body, Theme.Colors.Reward, new Vector2(0, 1450), new Vector2(980, 70), FontStyle.Bold);
+        facts = At(UiBuilder.Text(Group, "FactsText", "", Theme.Type.Lead, Theme.Colors.TextLight), new Vector2(0, 1200), new Vector2(940, 150));
+        duplicate = Caption(Group, "DuplicateText", Theme.Type.Body, Theme.Colors.Reward, new Vector2(0, 1320), new Vector2(980, 70), FontStyle.Bold);
     }
 
     public GameObject Group { get; }
 
     public void Fill(PrizeDef prize)
     {
-        name.Text = prize.DisplayName;
-        rarity.Initialize(prize.Rarity);
         facts.Text = prize.Description;
-        value.Text = Prize.FormatValue(prize.DollarValue);
         var economy = EconomyController.Instance;
         var tokens = economy.GetPrizeCraftingTokenValue(prize);
         var tokenName = economy.GetCurrencyDef(CurrencyID.CraftingToken)?.DisplayName ?? "Crafting Tokens";

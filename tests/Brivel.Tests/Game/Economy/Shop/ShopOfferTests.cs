@@ -134,6 +134,9 @@ public sealed class ShopOfferTests
         Assert.Equal([true, false, true], world.Shop.LimitedItems.Select(item => tiles[item].available));
         Assert.True(ShopWorld.IsShown(tiles[offer].unavailableOverlay));
         Assert.Equal(ShopItem.BoughtCaption, tiles[offer].unavailableText.Text);
+        // The stamp is the bought tile's only mark: the prize is owned now, yet its owned badge stays hidden with the rarity.
+        Assert.False(ShopWorld.IsShown(tiles[offer].ownedWatermark.GameObject));
+        Assert.False(ShopWorld.IsShown(tiles[offer].rarityPill));
         world.World.ClickWhenReady(tiles[offer]);
         world.World.Step(30);
         Assert.False(GameController.Instance.IsEnabledState(StateType.ShopPopup));
@@ -147,6 +150,7 @@ public sealed class ShopOfferTests
         Assert.Equal(1, refreshes);
         Assert.Equal([true, true, true], world.Shop.LimitedItems.Select(item => tiles[item].available));
         Assert.False(ShopWorld.IsShown(tiles[offer].unavailableOverlay));
+        Assert.True(ShopWorld.IsShown(tiles[offer].rarityPill));
         Assert.NotEqual(bought, offer.TimedPrize);
         Assert.Equal(NowText(world), world.Settings.ShopLimitedTime);
         var countdown = world.View.shopHelper.countdownTimer!;

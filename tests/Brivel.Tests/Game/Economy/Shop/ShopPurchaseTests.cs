@@ -36,6 +36,25 @@ public sealed class ShopPurchaseTests
         }
     }
 
+    [Fact]
+    public void ABoosterTileShowsHowManyThePlayerOwnsAndCountsTheOneJustBought()
+    {
+        using var world = new ShopWorld();
+        world.SetCoins(1000);
+        world.OpenShop();
+        var item = world.Booster(BoosterType.RandomWord);
+        var tile = world.Tile(item.ID);
+        var owned = world.Economy.Economy.GetBoosterCount(BoosterType.RandomWord);
+        Assert.True(ShopWorld.IsShown(tile.ownedBoosterBadge));
+        Assert.Equal($"{owned} owned", tile.ownedBoosterText.Text);
+        Assert.False(ShopWorld.IsShown(world.Tile(world.Offer(1).ID).ownedBoosterBadge));
+
+        Assert.True(world.Buy(item));
+        world.World.Step(5);
+
+        Assert.Equal($"{owned + 1} owned", tile.ownedBoosterText.Text);
+    }
+
     [Theory]
     [InlineData(400, true)]
     [InlineData(399, false)]
