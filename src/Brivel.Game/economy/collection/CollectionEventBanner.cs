@@ -3,6 +3,7 @@ using System.Numerics;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Economy.Shop;
 using Brivel.Game.Progression.Events;
 using Brivel.Game.Ui;
@@ -11,7 +12,7 @@ namespace Brivel.Game.Economy.Collection;
 
 /// <summary>
 /// The head of the collection's event tab: the event's picture with its badge, the time left with a bar of the part
-/// already gone, the player's balance of the event currency, and the chest with its price.
+/// already gone, the player's balance of the event currency (a counter that follows it), and the chest with its price.
 /// </summary>
 public sealed class CollectionEventBanner : Behaviour
 {
@@ -21,8 +22,7 @@ public sealed class CollectionEventBanner : Behaviour
     public Image logo = null!;
     public CountdownTimer countdown = null!;
     public Image elapsedBar = null!;
-    public Label balanceText = null!;
-    public Image balanceIcon = null!;
+    public CurrencyCounter balance = null!;
     public Label priceText = null!;
     public Image priceIcon = null!;
 
@@ -33,9 +33,10 @@ public sealed class CollectionEventBanner : Behaviour
         logo.Sprite = running.Logo;
         countdown.SetTargetTime(events.CurrentEventEnd);
         elapsedBar.FillAmount = Math.Clamp(1f - events.CurrentEventEndInPercentages, 0f, 1f);
-        var currency = running.CurrencyDef;
-        balanceIcon.Sprite = priceIcon.Sprite = currency?.Icon();
-        balanceText.Text = currency is null ? "" : EconomyController.Instance.GetCurrencyCount(currency.ID).ToString("N0", CultureInfo.InvariantCulture);
+        priceIcon.Sprite = running.CurrencyDef?.Icon();
+        // The counter takes the running event's currency as it comes up, so it is brought up afresh.
+        balance.GameObject.SetActive(false);
+        balance.GameObject.SetActive(true);
         priceText.Text = ShopController.Instance.EventChestItem is { } chest ? ChestPriceText + chest.Price.ToString(CultureInfo.InvariantCulture) : "";
     }
 
@@ -68,8 +69,10 @@ public sealed class CollectionEventBanner : Behaviour
         bar.Rect.Stretch();
 
         var rowTop = Theme.Space.Large + LineHeight + BarHeight + Theme.Space.Medium;
-        var (balanceIcon, balance) = IconLine(picture.GameObject, "EventBalance", new Vector2(left, rowTop), infoWidth);
-        var (priceIcon, price) = IconLine(picture.GameObject, "EventChestPrice", new Vector2(left, rowTop + LineHeight + Theme.Space.XSmall), infoWidth);
+        var balance = CurrencyCounter.Build(picture.GameObject, "EventCurrencyCounter", CurrencyID.SherriffStar, Vector2.Zero, new Vector2(left, rowTop), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
+        // The chest's price beside the balance it is paid from.
+        var priceLeft = left + Theme.Sizes.CounterWidth + Theme.Space.Medium;
+        var (priceIcon, price) = IconLine(picture.GameObject, "EventChestPrice", new Vector2(priceLeft, rowTop + (Theme.Sizes.CounterHeight - LineHeight) / 2f), width - priceLeft - Theme.Space.Medium);
 
         var chest = UiBuilder.Button(root, "EventChestButton", "Get event prizes", ButtonStyle.Primary, new CollectionGetEventPrizesAction());
         chest.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, PictureHeight + Theme.Space.Small), new Vector2(width, Theme.Sizes.ControlHeight));
@@ -81,8 +84,7 @@ public sealed class CollectionEventBanner : Behaviour
             logo = logo,
             countdown = countdown,
             elapsedBar = bar,
-            balanceIcon = balanceIcon,
-            balanceText = balance,
+            balance = balance,
             priceIcon = priceIcon,
             priceText = price,
         });

@@ -17,7 +17,7 @@ public static class EventArt
         pen.Disc(50, 50, 42, color);
         pen.Ring(50, 50, 42, Theme.Colors.Reward, 5f);
         pen.Arc(50, 50, 36, 200f, 250f, IconPen.Shine(color), 4f);
-        var side = MathF.Min(rect.Width, rect.Height) * 0.56f;
+        var side = MathF.Min(rect.Width, rect.Height) * 0.68f;
         picture.Draw(renderer, new Rect(rect.Center.X - side / 2f, rect.Center.Y - side / 2f, side, side), tint);
     });
 

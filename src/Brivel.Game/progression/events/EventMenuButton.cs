@@ -3,6 +3,7 @@ using Brivel.Engine.Graphics;
 using Brivel.Engine.Logging;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Ui;
@@ -28,6 +29,12 @@ public sealed class EventMenuButton : Behaviour
 
     public void Refresh()
     {
+        // The map is built before the player's data is ready; the button first looks once it is.
+        if (FirestoreController.Instance.UserPath.Length == 0)
+        {
+            button.SetActive(false);
+            return;
+        }
         infoContainer.SetActive(false);
         var events = EventController.Instance;
         var current = events.GetCurrentEvent();
@@ -49,7 +56,7 @@ public sealed class EventMenuButton : Behaviour
         countdown.SetTargetTime(events.CurrentEventEnd);
     }
 
-    public const float Width = 300f;
+    public const float Width = 270f;
     private const float BadgeSize = 170f;
     private const float NameHeight = 48f;
     private const float TimeHeight = 44f;
@@ -60,18 +67,15 @@ public sealed class EventMenuButton : Behaviour
     {
         var root = UiBuilder.Node(parent, "EventMenu");
         root.Rect.Place(new Vector2(0f, 1f), position, new Vector2(Width, Height));
-        var badge = UiBuilder.Button(root, "EventMenuButton", "", ButtonStyle.Quiet, new ToggleCollectionEventAction { toggle = true });
+        // The badge is the button's face: a clear hit area with the badge and the info on it, pressed as one.
+        var badge = UiBuilder.Node(root, "EventMenuButton");
         badge.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Width, Height));
-        // The badge is the button's face: the plain button look is not drawn behind it.
-        var face = badge.GameObject.GetComponent<Image>()!;
-        face.Color = Color.Clear;
-        face.ShadowOffset = 0f;
-        badge.GameObject.Find("Caption")!.SetActive(false);
-        var picture = UiBuilder.Node(badge.GameObject, "EventBadge").AddComponent<Image>();
+        badge.AddComponent(new Image { Color = Color.Clear });
+        var picture = UiBuilder.Node(badge, "EventBadge").AddComponent<Image>();
         picture.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(BadgeSize));
         picture.RaycastTarget = false;
 
-        var info = UiBuilder.Panel(badge.GameObject, "EventInfo", Theme.Colors.SurfaceDark.WithAlpha(0.85f), Theme.Radius.Medium, shadow: false);
+        var info = UiBuilder.Panel(badge, "EventInfo", Theme.Colors.SurfaceDark.WithAlpha(0.85f), Theme.Radius.Medium, shadow: false);
         info.RaycastTarget = false;
         info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, BadgeSize - Theme.Space.Small), new Vector2(Width, NameHeight + TimeHeight));
         var name = UiBuilder.Text(info.GameObject, "EventName", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
@@ -81,12 +85,9 @@ public sealed class EventMenuButton : Behaviour
         time.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, NameHeight - Theme.Space.XSmall), new Vector2(Width - Theme.Space.Small, TimeHeight));
         time.Wrap = false;
 
-        var menu = root.AddComponent<EventMenuButton>();
-        menu.button = badge.GameObject;
-        menu.icon = picture;
-        menu.infoContainer = info.GameObject;
-        menu.nameText = name;
-        menu.countdown = time.GameObject.AddComponent(new CountdownTimer { textField = time });
-        return menu;
+        var countdown = time.GameObject.AddComponent(new CountdownTimer { textField = time });
+        UiBuilder.Bind(badge.AddComponent<AnimatedButton>(), new ToggleCollectionEventAction { toggle = true });
+        // Wired before it is added: an active parent enables it at once.
+        return root.AddComponent(new EventMenuButton { button = badge, icon = picture, infoContainer = info.GameObject, nameText = name, countdown = countdown });
     }
 }

@@ -63,12 +63,16 @@ public sealed class EventPopupView : PopupView
 
     private const float Padding = Theme.Space.Large;
     private const float ContentWidth = Theme.Sizes.PopupWidth - 2f * Padding;
-    private const float PictureHeight = 520f;
-    private const float LogoSize = 250f;
-    private const float CutoutSize = 400f;
+    private const float PictureHeight = 440f;
+    private const float LogoSize = 240f;
+    private const float CutoutSize = 380f;
     private const float TitleHeight = 100f;
     private const float DescriptionHeight = 130f;
     private const float CountdownHeight = 64f;
+    private const float CurrencySize = 100f;
+
+    /// <summary>Card pictures are drawn three high for five wide.</summary>
+    private const float CardPictureAspect = 0.6f;
 
     public static EventPopupView Build(GameObject parent)
     {
@@ -78,9 +82,13 @@ public sealed class EventPopupView : PopupView
         var picture = UiBuilder.Panel(card, "EventPicture", Color.White, Theme.Radius.Large, shadow: false);
         picture.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Padding), new Vector2(ContentWidth, PictureHeight));
         var logo = UiBuilder.Node(picture.GameObject, "EventLogo").AddComponent<Image>();
-        logo.Rect.Place(new Vector2(0f, 0f), new Vector2(Theme.Space.Medium, Theme.Space.Medium), new Vector2(LogoSize));
-        var cutout = UiBuilder.Node(picture.GameObject, "EventCutout").AddComponent<Image>();
-        cutout.Rect.Place(new Vector2(1f, 1f), new Vector2(-Theme.Space.Small, -Theme.Space.Small), new Vector2(CutoutSize));
+        logo.Rect.Place(new Vector2(0f, 0.5f), new Vector2(Theme.Space.Medium, 0f), new Vector2(LogoSize));
+        // The mascot stands on its own card, framed in white.
+        var frame = UiBuilder.Panel(picture.GameObject, "EventCutoutFrame", Color.White, Theme.Radius.Large);
+        var inner = new Vector2(CutoutSize, CutoutSize * CardPictureAspect);
+        frame.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-Theme.Space.Medium, 0f), inner + new Vector2(2f * Theme.Space.XSmall));
+        var cutout = UiBuilder.Node(frame.GameObject, "EventCutout").AddComponent<Image>();
+        cutout.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, inner);
         var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, Theme.Space.Medium), new Vector2(Theme.Sizes.MinTouch));
 
@@ -93,9 +101,10 @@ public sealed class EventPopupView : PopupView
 
         // The currency's picture beside what to collect, so the player knows it when a game pays it.
         var currency = UiBuilder.Node(card, "EventCurrencyIcon").AddComponent<Image>();
-        currency.Rect.Place(new Vector2(0f, 0f), new Vector2(Padding, y + (DescriptionHeight - Theme.Sizes.Icon) / 2f), new Vector2(Theme.Sizes.Icon));
-        var textLeft = Padding + Theme.Sizes.Icon + Theme.Space.Small;
+        currency.Rect.Place(new Vector2(0f, 0f), new Vector2(Padding, y + (DescriptionHeight - CurrencySize) / 2f), new Vector2(CurrencySize));
+        var textLeft = Padding + CurrencySize + Theme.Space.Small;
         var description = UiBuilder.Text(card, "EventDescription", "", Theme.Type.Body, Theme.Colors.TextMuted);
+        description.Alignment = HorizontalAlignment.Left;
         description.Rect.Place(new Vector2(0f, 0f), new Vector2(textLeft, y), new Vector2(Theme.Sizes.PopupWidth - textLeft - Padding, DescriptionHeight));
         y += DescriptionHeight + Theme.Space.XSmall;
 
