@@ -1,3 +1,4 @@
+using Brivel.Cloud.Documents;
 using Brivel.Engine.Logging;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
@@ -57,7 +58,7 @@ public sealed class EventController : ControllerBehaviour<EventController>
         }
         reportedProblem = null;
         var server = FirestoreController.Instance.GetUserUpdatedTime();
-        if (server == Brivel.Cloud.Documents.DocTimestamp.Zero) return EventID.NoEvent;
+        if (server == DocTimestamp.Zero) return EventID.NoEvent;
         var now = server.ToDateTimeOffset();
         if (EventCycle.SlotAt(eventConfig, now) is not { } slot)
         {

@@ -135,8 +135,30 @@ public sealed class EventControllerTests
         world.StepUntil(static () => GameController.Instance.IsEnabledState(StateType.Start));
         popup.Initialize();
         world.Step(10);
-
         Assert.False(GameController.Instance.IsEnabledState(StateType.EventPopup));
+
+        // A reload builds the map and its pop-up anew; the run has seen the event already.
+        GameController.Instance.ReloadMainScene();
+        world.Step();
+        world.StepUntilSettled(static () => GameController.Instance.IsEnabledState(StateType.Start));
+        world.Step(30);
+        Assert.NotNull(Events.GetCurrentEventDef());
+        Assert.False(GameController.Instance.IsEnabledState(StateType.EventPopup));
+    }
+
+    [Fact]
+    public void TheMapButtonOpensTheCollectionOnTheEventsTab()
+    {
+        using var world = StartInCycle(TimeSpan.FromDays(9));
+        var button = ViewController.Instance.GetView<Brivel.Game.Core.Views.StartView>(StateType.Start)!.eventButton!;
+        button.Refresh();
+
+        world.ClickWhenReady(button.button);
+        world.StepUntil(static () => GameController.Instance.IsEnabledState(StateType.Collection));
+
+        var collection = ViewController.Instance.GetView<CollectionView>(StateType.Collection)!;
+        Assert.Equal(CollectionType.Event, collection.helper.GetCurrentCategory());
+        Assert.Equal("SPACE EVENT", collection.helper.headerText.Text);
     }
 
     [Fact]
