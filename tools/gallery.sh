@@ -178,6 +178,8 @@ seed_progress() {
     "${db[@]}" merge "$doc" "$2" > /dev/null
     shift 2
   done
+  # No event runs whatever the day, so the map opens without the event's pop-up (the event pass starts one).
+  "${db[@]}" merge config/Config '{"EventInitialStart": {"$timestamp": {"seconds": 4102444800, "nanos": 0}}}' > /dev/null
 }
 
 # Runs the game in a window of $1 x $2 pixels with the options that follow.
@@ -265,10 +267,37 @@ shop_pass() {
   rm -rf "$seed"
 }
 
+# A running event, started an hour ago, for a player who has come far enough for events: its pop-up over the map, the
+# map's event button, a level that pays the event's currency, the collection's event tab and the chest's pop-up.
+event_script() {
+  local folder="$1" suffix="$2"
+  printf '%s\n' "wait-for EventPopup" "settle" "screenshot $folder/80-event-popup$suffix.png"
+  printf '%s\n' "click CloseButton" "wait-for Start" "settle" "screenshot $folder/81-event-map$suffix.png"
+  printf '%s\n' "click EventMenuButton" "wait-for Collection" "settle" "screenshot $folder/82-event-collection$suffix.png"
+  printf '%s\n' "click EventChestButton" "wait-for CollectionEventShopPopup" "settle" "screenshot $folder/83-event-chest$suffix.png"
+  printf '%s\n' "back" "wait-for Collection" "back" "wait-for Start" "settle"
+  printf '%s\n' "click PlayButton" "settle" "click StartLevelButton" "wait-for Standard" "settle" "type-answer" "wait-for Reward" "settle"
+  printf '%s\n' "click ContinueButton" "wait-for RewardDisplay" "settle" "click ClaimButton" "settle"
+  printf '%s\n' "screenshot $folder/84-event-currency$suffix.png" "quit"
+}
+
+event_pass() {
+  local width="$1" height="$2" folder="$3" suffix="$4" data
+  data="$(mktemp -d)"
+  seed_progress "$data" 7
+  "${admin[@]}" --database "$data/brivel.db" merge config/Config \
+    "{\"EventInitialStart\": {\"\$timestamp\": {\"seconds\": $(($(date +%s) - 3600)), \"nanos\": 0}}}" > /dev/null
+  event_script "$folder" "$suffix" > "$data/gallery.txt"
+  run_game "$width" "$height" --data-dir "$data" --script "$data/gallery.txt"
+  rm -rf "$data"
+}
+
 gallery_pass 540 960 "$out" ""
 gallery_pass 1280 800 "$out/wide" "-(wide)"
 shop_pass 540 960 "$out" ""
 shop_pass 1280 800 "$out/wide" "-(wide)"
+event_pass 540 960 "$out" ""
+event_pass 1280 800 "$out/wide" "-(wide)"
 contact_sheet "$out/contact-sheet.png" "$out"
 contact_sheet "$out/contact-sheet-wide.png" "$out/wide"
 echo "Screenshots in $out; contact sheets $out/contact-sheet.png and $out/contact-sheet-wide.png"

@@ -22,3 +22,4 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~M:Brivel.Game.Play.BrivelInputHandler.giveList~System.Collections.Generic.IReadOnlyList{Brivel.Game.Play.Answer.LetterHelper}")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~F:Brivel.Game.Services.App._instance")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~F:Brivel.Game.Services.App._adManager")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "The game's own name for it.", Scope = "member", Target = "~P:Brivel.Game.Progression.Events.EventDef.icon")]

@@ -29,5 +29,12 @@ public static class SeededProgress
         var won = Enumerable.Range(0, frontier).Select(static level =>
             $$"""  "B{{level.ToString("000", CultureInfo.InvariantCulture)}}": {"timesCompleted": 1, "timesSkipped": 0, "unlockedTiles": [0,1,2,3,4,5,6,7,8]}""");
         if (frontier > 0) await database.Admin.MergeAsync(levels + "Bonus", DocumentJson.ParseWriteFields("{" + string.Join(",", won) + "}"));
+        // No event runs whatever the day, so the map opens without the event's pop-up.
+        await StartEventCycleAsync(database, DateTimeOffset.FromUnixTimeSeconds(4102444800));
     }
+
+    /// <summary>Moves the start of the shared event cycle: its first event runs from <paramref name="start"/>.</summary>
+    public static Task StartEventCycleAsync(DocumentDatabase database, DateTimeOffset start) =>
+        database.Admin.MergeAsync("config/Config", DocumentJson.ParseWriteFields(
+            """{"EventInitialStart": {"$timestamp": {"seconds": """ + start.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture) + """, "nanos": 0}}}"""));
 }

@@ -134,13 +134,15 @@ public static class MainScene
                 new(StateType.BonusRewardDisplay, RewardDisplayView.BuildOverGame),
                 new(StateType.Shop, ShopView.Build),
                 new(StateType.ShopPopup, ShopPopupView.Build),
-                new(StateType.CollectionEventShopPopup, ShopPopupView.BuildOverCollection),
                 new(StateType.LevelSelectionShopPopup, ShopPopupView.BuildOverLevelSelection),
                 new(StateType.Collection, CollectionView.Build),
                 new(StateType.CollectionPopup, CollectionPopupView.BuildForPrizes),
                 new(StateType.ConfirmTradePopup, ConfirmTradePopupView.Build),
+                // Over the collection, which it opens from, so built after it.
+                new(StateType.CollectionEventShopPopup, ShopPopupView.BuildOverCollection),
                 new(StateType.CardCollection, CardCollectionView.Build),
                 new(StateType.CardCollectionPopup, CollectionPopupView.BuildForCards),
+                new(StateType.EventPopup, EventPopupView.Build),
             ],
         });
         // Effects draw over the full screens and under the pop-ups.

@@ -7,6 +7,7 @@ using Brivel.Game.Economy.Alerts;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Progression;
 using Brivel.Game.Progression.Challenges;
+using Brivel.Game.Progression.Events;
 using Brivel.Game.Ui;
 
 namespace Brivel.Game.Core.Views;
@@ -19,12 +20,14 @@ namespace Brivel.Game.Core.Views;
 public sealed class StartView : ViewBehaviour
 {
     public ChallengePopupNotification? challengeNotification;
+    public EventMenuButton? eventButton;
 
     /// <summary>Every time the screen comes up (also when it had not finished fading out), the challenge notices queued meanwhile play.</summary>
     public override void Enable(bool isInstant)
     {
         base.Enable(isInstant);
         challengeNotification?.Show();
+        eventButton?.Refresh();
     }
 
     private static readonly Vector2 Bottom = new(0.5f, 1f);
@@ -59,11 +62,14 @@ public sealed class StartView : ViewBehaviour
         play.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(PlayWidth, PlayHeight));
         play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
         BuildMenu(root);
+        // The running event beside the play control, left of it.
+        var eventButton = EventMenuButton.Build(root, new Vector2(Theme.Space.Small, -ControlsBottom + Theme.Space.Small));
 
         var notification = ChallengePopupNotification.Build(root);
         var view = root.AddComponent<StartView>();
         view.board = board;
         view.challengeNotification = notification;
+        view.eventButton = eventButton;
         return view;
     }
 

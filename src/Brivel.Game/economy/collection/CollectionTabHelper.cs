@@ -162,6 +162,7 @@ public sealed class CollectionTabHelper : Behaviour
             if (eventContainer is not null)
             {
                 eventContainer.SetActive(true);
+                eventContainer.GetComponent<CollectionEventBanner>()?.Show(running);
                 top = eventContainer.Rect.SizeDelta.Y + SectionGap;
             }
         }

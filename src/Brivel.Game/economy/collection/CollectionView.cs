@@ -35,6 +35,9 @@ public sealed class CollectionView : PopupView
 
     public void ScrollToTop() => scrollView.Offset = Vector2.Zero;
 
+    /// <summary>Opens the next showing on the running event's section, or lets it open as it would.</summary>
+    public void ToggleEventSection(bool toggle) => helper.activateEventSection = toggle;
+
     public static CollectionView Build(GameObject parent)
     {
         var frame = CollectionScreenLayout.Build(parent, "CollectionView", StateType.Collection, StateType.CollectionPopup,
@@ -60,12 +63,7 @@ public sealed class CollectionView : PopupView
         crafting.SetActive(false);
         frame.Helper.craftingContainer = crafting;
 
-        var eventSection = UiBuilder.Node(frame.Helper.gridContainer, "EventContainer");
-        eventSection.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, Theme.Sizes.ControlHeight));
-        var chest = UiBuilder.Button(eventSection, "EventChestButton", "Get event prizes", ButtonStyle.Primary, new CollectionGetEventPrizesAction());
-        chest.Rect.Stretch();
-        eventSection.SetActive(false);
-        frame.Helper.eventContainer = eventSection;
+        frame.Helper.eventContainer = CollectionEventBanner.Build(frame.Helper.gridContainer, CollectionScreenLayout.ContentWidth).GameObject;
         return view;
     }
 

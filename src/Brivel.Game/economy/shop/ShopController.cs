@@ -61,6 +61,9 @@ public sealed class ShopController : ControllerBehaviour<ShopController>
     /// <summary>The boosters on sale, cheapest first.</summary>
     public IEnumerable<ShopItemDef> BoosterItems => shopItemDefs.Where(static item => item.Category == ShopCategory.Boosters).OrderBy(static item => item.Price);
 
+    /// <summary>The running event's chest: the first item of the event category; none when the content has none.</summary>
+    public ShopItemDef? EventChestItem => shopItemDefs.FirstOrDefault(static item => item.Category == ShopCategory.Event);
+
     /// <summary>The first booster item that sells <paramref name="type"/>; its price is also the quick-buy price in a game.</summary>
     public ShopItemDef? GetBoosterShopItem(BoosterType type) =>
         shopItemDefs.FirstOrDefault(item => item.Category == ShopCategory.Boosters && item.BoosterType == type);

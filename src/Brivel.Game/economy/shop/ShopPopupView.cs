@@ -110,6 +110,8 @@ public sealed class ShopPopupView : PopupView
                     return;
                 }
                 nameText.Text = " ";
+                picturePanel.Color = Color.White;
+                picturePanel.Sprite = running.BG;
                 ShowPrice(currency.Icon(), def.Price.ToString(CultureInfo.InvariantCulture));
                 descriptionText.Text = string.Format(CultureInfo.InvariantCulture, "Spend {0} {1} for 1 {2} Prize",
                     def.Price.ToString(CultureInfo.InvariantCulture), currency.DisplayName, running.DisplayName);
@@ -209,15 +211,15 @@ public sealed class ShopPopupView : PopupView
     }
 
     /// <summary>The instance over the shop.</summary>
-    public static ShopPopupView Build(GameObject parent) => Build(parent, "ShopPopupView", StateType.Shop);
+    public static ShopPopupView Build(GameObject parent) => Build(parent, "ShopPopupView", StateType.Shop, new ShopPopupBuyAction());
 
     /// <summary>The instance over the collection, for the event chest.</summary>
-    public static ShopPopupView BuildOverCollection(GameObject parent) => Build(parent, "CollectionEventShopPopupView", StateType.Collection);
+    public static ShopPopupView BuildOverCollection(GameObject parent) => Build(parent, "CollectionEventShopPopupView", StateType.Collection, new EventCollectionBuyAction());
 
     /// <summary>The instance over the level pop-up.</summary>
-    public static ShopPopupView BuildOverLevelSelection(GameObject parent) => Build(parent, "LevelSelectionShopPopupView", StateType.LevelSelection);
+    public static ShopPopupView BuildOverLevelSelection(GameObject parent) => Build(parent, "LevelSelectionShopPopupView", StateType.LevelSelection, new ShopPopupBuyAction());
 
-    private static ShopPopupView Build(GameObject parent, string name, StateType closesTo)
+    private static ShopPopupView Build(GameObject parent, string name, StateType closesTo, PlayerAction buyAction)
     {
         var root = UiBuilder.ViewRoot(parent, name);
         var card = UiBuilder.PopupCard(root, "ShopPopupCard", Theme.Sizes.PopupWidth, 0f);
@@ -258,7 +260,7 @@ public sealed class ShopPopupView : PopupView
         priceLabel.Rect.Place(new Vector2(0f, 0.5f), new Vector2(textLeft, 0f), new Vector2(PriceWidth - textLeft - Theme.Space.Small, PriceHeight));
         priceLabel.Wrap = false;
 
-        var buy = UiBuilder.Button(card, "BuyButton", "Buy", ButtonStyle.Primary, new ShopPopupBuyAction());
+        var buy = UiBuilder.Button(card, "BuyButton", "Buy", ButtonStyle.Primary, buyAction);
         buy.Rect.SizeDelta = new Vector2(ButtonWidth, Theme.Sizes.ControlHeight);
         var noThanks = UiBuilder.Button(card, "NoThanksButton", "No thanks", ButtonStyle.Quiet, UiBuilder.GoTo(closesTo));
         noThanks.Rect.SizeDelta = new Vector2(ButtonWidth, Theme.Sizes.CompactControlHeight);

@@ -25,7 +25,6 @@ public sealed class ViewControllerTests
 
     [Theory]
     [InlineData(StateType.Debug)]
-    [InlineData(StateType.EventPopup)]
     public void EnteringAStateWithoutAViewChangesNoView(StateType withoutView)
     {
         using var world = new TestWorld().StartAtMap();
