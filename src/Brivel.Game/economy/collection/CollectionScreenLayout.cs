@@ -12,7 +12,8 @@ namespace Brivel.Game.Economy.Collection;
 
 /// <summary>
 /// The frame both collection screens share: the title with the way back and the clear-alerts control, a row under
-/// it for balances, the tab bar, and the scrolling area the active tab fills.
+/// it with the coin and crafting-token balances and the collection's worth, the tab bar, and the scrolling area the
+/// active tab fills.
 /// </summary>
 internal static class CollectionScreenLayout
 {
@@ -35,7 +36,7 @@ internal static class CollectionScreenLayout
     ];
 
     /// <summary>The parts a screen builds on: its root, the info row, the helper and the scroll view.</summary>
-    public sealed record Frame(GameObject Root, GameObject InfoRow, CollectionTabHelper Helper, ScrollRect Scroll);
+    public sealed record Frame(GameObject Root, CollectionTabHelper Helper, ScrollRect Scroll);
 
     public static Frame Build(GameObject parent, string name, StateType screenState, StateType popupState, IReadOnlyCollection<CollectionType> hosted)
     {
@@ -48,11 +49,11 @@ internal static class CollectionScreenLayout
         var controlTop = TitleTop + (TitleHeight - Theme.Sizes.CompactControlHeight) / 2f;
         var back = IconButton.Build(root, "BackButton", GameIcons.Back, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
         back.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.ScreenMargin, controlTop), new Vector2(Theme.Sizes.CompactControlHeight));
-        var clearAlerts = IconButton.Build(root, "ClearAlertsButton", GameIcons.Tick, ButtonStyle.Quiet, new ClearAlertsAction());
-        clearAlerts.Rect.Place(new Vector2(1f, 0f), new Vector2(-Theme.Space.ScreenMargin, controlTop), new Vector2(Theme.Sizes.CompactControlHeight));
+        var clearAlerts = ClearAlertsButton(root, controlTop);
 
         var info = UiBuilder.Node(root, "InfoRow");
         info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, InfoTop), new Vector2(ContentWidth, Theme.Sizes.CounterHeight));
+        InfoRow(info);
 
         var tabBar = UiBuilder.Node(root, "CollectionTabs");
         tabBar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, TabsTop), new Vector2(ContentWidth, TabHeight));
@@ -80,7 +81,30 @@ internal static class CollectionScreenLayout
             clearAlertsAction = clearAlerts,
         });
         foreach (var tab in tabs) tab.helper = helper;
-        return new Frame(root, info, helper, scroll);
+        return new Frame(root, helper, scroll);
+    }
+
+    /// <summary>The control that marks every new card of the tab as seen: a tick with the word under it.</summary>
+    private static AnimatedButton ClearAlertsButton(GameObject root, float top)
+    {
+        const float Size = Theme.Sizes.CompactControlHeight;
+        var button = IconButton.Build(root, "ClearAlertsButton", GameIcons.Tick, ButtonStyle.Quiet, new ClearAlertsAction());
+        button.Rect.Place(new Vector2(1f, 0f), new Vector2(-Theme.Space.ScreenMargin, top), new Vector2(Size));
+        button.GameObject.Find("Icon")!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Theme.Space.XSmall), new Vector2(Theme.Sizes.IconSmall));
+        var caption = UiBuilder.Text(button.GameObject, "ClearAlertsCaption", "SEEN", Theme.Type.Small, ButtonLook.For(ButtonStyle.Quiet).Text, FontStyle.Display);
+        caption.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Theme.Space.XSmall), new Vector2(Size, Theme.Type.Small + Theme.Space.XSmall));
+        caption.Wrap = false;
+        return button;
+    }
+
+    /// <summary>The same three pills on every tab: coins, crafting tokens and what the owned cards are worth.</summary>
+    private static void InfoRow(GameObject row)
+    {
+        const float Gap = Theme.Space.Small;
+        var size = new Vector2((ContentWidth - 2f * Gap) / 3f, Theme.Sizes.CounterHeight);
+        CurrencyCounter.Build(row, "CoinCounter", CurrencyID.Coin, Vector2.Zero, Vector2.Zero, size);
+        CurrencyCounter.Build(row, "TokenCounter", CurrencyID.CraftingToken, Vector2.Zero, new Vector2(size.X + Gap, 0f), size);
+        CollectionWorth.Build(row, new Vector2(2f * (size.X + Gap), 0f), size);
     }
 
     /// <summary>Lays the tabs shown out side by side across the bar, equal in width.</summary>

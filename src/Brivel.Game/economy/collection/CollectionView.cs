@@ -28,16 +28,18 @@ public sealed class CollectionView : PopupView
     {
         var frame = CollectionScreenLayout.Build(parent, "CollectionView", StateType.Collection, StateType.CollectionPopup,
             [CollectionType.Prizes, CollectionType.Crafting, CollectionType.Event]);
-        Balances(frame.InfoRow);
         var view = frame.Root.AddComponent<CollectionView>();
         view.helper = frame.Helper;
         view.scrollView = frame.Scroll;
 
         var crafting = UiBuilder.Node(frame.Helper.gridContainer, "CraftingContainer");
         crafting.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, CraftingIntroHeight + CraftingButton.Height + Theme.Space.Large));
-        var intro = UiBuilder.Text(crafting, "CraftingIntroText", "Spend coins and crafting tokens on a random card of a rarity. Every craft adds 1-3 random boosters!",
+        // The intro sits on a panel of its own, so the backdrop's sparkles never land on its words.
+        var introPanel = UiBuilder.Panel(crafting, "CraftingIntro", Theme.Colors.CounterPill, Theme.Radius.Medium, shadow: false);
+        introPanel.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, CraftingIntroHeight - Theme.Space.Small));
+        var intro = UiBuilder.Text(introPanel.GameObject, "CraftingIntroText", "Craft a random prize of the rarity you pick. Every craft adds 1-3 random boosters!",
             Theme.Type.Body, Theme.Colors.TextLightMuted, Engine.Graphics.FontStyle.Bold);
-        intro.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, CraftingIntroHeight - Theme.Space.Small));
+        intro.Rect.Stretch(Theme.Space.Small);
         var gap = CollectionScreenLayout.ContentWidth - 2f * CraftingButton.Width;
         view.craftingButtons =
         [
@@ -54,16 +56,5 @@ public sealed class CollectionView : PopupView
         eventSection.SetActive(false);
         frame.Helper.eventContainer = eventSection;
         return view;
-    }
-
-    /// <summary>The coin and crafting-token balances, side by side in the middle of the row.</summary>
-    private static void Balances(GameObject row)
-    {
-        var size = new Vector2(Theme.Sizes.CounterWidth + 60f, Theme.Sizes.CounterHeight);
-        var offset = size.X / 2f + Theme.Space.Small / 2f;
-        var coins = CurrencyCounter.Build(row, "CoinCounter", CurrencyID.Coin, new Vector2(0.5f, 0f), new Vector2(-offset, 0f), size);
-        coins.Rect.Pivot = new Vector2(0.5f, 0f);
-        var tokens = CurrencyCounter.Build(row, "TokenCounter", CurrencyID.CraftingToken, new Vector2(0.5f, 0f), new Vector2(offset, 0f), size);
-        tokens.Rect.Pivot = new Vector2(0.5f, 0f);
     }
 }
