@@ -110,7 +110,8 @@ speed_lose_script() {
   printf '%s\n' "click MapButton" "wait-for Start" "settle" "scroll-map speed 1" "settle" "click MapSpeedNode1" "settle"
   shoot speed-cooldown
   printf '%s\n' "click CloseButton" "settle"
-  # The collection: the prizes, the crafting panel and its confirmation, the mascot cards and a card's details.
+  # The collection: the prizes, the crafting panel (tokens for a Rare craft only) and its confirmation, the mascot
+  # cards and a card's details.
   printf '%s\n' "state Collection" "settle" "click PrizesTab" "settle"
   shoot collection-prizes
   printf '%s\n' "click CraftingTab" "settle"
@@ -149,7 +150,8 @@ replay_script() {
 }
 
 # Gives the player of data folder $1 the frontier bonus level $2, every level before it won with its tiles gone; more
-# documents of the player's level progress follow as NAME JSON pairs (e.g. Speed '{"S000": {...}}'), merged as given.
+# documents of the player's level progress follow as NAME JSON pairs (e.g. Speed '{"S000": {...}}'), merged as given;
+# a NAME starting with "/" is a path under the player instead (e.g. /Economy/Currency).
 seed_progress() {
   local data="$1" frontier="$2" won=() level uid
   shift 2
@@ -163,7 +165,13 @@ seed_progress() {
     won+=("$(printf '"B%03d": {"timesCompleted": 1, "timesSkipped": 0, "unlockedTiles": [0,1,2,3,4,5,6,7,8]}' "$level")")
   done
   if [ "$frontier" -gt 0 ]; then "${db[@]}" merge "users/$uid/LevelProgress/Bonus" "{$(IFS=,; echo "${won[*]}")}" > /dev/null; fi
-  while [ $# -ge 2 ]; do "${db[@]}" merge "users/$uid/LevelProgress/$1" "$2" > /dev/null; shift 2; done
+  while [ $# -ge 2 ]; do
+    case "$1" in
+      /*) "${db[@]}" merge "users/$uid$1" "$2" > /dev/null ;;
+      *) "${db[@]}" merge "users/$uid/LevelProgress/$1" "$2" > /dev/null ;;
+    esac
+    shift 2
+  done
 }
 
 # Runs the game in a window of $1 x $2 pixels with the options that follow.
@@ -212,7 +220,7 @@ gallery_pass() {
   mid_game_script "$folder" "$suffix" | play "$width" "$height" --seed 7 Bonus "$tiles"
   speed_lose_script "$folder" "$suffix" | play "$width" "$height" --seed 10 \
     Speed "{\"S000\": {\"timesCompleted\": 1, \"timesSkipped\": 0, \"latestAttempt\": {\"\$timestamp\": {\"seconds\": $((now - 3600)), \"nanos\": 0}}}}" \
-    Index '{"Speed": 1}'
+    Index '{"Speed": 1}' /Economy/Currency '{"CraftingToken": 60}'
   near_end_script "$folder" "$suffix" | play "$width" "$height" --seed 19
   replay_script "$folder" "$suffix" | play "$width" "$height" --seed 20
 }
