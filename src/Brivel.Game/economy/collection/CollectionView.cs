@@ -35,7 +35,7 @@ public sealed class CollectionView : PopupView
         var crafting = UiBuilder.Node(frame.Helper.gridContainer, "CraftingContainer");
         crafting.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, CraftingIntroHeight + CraftingButton.Height + Theme.Space.Large));
         // The intro sits on a panel of its own, so the backdrop's sparkles never land on its words.
-        var introPanel = UiBuilder.Panel(crafting, "CraftingIntro", Theme.Colors.CounterPill, Theme.Radius.Medium, shadow: false);
+        var introPanel = UiBuilder.Panel(crafting, "CraftingIntro", Theme.Colors.SurfaceDark, Theme.Radius.Medium, shadow: false);
         introPanel.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, CraftingIntroHeight - Theme.Space.Small));
         var intro = UiBuilder.Text(introPanel.GameObject, "CraftingIntroText", "Craft a random prize of the rarity you pick. Every craft adds 1-3 random boosters!",
             Theme.Type.Body, Theme.Colors.TextLightMuted, Engine.Graphics.FontStyle.Bold);
