@@ -111,7 +111,8 @@ speed_lose_script() {
   printf '%s\n' "click MapButton" "wait-for Start" "settle" "scroll-map speed 1" "settle" "click MapSpeedNode1" "settle"
   shoot speed-cooldown
   printf '%s\n' "click CloseButton" "settle"
-  # The collection: the prizes, the crafting panel and its confirmation, the mascot cards and a card's details.
+  # The collection: the prizes, the crafting panel (tokens for a Rare craft only) and its confirmation, the mascot
+  # cards and a card's details.
   printf '%s\n' "state Collection" "settle" "click PrizesTab" "settle"
   shoot collection-prizes
   printf '%s\n' "click CraftingTab" "settle"
@@ -229,7 +230,8 @@ gallery_pass() {
   speed_lose_script "$folder" "$suffix" | play "$width" "$height" --seed 10 \
     Speed "{\"S000\": {\"timesCompleted\": 1, \"timesSkipped\": 0, \"latestAttempt\": {\"\$timestamp\": {\"seconds\": $((now - 3600)), \"nanos\": 0}}}}" \
     Index '{"Speed": 1}' \
-    Economy/Prize '{"SprinkleDonut": 3, "PizzaSlice": 2, "Cupcake": 1, "RetroRobot": 2, "SmartWatch": 2}'
+    Economy/Prize '{"SprinkleDonut": 3, "PizzaSlice": 2, "Cupcake": 1, "RetroRobot": 2, "SmartWatch": 2}' \
+    Economy/Currency '{"CraftingToken": 60}'
   near_end_script "$folder" "$suffix" | play "$width" "$height" --seed 19
   replay_script "$folder" "$suffix" | play "$width" "$height" --seed 20
 }

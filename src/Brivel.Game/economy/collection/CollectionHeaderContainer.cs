@@ -10,7 +10,7 @@ using Brivel.Game.Ui;
 
 namespace Brivel.Game.Economy.Collection;
 
-/// <summary>The heading of one rarity section: its name in the rarity's colour, how many of its cards are owned, and a way to get more.</summary>
+/// <summary>The heading of one rarity section: its name in the rarity's colour, how many of its cards are owned, and a labelled way to the shop for more.</summary>
 public sealed class CollectionHeaderContainer : Behaviour
 {
     public const float Height = 96f;
@@ -52,14 +52,14 @@ public sealed class CollectionHeaderContainer : Behaviour
         rarity.Alignment = HorizontalAlignment.Left;
         rarity.Wrap = false;
         rarity.ShadowColor = Theme.Colors.Shadow;
-        const float GetMoreSize = Theme.Sizes.MinTouch;
+        const float GetMoreWidth = 250f;
         var count = UiBuilder.Text(bar.GameObject, "CountText", "", Theme.Type.Caption, Theme.Colors.TextLight, FontStyle.Display);
-        count.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-(Theme.Space.Small + GetMoreSize + Theme.Space.Small), 0f), new Vector2(220f, Height));
+        count.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-(Theme.Space.Small + GetMoreWidth + Theme.Space.Small), 0f), new Vector2(220f, Height));
         count.Alignment = HorizontalAlignment.Right;
         count.Wrap = false;
-        var getMore = IconButton.Build(bar.GameObject, "GetMoreButton", GameIcons.Shop, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Shop));
-        getMore.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-Theme.Space.Small, 0f), new Vector2(GetMoreSize));
-        getMore.GameObject.Find("Icon")!.Rect.SizeDelta = new Vector2(Theme.Sizes.IconSmall - 8f);
+        // Named, so it does not pass for the map's bag: it leads to the shop, where more cards are sold.
+        var getMore = IconButton.Build(bar.GameObject, "GetMoreButton", GameIcons.Shop, ButtonStyle.Secondary, UiBuilder.GoTo(StateType.Shop), "Shop");
+        getMore.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-Theme.Space.Small, 0f), new Vector2(GetMoreWidth, Theme.Sizes.MinTouch - Theme.Elevation.Raised));
         return bar.GameObject.AddComponent(new CollectionHeaderContainer { rarityText = rarity, countText = count, getMoreButtonContainer = getMore.GameObject });
     }
 }

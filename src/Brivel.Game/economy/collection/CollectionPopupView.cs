@@ -13,24 +13,26 @@ namespace Brivel.Game.Economy.Collection;
 
 /// <summary>
 /// The details of one card over a collection screen, in two slides: the card itself, then its story and worth.
-/// A card not yet found shows how to get it instead of its name and count.
+/// A card not yet found shows how to get it instead of its count, and a claimable one how far its unlock has come.
 /// </summary>
 public sealed class CollectionPopupView : PopupView
 {
     private const float CardWidth = Theme.Sizes.PopupWidth;
     private const float Padding = Theme.Space.Large;
-    private const float SlideHeight = 640f;
-    private const float CardScale = 1.3f;
+    private const float CardScale = 1.5f;
+    private const float SlideHeight = Prize.Height * CardScale + 2f * Theme.Space.Small;
+    private const float InfoHeight = 88f;
+    private const float GuideHeight = 140f;
     private const float DotSize = 24f;
 
     public Label nameText = null!;
     public Label countText = null!;
     public Label valueText = null!;
-    public Label rarityText = null!;
     public Label descriptionText = null!;
     public Label guideText = null!;
     public GameObject collectedHeader = null!;
     public GameObject slideNavigation = null!;
+    public float infoTop;
     public Prize prize = null!;
     public StateAction backAction = null!;
     public List<GameObject> slides = [];
@@ -40,12 +42,9 @@ public sealed class CollectionPopupView : PopupView
 
     public void SetCard(PrizeDef prizeDef, int count, StateType previousState)
     {
-        var prizes = PrizeController.Instance;
         nameText.Text = prizeDef.DisplayName;
         countText.Text = "COLLECTED x" + Math.Max(count, 0).ToString("N0", CultureInfo.InvariantCulture);
         valueText.Text = Prize.FormatValue(prizeDef.DollarValue);
-        rarityText.Text = Theme.Caption(prizes.GetRarityDisplayText(prizeDef.Rarity));
-        rarityText.Color = prizes.GetRarityColor(prizeDef.Rarity, Theme.Colors.TextMuted);
         descriptionText.Text = prizeDef.Description;
         prize.Initialize(prizeDef, true, true, false);
         prize.SetCount(count, count <= 0);
@@ -53,12 +52,26 @@ public sealed class CollectionPopupView : PopupView
         prize.ToggleOwnedWatermark(count > 0);
         backAction.SetTargetState(previousState);
         var owned = count > 0;
-        collectedHeader.SetActive(owned);
-        nameText.GameObject.SetActive(owned);
+        var showsProgress = !owned && prizeDef.IsUnlockable();
+        if (showsProgress) countText.Text = UnlockProgressText(prizeDef);
+        collectedHeader.SetActive(owned || showsProgress);
         slideNavigation.SetActive(owned);
         guideText.GameObject.SetActive(!owned);
         guideText.Text = prizeDef.GetUnlockText();
+        // The guide goes under the progress line when there is one; the card ends under what it shows.
+        var bottom = infoTop;
+        if (owned || showsProgress) bottom += InfoHeight + Theme.Space.Small;
+        guideText.Rect.AnchoredPosition = new Vector2(0f, bottom);
+        if (!owned) bottom += GuideHeight;
+        (popupContainer ?? GameObject).Rect.SizeDelta = new Vector2(CardWidth, bottom + Padding);
         SetSlide(0);
+    }
+
+    /// <summary>How many of what a claimable card needs the player has, e.g. "3/7 Wild West prizes".</summary>
+    private static string UnlockProgressText(PrizeDef prizeDef)
+    {
+        var (current, max) = PrizeController.Instance.GetUnlockProgress(prizeDef);
+        return Math.Clamp(current, 0, max).ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture) + " " + prizeDef.UnlockGoalName;
     }
 
     /// <summary>Shows one slide; the index wraps around.</summary>
@@ -81,12 +94,6 @@ public sealed class CollectionPopupView : PopupView
         var root = UiBuilder.ViewRoot(parent, name);
         var back = UiBuilder.GoTo(StateType.Collection);
         var (card, title, y) = CollectionScreenLayout.PopupCard(root, "CardDetails", "CardNameText", "CardCloseButton", back);
-        var rarity = UiBuilder.Text(card, "CardRarityText", "", Theme.Type.Caption, Theme.Colors.TextMuted, FontStyle.Display);
-        rarity.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(CardWidth - 2f * Padding, 64f));
-        rarity.Wrap = false;
-        rarity.ShadowColor = Theme.Colors.Shadow;
-        y += 64f + Theme.Space.Small;
-
         var slideArea = UiBuilder.Node(card, "Slides");
         slideArea.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(CardWidth, SlideHeight));
         var cardSlide = UiBuilder.Node(slideArea, "CardSlide");
@@ -124,21 +131,20 @@ public sealed class CollectionPopupView : PopupView
         }
         y += DotSize + Theme.Space.Medium;
 
-        var collected = UiBuilder.Panel(card, "CollectedHeader", Theme.Colors.SurfaceDark, 44f, shadow: false);
-        collected.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(520f, 88f));
+        var collected = UiBuilder.Panel(card, "CollectedHeader", Theme.Colors.SurfaceDark, InfoHeight / 2f, shadow: false);
+        collected.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(CardWidth - 2f * Padding, InfoHeight));
         var count = UiBuilder.Text(collected.GameObject, "CountText", "", Theme.Type.Caption, Theme.Colors.TextLight, FontStyle.Display);
         count.Rect.Stretch(Theme.Space.XSmall);
         count.Wrap = false;
         var guide = UiBuilder.Text(card, "GuideText", "", Theme.Type.Body, Theme.Colors.TextMuted, FontStyle.Bold);
-        guide.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y - Theme.Space.Small), new Vector2(CardWidth - 2f * Padding, 140f));
-        y += 140f + Padding;
-        card.Rect.SizeDelta = new Vector2(CardWidth, y);
+        guide.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(CardWidth - 2f * Padding, GuideHeight));
+        card.Rect.SizeDelta = new Vector2(CardWidth, y + GuideHeight + Padding);
 
         view.popupContainer = card;
         view.nameText = title;
         view.countText = count;
         view.valueText = value;
-        view.rarityText = rarity;
+        view.infoTop = y;
         view.descriptionText = description;
         view.guideText = guide;
         view.collectedHeader = collected.GameObject;

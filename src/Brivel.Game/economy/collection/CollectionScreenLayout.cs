@@ -12,7 +12,8 @@ namespace Brivel.Game.Economy.Collection;
 
 /// <summary>
 /// The frame both collection screens share: the title with the way back and the clear-alerts control, a row under
-/// it for balances, the tab bar, and the scrolling area the active tab fills.
+/// it with the coin and crafting-token balances and a third slot each screen fills (the collection's worth, or the
+/// trade control), the tab bar, and the scrolling area the active tab fills.
 /// </summary>
 internal static class CollectionScreenLayout
 {
@@ -48,11 +49,11 @@ internal static class CollectionScreenLayout
         var controlTop = TitleTop + (TitleHeight - Theme.Sizes.CompactControlHeight) / 2f;
         var back = IconButton.Build(root, "BackButton", GameIcons.Back, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
         back.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.ScreenMargin, controlTop), new Vector2(Theme.Sizes.CompactControlHeight));
-        var clearAlerts = IconButton.Build(root, "ClearAlertsButton", GameIcons.Tick, ButtonStyle.Quiet, new ClearAlertsAction());
-        clearAlerts.Rect.Place(new Vector2(1f, 0f), new Vector2(-Theme.Space.ScreenMargin, controlTop), new Vector2(Theme.Sizes.CompactControlHeight));
+        var clearAlerts = ClearAlertsButton(root, controlTop);
 
         var info = UiBuilder.Node(root, "InfoRow");
         info.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, InfoTop), new Vector2(ContentWidth, Theme.Sizes.CounterHeight));
+        InfoRow(info);
 
         var tabBar = UiBuilder.Node(root, "CollectionTabs");
         tabBar.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, TabsTop), new Vector2(ContentWidth, TabHeight));
@@ -82,6 +83,36 @@ internal static class CollectionScreenLayout
         });
         foreach (var tab in tabs) tab.helper = helper;
         return new Frame(root, info, helper, scroll);
+    }
+
+    /// <summary>The control that marks every new card of the tab as seen: a tick with the word under it.</summary>
+    private static AnimatedButton ClearAlertsButton(GameObject root, float top)
+    {
+        const float Size = Theme.Sizes.CompactControlHeight;
+        var button = IconButton.Build(root, "ClearAlertsButton", GameIcons.Tick, ButtonStyle.Quiet, new ClearAlertsAction());
+        button.Rect.Place(new Vector2(1f, 0f), new Vector2(-Theme.Space.ScreenMargin, top), new Vector2(Size));
+        button.GameObject.Find("Icon")!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, Theme.Space.XSmall), new Vector2(Theme.Sizes.IconSmall));
+        var caption = UiBuilder.Text(button.GameObject, "ClearAlertsCaption", "SEEN", Theme.Type.Small, ButtonLook.For(ButtonStyle.Quiet).Text, FontStyle.Display);
+        caption.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Theme.Space.XSmall), new Vector2(Size, Theme.Type.Small + Theme.Space.XSmall));
+        caption.Wrap = false;
+        return button;
+    }
+
+    private const float InfoGap = Theme.Space.Small;
+
+    /// <summary>The size of each of the info row's three slots.</summary>
+    public static readonly Vector2 InfoSlotSize = new((ContentWidth - 2f * InfoGap) / 3f, Theme.Sizes.CounterHeight);
+
+    /// <summary>Where the info row's slot <paramref name="slot"/> (0 to 2) starts.</summary>
+    public static Vector2 InfoSlot(int slot) => new(slot * (InfoSlotSize.X + InfoGap), 0f);
+
+    /// <summary>The coin and crafting-token balances in the row's first two slots, on every screen alike.</summary>
+    private static void InfoRow(GameObject row)
+    {
+        var balances = UiBuilder.Node(row, "Balances");
+        balances.Rect.Stretch();
+        CurrencyCounter.Build(balances, "CoinCounter", CurrencyID.Coin, Vector2.Zero, InfoSlot(0), InfoSlotSize);
+        CurrencyCounter.Build(balances, "TokenCounter", CurrencyID.CraftingToken, Vector2.Zero, InfoSlot(1), InfoSlotSize);
     }
 
     /// <summary>Lays the tabs shown out side by side across the bar, equal in width.</summary>

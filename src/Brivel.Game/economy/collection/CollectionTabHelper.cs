@@ -270,6 +270,8 @@ public sealed class CollectionTabHelper : Behaviour
     {
         var card = Prize.Build(gridContainer, "Card" + def.ID);
         card.Initialize(def, true, true, true);
+        // The section's heading and the card's colour tell its rarity.
+        card.ShowRarityLabel(false);
         card.SetCount(count, true);
         card.ToggleCountParent(count > 0);
         card.ToggleOwnedWatermark(count > 0);

@@ -1,4 +1,3 @@
-using Brivel.Engine.Logging;
 using Brivel.Game.Core.Actions;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Economy.Prizes;
@@ -25,20 +24,7 @@ public sealed class CollectionTradeCraftingAction : PlayerAction
 
     protected override void InheritedDoAction()
     {
-        if (!armed || PrizeController.GetCraftingCost(rarity) is not { } cost) return;
-        var economy = EconomyController.Instance;
-        if (economy.GetCurrencyCount(CurrencyID.Coin) < cost.Coins)
-        {
-            TooltipController.Instance.ShowTooltip(TooltipType.NotEnoughCoins);
-            Log.Info("Not Enough Coins");
-            return;
-        }
-        if (economy.GetCurrencyCount(CurrencyID.CraftingToken) < cost.Tokens)
-        {
-            TooltipController.Instance.ShowTooltip(TooltipType.NotEnoughTokens);
-            Log.Info("Not Enough Tokens");
-            return;
-        }
+        if (!armed || PrizeController.GetCraftingCost(rarity) is not { } cost || CraftingPrice.RefuseIfShort(cost)) return;
         armed = false;
         if (PrizeController.Instance.CraftPrize(cost.Coins, cost.Tokens, rarity)) AudioController.Instance.PlayVibration(HapticType.Success);
     }

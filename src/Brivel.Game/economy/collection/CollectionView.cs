@@ -42,7 +42,7 @@ public sealed class CollectionView : PopupView
     {
         var frame = CollectionScreenLayout.Build(parent, "CollectionView", StateType.Collection, StateType.CollectionPopup,
             [CollectionType.Prizes, CollectionType.Crafting, CollectionType.Event]);
-        var balances = Balances(frame.InfoRow);
+        var balances = frame.InfoRow.Find("Balances")!;
         var view = frame.Root.AddComponent<CollectionView>();
         view.helper = frame.Helper;
         view.scrollView = frame.Scroll;
@@ -51,9 +51,12 @@ public sealed class CollectionView : PopupView
 
         var crafting = UiBuilder.Node(frame.Helper.gridContainer, "CraftingContainer");
         crafting.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, CraftingIntroHeight + CraftingButton.Height + Theme.Space.Large));
-        var intro = UiBuilder.Text(crafting, "CraftingIntroText", "Spend coins and crafting tokens on a random card of a rarity. Every craft adds 1-3 random boosters!",
+        // The intro sits on a panel of its own, so the backdrop's sparkles never land on its words.
+        var introPanel = UiBuilder.Panel(crafting, "CraftingIntro", Theme.Colors.SurfaceDark, Theme.Radius.Medium, shadow: false);
+        introPanel.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, CraftingIntroHeight - Theme.Space.Small));
+        var intro = UiBuilder.Text(introPanel.GameObject, "CraftingIntroText", "Craft a random prize of the rarity you pick. Every craft adds 1-3 random boosters!",
             Theme.Type.Body, Theme.Colors.TextLightMuted, Engine.Graphics.FontStyle.Bold);
-        intro.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth, CraftingIntroHeight - Theme.Space.Small));
+        intro.Rect.Stretch(Theme.Space.Small);
         var gap = CollectionScreenLayout.ContentWidth - 2f * CraftingButton.Width;
         view.craftingButtons =
         [
@@ -67,26 +70,13 @@ public sealed class CollectionView : PopupView
         return view;
     }
 
-    private static readonly Vector2 BalanceSize = new(Theme.Sizes.CounterWidth + 60f, Theme.Sizes.CounterHeight);
-
-    /// <summary>The coin and crafting-token balances, side by side at the start of the row.</summary>
-    private static GameObject Balances(GameObject row)
-    {
-        var balances = UiBuilder.Node(row, "Balances");
-        balances.Rect.Stretch();
-        CurrencyCounter.Build(balances, "CoinCounter", CurrencyID.Coin, Vector2.Zero, Vector2.Zero, BalanceSize);
-        CurrencyCounter.Build(balances, "TokenCounter", CurrencyID.CraftingToken, Vector2.Zero, new Vector2(BalanceSize.X + Theme.Space.Small, 0f), BalanceSize);
-        return balances;
-    }
-
     /// <summary>The TRADE control at the end of the balance row; in trade mode it moves to the row's middle and reads BACK.</summary>
     private static CollectionTradeAction TradeButton(CollectionScreenLayout.Frame frame, GameObject balances, CollectionTradePanel panel)
     {
-        var width = CollectionScreenLayout.ContentWidth - 2f * (BalanceSize.X + Theme.Space.Small);
-        var size = new Vector2(width, Theme.Sizes.CounterHeight - Theme.Elevation.Raised);
+        var size = CollectionScreenLayout.InfoSlotSize - new Vector2(0f, Theme.Elevation.Raised);
         var action = new CollectionTradeAction();
         var button = UiBuilder.Button(frame.InfoRow, "TradeButton", CollectionTradeAction.TradeCaption, ButtonStyle.Secondary, action);
-        button.Rect.Place(Vector2.Zero, new Vector2(CollectionScreenLayout.ContentWidth - width, 0f), size);
+        button.Rect.Place(Vector2.Zero, CollectionScreenLayout.InfoSlot(2), size);
         action.panel = panel;
         action.helper = frame.Helper;
         action.backButton = frame.Root.Find("BackButton")!;
@@ -99,7 +89,7 @@ public sealed class CollectionView : PopupView
         action.slotFade = action.slotContainer.GetComponent<CanvasGroup>()!;
         action.collectionContainer = frame.Scroll.Rect;
         action.collectionTradeTop = CollectionScreenLayout.TabsTop + CollectionTradePanel.Height + Theme.Space.Small;
-        action.Initialize(button.Rect.AnchoredPosition, new Vector2((CollectionScreenLayout.ContentWidth - width) / 2f, 0f));
+        action.Initialize(button.Rect.AnchoredPosition, CollectionScreenLayout.InfoSlot(1));
         return action;
     }
 }

@@ -25,21 +25,25 @@ public sealed class ConfirmTradePopupView : PopupView
     public Label coinCostText = null!;
     public Label tokenCostText = null!;
     public CollectionTradeCraftingAction confirmCraftAction = null!;
+    public AnimatedButton craftButton = null!;
 
     public void SetPopup(Rarity targetRarity)
     {
         var prizes = PrizeController.Instance;
         confirmCraftAction.Initialize(targetRarity);
         prize.PreviewEmptyPrize(targetRarity);
+        // The title names the rarity.
+        prize.ShowRarityLabel(false);
         var rarityText = prizes.GetRarityDisplayText(targetRarity);
         if (PrizeController.GetCraftingCost(targetRarity) is { } cost)
         {
             coinCostText.Text = cost.Coins.ToString(CultureInfo.InvariantCulture);
             tokenCostText.Text = cost.Tokens.ToString(CultureInfo.InvariantCulture);
+            CraftingPrice.Show(craftButton, coinCostText, tokenCostText, cost);
         }
         prizeDescriptionText.Text = "A " + rarityText + "\nPrize";
         boosterDescriptionText.Text = "1-3 Random\nBoosters";
-        previewRarityHeader.Text = rarityText;
+        previewRarityHeader.Text = Theme.Caption(rarityText);
     }
 
     public static ConfirmTradePopupView Build(GameObject parent)
@@ -83,6 +87,7 @@ public sealed class ConfirmTradePopupView : PopupView
         view.coinCostText = coins;
         view.tokenCostText = tokens;
         view.confirmCraftAction = action;
+        view.craftButton = craft;
         return view;
     }
 }

@@ -40,11 +40,16 @@ public sealed class PrizeDef : EconomyObjectDef
     public int GetUnlockConditionRequiredCount() =>
         cardUnlockCondition.CountConfigID.Length == 0 ? 0 : FirebaseRemoteConfigManager.Instance.GetInt(cardUnlockCondition.CountConfigID);
 
+    /// <summary>The name of the card's theme; an event card's theme is its event, so this is the event's name too.</summary>
+    public string ThemeName => CategoryData?.DisplayName ?? Category.ToString();
+
+    /// <summary>What a claimable card's unlock counts, in the plural: its theme's prizes or copies of the card it needs.</summary>
+    public string UnlockGoalName => (cardUnlockCondition.RequiredPrize?.DisplayName ?? ThemeName) + " prizes";
+
     /// <summary>The hint shown under the card in the collection.</summary>
     public string GetUnlockText()
     {
-        // An event card's theme is its event, so the category's name is the event's name too.
-        var theme = CategoryData?.DisplayName ?? Category.ToString();
+        var theme = ThemeName;
         var condition = cardUnlockCondition;
         if (condition.CollectAll) return "Collect all " + theme + " prizes to unlock this card!";
         if (condition.RequiredPrize is not { } required)

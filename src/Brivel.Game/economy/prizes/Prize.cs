@@ -22,6 +22,9 @@ public sealed class Prize : Behaviour
     public const float Height = 460f;
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 PictureSize = new(264f, 158f);
+    private const float RarityTop = 196f;
+    private const float NameTop = 248f;
+    private const float NameHeight = 84f;
 
     public Image rarityBackground = null!;
     public Image activeBackground = null!;
@@ -29,6 +32,7 @@ public sealed class Prize : Behaviour
     public Image countBG = null!;
     public PrizeDef? prizeDef;
     public Label nameText = null!;
+    public GameObject nameBand = null!;
     public Label countText = null!;
     public Label valueText = null!;
     public GameObject questionMarkText = null!;
@@ -48,7 +52,6 @@ public sealed class Prize : Behaviour
     public GameObject valueContainer = null!;
     public GameObject eventObjectContainer = null!;
     public Image eventIconCorner = null!;
-    public Image eventIconNoPrize = null!;
     public Image eventBg = null!;
     public Image eventBgOverlay = null!;
     public Color closeButtonColor = Theme.Colors.Wrong;
@@ -69,6 +72,7 @@ public sealed class Prize : Behaviour
     public void Initialize(PrizeDef def, bool forceDisplayIcon, bool displayRarityText, bool initializeNotification)
     {
         prizeDef = def;
+        nameBand.SetActive(true);
         var prizes = PrizeController.Instance;
         rarityBackground.Sprite = prizes.GetRaritySprite(def.Rarity);
         border.GetComponent<Image>()!.Color = RarityColor(def.Rarity);
@@ -85,7 +89,6 @@ public sealed class Prize : Behaviour
         var isEvent = def.IsEventDef();
         eventObjectContainer.SetActive(isEvent);
         eventIconCorner.GameObject.SetActive(isEvent);
-        eventIconNoPrize.GameObject.SetActive(false);
         ownedWatermark?.ToggleActive(false);
         claimButton?.GameObject.SetActive(false);
         valueContainer.SetActive(true);
@@ -94,9 +97,7 @@ public sealed class Prize : Behaviour
         {
             eventBg.Sprite = prizes.GetEventRaritySprite(def.Rarity, def.EventID);
             // The event's logo is its theme's icon.
-            var logo = prizes.GetCategoryIcon(def.Category);
-            eventIconCorner.Sprite = logo;
-            eventIconNoPrize.Sprite = logo;
+            eventIconCorner.Sprite = prizes.GetCategoryIcon(def.Category);
         }
         // A card that does not show the new mark keeps it hidden whatever the lists say.
         notification.Enabled = initializeNotification;
@@ -111,11 +112,8 @@ public sealed class Prize : Behaviour
         var owned = count > 0;
         questionMarkText.SetActive(!owned);
         activeIcon.GameObject.SetActive(owned);
-        if (prizeDef?.IsEventDef() == true)
-        {
-            eventIconNoPrize.GameObject.SetActive(!owned);
-            eventIconCorner.GameObject.SetActive(owned);
-        }
+        // Every card not yet found looks the same: a question mark; an event card keeps its event's corner logo.
+        eventIconCorner.GameObject.SetActive(prizeDef?.IsEventDef() == true);
         Available = true;
         countText.Text = "x" + Math.Max(count, 0).ToString("N0", CultureInfo.InvariantCulture);
         if (displayProgressBar && prizeDef?.IsUnlockable() == true) barContainer?.SetActive(true);
@@ -159,6 +157,7 @@ public sealed class Prize : Behaviour
     /// <summary>An empty slot of a rarity: only the rarity's background.</summary>
     public void PreviewEmptyPrize(Rarity rarity)
     {
+        nameBand.SetActive(false);
         rarityBackground.Sprite = PrizeController.Instance.GetRaritySprite(rarity);
         border.GetComponent<Image>()!.Color = RarityColor(rarity);
         rarityContainer.Initialize(rarity);
@@ -176,6 +175,18 @@ public sealed class Prize : Behaviour
     }
 
     public void ToggleCountParent(bool active) => countParent.SetActive(active);
+
+    /// <summary>
+    /// Shows or hides the rarity label; where a heading already names the rarity the card leaves it out and its
+    /// name takes the label's place.
+    /// </summary>
+    public void ShowRarityLabel(bool shown)
+    {
+        rarityContainer.GameObject.SetActive(shown);
+        var top = shown ? NameTop : RarityTop;
+        var height = shown ? NameHeight : NameHeight + NameTop - RarityTop;
+        nameBand.Rect.Place(Top, new Vector2(0, top), new Vector2(nameBand.Rect.SizeDelta.X, height));
+    }
 
     public void ToggleOwnedWatermark(bool owned) => ownedWatermark?.ToggleActive(owned);
 
@@ -218,18 +229,18 @@ public sealed class Prize : Behaviour
         prizeIcon.Rect.Place(Top, new Vector2(0, 24), PictureSize);
         var cardIcon = Picture(root, "CardIcon");
         cardIcon.Rect.Place(Top, new Vector2(0, 24), PictureSize);
-        var eventNoPrize = Picture(root, "EventIconNoPrize");
-        eventNoPrize.Rect.Place(Top, new Vector2(0, 24), PictureSize);
-        eventNoPrize.GameObject.SetActive(false);
         var question = UiBuilder.Panel(root, "QuestionMarkText", Theme.Colors.CounterPill, radius: Theme.Radius.Small, shadow: false);
         question.Rect.Place(Top, new Vector2(0, 24), PictureSize);
         var mark = UiBuilder.Text(question.GameObject, "QuestionMark", "?", Theme.Type.Title, Theme.Colors.TextLight, FontStyle.Display);
         mark.Rect.Stretch();
         question.GameObject.SetActive(false);
 
-        var rarity = RarityContainer.Build(root, Top, new Vector2(0, 196), new Vector2(220, 48));
-        var title = UiBuilder.Text(root, "NameText", "", Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
-        title.Rect.Place(Top, new Vector2(0, 248), new Vector2(272, 84));
+        var rarity = RarityContainer.Build(root, Top, new Vector2(0, RarityTop), new Vector2(220, 48));
+        // The name sits on a dark band, so it reads on the light gold of a Legendary card as well as on the others.
+        var band = UiBuilder.Panel(root, "NameBand", Theme.Colors.CounterPill, radius: Theme.Radius.Small, shadow: false);
+        band.Rect.Place(Top, new Vector2(0, NameTop), new Vector2(272, NameHeight));
+        var title = UiBuilder.Text(band.GameObject, "NameText", "", Theme.Type.CompactCaption, Theme.Colors.TextLight, FontStyle.Display);
+        title.Rect.Stretch(Theme.Space.XSmall);
         title.ShadowColor = Theme.Colors.Shadow;
 
         var bars = UiBuilder.Node(root, "BarContainer");
@@ -278,11 +289,11 @@ public sealed class Prize : Behaviour
         prize.prizeIcon = prizeIcon;
         prize.cardIcon = cardIcon;
         prize.activeIcon = prizeIcon;
-        prize.eventIconNoPrize = eventNoPrize;
         prize.eventIconCorner = corner;
         prize.questionMarkText = question.GameObject;
         prize.rarityContainer = rarity;
         prize.nameText = title;
+        prize.nameBand = band.GameObject;
         prize.barContainer = bars;
         prize.progressBar = progress;
         prize.valueContainer = valuePill.GameObject;

@@ -81,6 +81,30 @@ public sealed class CollectionScreenTests
     }
 
     [Fact]
+    public void A_card_not_yet_found_is_titled_by_its_name_and_a_claimable_one_counts_what_its_unlock_needs()
+    {
+        using var economy = new EconomyWorld();
+        var sheriff = economy.Prizes.GetPrizeByID("TobbinSheriff")!;
+        var wildWest = economy.Prizes.PrizeDefs.Where(prize => prize.Category == Category.WildWest && !prize.IsMrTobbin).ToList();
+        economy.SetPrize(wildWest[0], 2);
+        economy.SetPrize(wildWest[1], 1);
+        var popup = ViewController.Instance.GetView<CollectionPopupView>(StateType.CardCollectionPopup)!;
+
+        popup.SetCard(sheriff, 0, StateType.CardCollection);
+
+        Assert.Equal(sheriff.DisplayName, popup.nameText.Text);
+        Assert.True(popup.collectedHeader.ActiveSelf);
+        Assert.Equal($"2/{wildWest.Count} Wild West prizes", popup.countText.Text);
+        Assert.Equal(sheriff.GetUnlockText(), popup.guideText.Text);
+
+        // A plain card has nothing to count: only how to find it.
+        var plain = economy.PlainCard(Rarity.Rare);
+        popup.SetCard(plain, 0, StateType.Collection);
+        Assert.False(popup.collectedHeader.ActiveSelf);
+        Assert.True(popup.guideText.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_prizes_tab_is_marked_for_new_plain_and_event_prizes_and_its_clear_control_clears_both_lists_only()
     {
         using var economy = new EconomyWorld();

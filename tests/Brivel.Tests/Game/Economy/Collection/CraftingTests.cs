@@ -5,6 +5,7 @@ using Brivel.Game.Economy.Prizes;
 using Brivel.Game.Economy.Rewards;
 using Brivel.Game.Effects;
 using Brivel.Game.Progression.RemoteConfig;
+using Brivel.Game.Ui;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Xunit;
 
@@ -58,6 +59,58 @@ public sealed class CraftingTests
         Assert.False(RewardController.Instance.CurrentRewards[card].Duplicate);
         Assert.Equal(StateType.Collection, RewardController.Instance.TargetState);
         economy.World.StepUntil(() => GameController.Instance.IsEnabledState(StateType.RewardDisplay));
+    }
+
+    private static CraftingButton OpenCraftingPanel(EconomyWorld economy)
+    {
+        GameController.Instance.SetState(StateType.Collection, true);
+        economy.World.StepUntil(() => GameController.Instance.IsEnabledState(StateType.Collection));
+        var view = ViewController.Instance.GetView<CollectionView>(StateType.Collection)!;
+        view.helper.SetActiveTabByCategory(CollectionType.Crafting);
+        economy.World.Step(1);
+        return view.craftingButtons.Single(button => button.rarity == Rarity.Rare);
+    }
+
+    private static bool LooksPayable(CraftingButton panel) =>
+        panel.craftButton.GameObject.GetComponent<Brivel.Engine.Ui.Image>()!.Color == ButtonLook.For(ButtonStyle.Primary).Face;
+
+    [Theory]
+    [InlineData(RareCoins, RareTokens, null)]
+    [InlineData(RareCoins - 1, RareTokens, "Not enough coins")]
+    [InlineData(RareCoins, RareTokens - 1, "Not enough crafting tokens")]
+    public void A_craft_the_player_cannot_pay_looks_greyed_with_the_short_amount_red_and_a_press_says_why_and_takes_nothing(int coins, int tokens, string? tooltip)
+    {
+        using var economy = new EconomyWorld();
+        economy.SetCurrency(CurrencyID.Coin, coins);
+        economy.SetCurrency(CurrencyID.CraftingToken, tokens);
+        var panel = OpenCraftingPanel(economy);
+
+        Assert.Equal(tooltip is null, LooksPayable(panel));
+        Assert.Equal(coins < RareCoins, panel.coinPriceText.Color == Theme.Colors.Wrong);
+        Assert.Equal(tokens < RareTokens, panel.priceText.Color == Theme.Colors.Wrong);
+
+        economy.World.ClickWhenReady(panel.craftButton.GameObject);
+        economy.World.Step(1);
+
+        Assert.Equal(tooltip is null, GameController.Instance.IsEnabledState(StateType.ConfirmTradePopup));
+        if (tooltip is not null) Assert.StartsWith(tooltip, TooltipController.Instance.text!.Text);
+        Assert.Equal((coins, tokens), (economy.Coins, economy.Tokens));
+    }
+
+    [Fact]
+    public void The_crafting_panel_follows_the_balances_while_it_shows()
+    {
+        using var economy = new EconomyWorld();
+        economy.SetCurrency(CurrencyID.Coin, RareCoins);
+        economy.SetCurrency(CurrencyID.CraftingToken, 0);
+        var panel = OpenCraftingPanel(economy);
+        Assert.False(LooksPayable(panel));
+
+        economy.SetCurrency(CurrencyID.CraftingToken, RareTokens);
+        economy.World.Step(1);
+
+        Assert.True(LooksPayable(panel));
+        Assert.NotEqual(Theme.Colors.Wrong, panel.priceText.Color);
     }
 
     [Fact]

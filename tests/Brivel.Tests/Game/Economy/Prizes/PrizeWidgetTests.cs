@@ -78,7 +78,7 @@ public sealed class PrizeWidgetTests
     }
 
     [Fact]
-    public void A_mascot_card_uses_the_card_icon_and_an_event_card_shows_its_event_parts()
+    public void A_mascot_card_uses_the_card_icon_and_an_event_card_shows_its_event_parts_found_or_not()
     {
         using var economy = new EconomyWorld();
         var card = Build();
@@ -93,8 +93,10 @@ public sealed class PrizeWidgetTests
         card.SetCount(0, false);
         Assert.Same(card.prizeIcon, card.activeIcon);
         Assert.True(card.eventObjectContainer.ActiveSelf);
-        Assert.True(card.eventIconNoPrize.GameObject.ActiveSelf);
-        Assert.False(card.eventIconCorner.GameObject.ActiveSelf);
+        // Not yet found, it looks like every card not yet found, its event's logo in the corner.
+        Assert.True(card.questionMarkText.ActiveSelf);
+        Assert.False(card.activeIcon.GameObject.ActiveSelf);
+        Assert.True(card.eventIconCorner.GameObject.ActiveSelf);
         Assert.True(card.notificationIcon.ActiveSelf);
 
         card.PrizeOpened();
