@@ -126,6 +126,7 @@ public static class MainScene
                 new(StateType.RandomLevelSelection, LevelSelectionView.BuildRandom),
                 new(StateType.Settings, SettingsView.Build),
                 new(StateType.Challenge, ChallengeView.Build),
+                new(StateType.Statistics, StatisticsView.Build),
                 new(StateType.SignOutPopup, AccountConfirmView.BuildSignOut),
                 new(StateType.DeleteUserPopup, AccountConfirmView.BuildDeleteUser),
                 new(StateType.Pause, PauseView.Build),

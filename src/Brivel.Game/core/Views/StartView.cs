@@ -80,8 +80,7 @@ public sealed class StartView : ViewBehaviour
         MenuButton(row, "ShopButton", GameIcons.Shop, StateType.Shop);
         var collection = MenuButton(row, "CollectionButton", GameIcons.Collection, StateType.Collection);
         var challenges = MenuButton(row, "ChallengesButton", GameIcons.Challenges, StateType.Challenge);
-        var profile = MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics);
-        profile.GameObject.SetActive(ShowProfile);
+        MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics);
         NotificationIcon.AttachTo(collection.GameObject, UINotificationType.NewPrize, UINotificationType.NewEventPrize, UINotificationType.NewTobbinPrize, UINotificationType.EnoughCraftingTokens);
         ChallengeNotificationIcon.AttachTo(challenges.GameObject);
     }
@@ -92,9 +91,6 @@ public sealed class StartView : ViewBehaviour
         button.Rect.SizeDelta = new Vector2(MenuSize, MenuSize);
         return button;
     }
-
-    /// <summary>The profile button waits for its screen.</summary>
-    private const bool ShowProfile = false;
 
     private const float LogoWidth = 300f;
     private const float MenuBottom = 36f;
