@@ -53,6 +53,7 @@ public static class MainScene
 
         Add(new CameraController { virtualCameraStates = CameraStates() });
         TooltipBox.Build();
+        MessageBanner.Build();
         SaveStatusBadge.Build();
         Add(new FirebaseAuthController());
         Add(new FirebaseController());
