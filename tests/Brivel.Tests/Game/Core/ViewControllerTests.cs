@@ -24,7 +24,7 @@ public sealed class ViewControllerTests
     }
 
     [Theory]
-    [InlineData(StateType.Debug)]
+    [InlineData(StateType.CameraTransition)]
     [InlineData(StateType.EventPopup)]
     public void EnteringAStateWithoutAViewChangesNoView(StateType withoutView)
     {
