@@ -294,12 +294,26 @@ event_pass() {
   rm -rf "$data"
 }
 
+# An operator's message on the map as the in-game message, then the profile screen; the database carries the message.
+profile_pass() {
+  local width="$1" height="$2" folder="$3" suffix="$4" seed
+  seed="$(mktemp -d)"
+  "${admin[@]}" --database "$seed/brivel.db" --create --seed content/Config \
+    push-message "Double coins all weekend! Play any level to collect them." > /dev/null
+  printf '%s\n' "wait-for Start" "wait 1s" "screenshot $folder/85-message$suffix.png" "click MessageBanner" "settle" \
+    "click ProfileButton" "wait-for Statistics" "settle" "screenshot $folder/86-profile$suffix.png" "quit" |
+    play "$width" "$height" --database "$seed/brivel.db"
+  rm -rf "$seed"
+}
+
 gallery_pass 540 960 "$out" ""
 gallery_pass 1280 800 "$out/wide" "-(wide)"
 shop_pass 540 960 "$out" ""
 shop_pass 1280 800 "$out/wide" "-(wide)"
 event_pass 540 960 "$out" ""
 event_pass 1280 800 "$out/wide" "-(wide)"
+profile_pass 540 960 "$out" ""
+profile_pass 1280 800 "$out/wide" "-(wide)"
 contact_sheet "$out/contact-sheet.png" "$out"
 contact_sheet "$out/contact-sheet-wide.png" "$out/wide"
 echo "Screenshots in $out; contact sheets $out/contact-sheet.png and $out/contact-sheet-wide.png"

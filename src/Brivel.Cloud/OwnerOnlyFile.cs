@@ -7,7 +7,7 @@ namespace Brivel.Cloud;
 /// Files of player data and secrets: readable and writable by their owner only (mode 0600 on Unix), in folders
 /// that only their owner may enter (0700) when this code creates them.
 /// </summary>
-internal static class OwnerOnlyFile
+public static class OwnerOnlyFile
 {
     private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 

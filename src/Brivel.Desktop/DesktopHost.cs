@@ -113,7 +113,7 @@ public static class DesktopHost
         using var window = new RaylibWindow("Brivel", options.WindowSize.Width, options.WindowSize.Height, fonts, measurer);
         window.Renderer.LetterboxColor = Theme.Colors.BackgroundDeep;
         var input = new ScriptedInput(window.Input);
-        using var world = new World(new WorldServices(window.Renderer, input, store, new DesktopPlatform(), window.Audio));
+        using var world = new World(new WorldServices(window.Renderer, input, store, new DesktopPlatform(() => window.IsFocused), window.Audio));
         BrivelGame.Start(world, environment);
         window.SetTargetFrameRate(world.TargetFrameRate);
         var clock = new StopwatchClock();

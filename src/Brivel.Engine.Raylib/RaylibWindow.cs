@@ -35,6 +35,8 @@ public sealed class RaylibWindow : IDisposable
 
     public bool CloseRequested => WindowShouldClose();
 
+    public bool IsFocused => IsWindowFocused();
+
     public void SetTargetFrameRate(int framesPerSecond) => SetTargetFPS(framesPerSecond);
 
     /// <summary>Runs one frame of the world into the window and saves the screenshots it asked for.</summary>

@@ -15,6 +15,15 @@ public sealed class MapScriptTests
             .ToDictionary(static group => group.Key, static group => group.Last().TryGetProperty("text", out var text) ? text.GetString() : null);
     }
 
+    /// <summary>The profile's rows of a dump: each row's label with the number beside it, in list order.</summary>
+    private static Dictionary<string, string> ProfileRows(string dump)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var widgets = json.RootElement.GetProperty("widgets").EnumerateArray().ToList();
+        string[] TextsOf(string name) => [.. widgets.Where(widget => widget.GetProperty("name").GetString() == name).Select(static widget => widget.GetProperty("text").GetString()!)];
+        return TextsOf("HeaderText").Zip(TextsOf("ValueText")).ToDictionary(static row => row.First, static row => row.Second);
+    }
+
     [Fact]
     public void A_script_taps_the_first_levels_node_solves_it_through_its_bonus_game_and_the_map_shows_it_done_and_the_next_open()
     {
@@ -74,5 +83,25 @@ public sealed class MapScriptTests
         Assert.False(claimed.ContainsKey("ClaimChallengeButton0"), "The claimed challenge still offers its claim.");
         Assert.Equal("\u2713 CLAIMED", claimed["ClaimedMark"]);
         Assert.DoesNotContain("is claimed already", game.Output);
+    }
+
+    [Fact]
+    public void A_script_opens_the_profile_from_the_map_sees_the_solves_counted_and_goes_back()
+    {
+        using var game = new GameProcess();
+        var profile = game.DataFile("profile.json");
+        var script = game.DataFile("profile.txt");
+        var standard = PlayScript.Level(PlayScript.AnswerWhateverIsAsked, PlayScript.ByItsNode(0)).TakeWhile(line => line != "click PauseButton");
+        File.WriteAllLines(script, new[] { "wait-for Start", "settle" }
+            .Concat(standard)
+            .Concat(PlayScript.SolveTheBonusBrivel)
+            .Concat(["settle", "click ProfileButton", "wait-for Statistics", "settle", $"dump {profile}", "back", "wait-for Start", "quit"]));
+
+        var exitCode = game.Run("--headless", "--script", script);
+
+        Assert.True(exitCode == 0, $"The script failed ({exitCode}):\n{game.Output}");
+        Assert.Contains("Analytics| design nav:viewProfile:viewProfile 1", game.Output);
+        var rows = ProfileRows(profile);
+        Assert.Equal(("2", "1", "1"), (rows["Brivels Solved"], rows["Standard Brivels"], rows["Bonus Brivels"]));
     }
 }

@@ -18,6 +18,7 @@ public static class AdminCommand
           publish-remote-config FILE publish a remote-configuration template (one JSON object of key to value)
                                      as the next version; a file that is not one is refused
           show-remote-config         print the version, publish time and JSON of the template in force
+          push-message TEXT          send TEXT to every player: the running games show it once on each device
         --create makes a missing database file (and lets import-user fill a user who has no documents yet).
         Timestamps are {"$timestamp": {"seconds": S, "nanos": N}}; {"$serverTimestamp": true} writes the commit time;
         {"$increment": N} adds N to the stored number and {"$maximum": N} raises it to at least N.
@@ -168,6 +169,10 @@ public static class AdminCommand
                     $"Version {inForce.Version.ToString(CultureInfo.InvariantCulture)}, published {inForce.Published.ToString("O", CultureInfo.InvariantCulture)}").ConfigureAwait(false);
                 await output.WriteLineAsync(inForce.Json).ConfigureAwait(false);
                 return 0;
+            case "push-message":
+                string messageId = await PushMessageAsync(admin, Argument(1)).ConfigureAwait(false);
+                await output.WriteLineAsync($"Sent push message {messageId}.").ConfigureAwait(false);
+                return 0;
             default:
                 await error.WriteLineAsync($"Unknown command '{command}'.\n{Usage}").ConfigureAwait(false);
                 return BadUsage;
@@ -185,6 +190,31 @@ public static class AdminCommand
         {
             throw new FormatException($"{file} was not published: {exception.Message}", exception);
         }
+    }
+
+    /// <summary>The document the running games listen to for operator messages, one field per message.</summary>
+    public const string PushMessagesPath = "config/PushMessages";
+
+    /// <summary>
+    /// Adds a message under a new id that sorts by time, stamped with the commit time; an empty text is refused.
+    /// The game cleans and caps the text before it shows it.
+    /// </summary>
+    public static async Task<string> PushMessageAsync(DocumentAdmin admin, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new ArgumentException("A push message needs a text.");
+        }
+
+        string id = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
+        var message = new Dictionary<string, DocValue>(StringComparer.Ordinal)
+        {
+            ["text"] = text,
+            ["sender"] = "Brivel team",
+            ["sent"] = DocValue.ServerTimestamp,
+        };
+        await admin.MergeAsync(PushMessagesPath, new Dictionary<string, DocValue>(StringComparer.Ordinal) { [id] = DocValue.FromMap(message) }).ConfigureAwait(false);
+        return id;
     }
 
     private static async Task<int> UnknownUserAsync(string userId, TextWriter error)

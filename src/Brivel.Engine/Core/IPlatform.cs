@@ -12,4 +12,10 @@ public interface IPlatform
 
     /// <summary>Opens an address in the system's browser or mail program; false when that failed.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>Whether the game's window has the keyboard focus, so the player is looking at it.</summary>
+    bool HasFocus { get; }
+
+    /// <summary>Shows a notification on the desktop, outside the game's window; false when the machine has no way to.</summary>
+    bool ShowNotification(string title, string body);
 }

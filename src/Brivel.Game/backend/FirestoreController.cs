@@ -59,6 +59,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     private const string VersionRef = "config/Version";
     private const string challengeConfigRef = "config/Challenge";
     private const string configRef = "config/Config";
+    public const string PushMessagesRef = "config/PushMessages";
 
     private ListenedDocument? standardListener;
     private ListenedDocument? bonusListener;
@@ -73,6 +74,7 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
     private ListenedDocument? challengeConfigListener;
     private ListenedDocument? configListener;
     private ListenedDocument? tutorialListener;
+    private ListenedDocument? pushMessagesListener;
     private ListenedDocument[] listeners = [];
 
     /// <summary>Set when this run created the player's documents; never cleared while the game runs.</summary>
@@ -217,10 +219,12 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
         challengeConfigListener = new(challengeConfigRef, "Challenge Config Document Updated!");
         configListener = new(configRef, "Config Document Updated!");
         tutorialListener = new(tutorialRef, "Tutorial Document Updated!");
+        pushMessagesListener = new(PushMessagesRef, "Push Messages Document Updated!", () => PushMessagesChanged?.Invoke());
         listeners =
         [
             standardListener, bonusListener, speedListener, indexListener, boosterListener, currencyListener, prizeListener,
             challengeListener, statsListener, userListener, challengeConfigListener, configListener, tutorialListener,
+            pushMessagesListener,
         ];
         foreach (var listener in listeners) listener.Start(Client);
     }
@@ -563,6 +567,25 @@ public sealed class FirestoreController : ControllerBehaviour<FirestoreControlle
             return 0;
         }
         return IntField(currencies, id);
+    }
+
+    /// <summary>Raised whenever the operators' messages are delivered, the first time at start-up.</summary>
+    public event Action? PushMessagesChanged;
+
+    /// <summary>The operators' messages, oldest first; an entry that is not a message with a text is skipped.</summary>
+    public List<PushMessage> LoadPushMessages()
+    {
+        var messages = new List<PushMessage>();
+        foreach (var (id, fields) in Fields(pushMessagesListener?.Snapshot))
+        {
+            if (fields[id] is not { Kind: DocValueKind.Map } entry || FirestoreRecords.ToPushMessage(id, entry.AsMap()) is not { } message)
+            {
+                Log.Warning("The push message " + id + " is not a message with a text; it is skipped.");
+                continue;
+            }
+            messages.Add(message);
+        }
+        return [.. messages.OrderBy(static message => message.Sent).ThenBy(static message => message.Id, StringComparer.Ordinal)];
     }
 
     public Dictionary<string, double> LoadAllUserStats() =>

@@ -89,6 +89,13 @@ public static class FirestoreRecords
         EventOrder = Strings(fields, nameof(EventConfig.EventOrder)),
     };
 
+    /// <summary>An operator's message; null when it has no text.</summary>
+    public static PushMessage? ToPushMessage(string id, IReadOnlyDictionary<string, DocValue> fields) =>
+        fields.TryGetValue("text", out var text) && text.Kind == DocValueKind.String
+            ? new PushMessage(id, text.AsString(), fields.TryGetValue("sender", out var sender) && sender.Kind == DocValueKind.String ? sender.AsString() : "",
+                Time(fields, "sent"))
+            : null;
+
     /// <summary>A whole number stored as an integer (or, written by hand, as a double: truncated).</summary>
     public static int Int(IReadOnlyDictionary<string, DocValue> fields, string key) =>
         (int)Math.Clamp(Math.Truncate(Number(fields, key)), int.MinValue, int.MaxValue);

@@ -5,6 +5,7 @@ using Brivel.Engine.Ui;
 using Brivel.Game.Accounts;
 using Brivel.Game.Backend;
 using Brivel.Game.Core.Views;
+using Brivel.Game.Debug;
 using Brivel.Game.Economy;
 using Brivel.Game.Economy.Alerts;
 using Brivel.Game.Economy.Collection;
@@ -53,6 +54,7 @@ public static class MainScene
 
         Add(new CameraController { virtualCameraStates = CameraStates() });
         TooltipBox.Build();
+        MessageBanner.Build();
         SaveStatusBadge.Build();
         Add(new FirebaseAuthController());
         Add(new FirebaseController());
@@ -126,6 +128,8 @@ public static class MainScene
                 new(StateType.RandomLevelSelection, LevelSelectionView.BuildRandom),
                 new(StateType.Settings, SettingsView.Build),
                 new(StateType.Challenge, ChallengeView.Build),
+                new(StateType.Statistics, StatisticsView.Build),
+                new(StateType.Debug, DebugView.Build),
                 new(StateType.SignOutPopup, AccountConfirmView.BuildSignOut),
                 new(StateType.DeleteUserPopup, AccountConfirmView.BuildDeleteUser),
                 new(StateType.Pause, PauseView.Build),

@@ -505,6 +505,7 @@ public sealed class BrivelInputHandler : Behaviour
 
     private static void SolvedRandom(GameController game)
     {
+        StatisticsController.Instance.MarkGameSolved();
         AddStatistic("StandardBrivelsCompleted");
         var solved = game.SaveSettings.RandomBrivelsCompleted + 1;
         if (Array.IndexOf(StandardMilestones, solved) >= 0) SendSolvedEvent("playExtra", solved);
@@ -515,6 +516,7 @@ public sealed class BrivelInputHandler : Behaviour
 
     private static void SolvedStandard(GameController? game)
     {
+        StatisticsController.Instance.MarkGameSolved();
         CountSolve("StandardBrivelsCompleted", "playStandard", StandardMilestones);
         game?.SetStateWithTimeDelay(StateType.Reward, SwitchDelay);
     }

@@ -16,13 +16,25 @@ public sealed class ResetController : ControllerBehaviour<ResetController>
         StandardAdSkip = 0,
     }
 
-    public List<ResetData> resets = [new(ResetType.StandardAdSkip, "standardAdSkipResetMinutes")];
+    public List<ResetData> resets = [new(ResetType.StandardAdSkip, "standardAdSkipResetMinutes", 1440)];
 
+    /// <summary>Reads each period; one that is not a positive length (it would renew on every check, or never) is logged and the default stands in.</summary>
     public override void Initialize()
     {
         foreach (var reset in resets)
-            reset.duration = TimeSpan.FromMinutes(FirebaseRemoteConfigManager.Instance.GetDouble(reset.ID));
+        {
+            var minutes = FirebaseRemoteConfigManager.Instance.GetDouble(reset.ID);
+            if (!IsUsablePeriod(minutes))
+            {
+                Log.Error($"The period {reset.ID} ({minutes.ToString(CultureInfo.InvariantCulture)} minutes) is not a positive length; " +
+                    $"{reset.DefaultMinutes.ToString(CultureInfo.InvariantCulture)} minutes are used.");
+                minutes = reset.DefaultMinutes;
+            }
+            reset.duration = TimeSpan.FromMinutes(minutes);
+        }
     }
+
+    private static bool IsUsablePeriod(double minutes) => double.IsFinite(minutes) && minutes > 0 && minutes < TimeSpan.MaxValue.TotalMinutes;
 
     public override void Enable() => throw new NotImplementedException("ResetController does not support Enable.");
 
@@ -49,14 +61,19 @@ public sealed class ResetController : ControllerBehaviour<ResetController>
         return duration >= DateTime.MaxValue - last ? DateTime.MaxValue : last + duration;
     }
 
+    /// <summary>
+    /// Clears the skips used once the period since the last reset is over, or at once when forced, and starts the next
+    /// period now. A last reset later than now (the clock was set back) starts the period now and keeps the skips
+    /// used, so turning the clock back neither grants fresh skips nor holds the period off for the time turned back.
+    /// </summary>
     public void CheckStandardAdSkipReset(bool forceReset)
     {
-        var next = GetNextReset(ResetType.StandardAdSkip);
         var now = GameEnvironment.Current.Clock.GetUtcNow().UtcDateTime;
-        if (!forceReset && now < next) return;
         var settings = GameController.Instance.SaveSettings;
+        if (!forceReset && GetLastSavedReset(ResetType.StandardAdSkip) > now) Log.Warning("The last skip reset lies ahead of the clock; the period starts again now.");
+        else if (!forceReset && now < GetNextReset(ResetType.StandardAdSkip)) return;
+        else settings.DailyAdSkipsDone = 0;
         settings.LastStandardSkipResetTicks = now.Ticks.ToString(CultureInfo.InvariantCulture);
-        settings.DailyAdSkipsDone = 0;
         GameController.Instance.UpdateSaveSettings();
     }
 }

@@ -111,6 +111,14 @@ public static class GameIcons
         pen.Box(20, 56, 60, 30, 15, Color.White);
     });
 
+    /// <summary>A clock face with its two hands.</summary>
+    public static readonly ISprite Clock = IconPen.Sprite("icon-clock", static pen =>
+    {
+        pen.Ring(50, 50, 34, Color.White);
+        pen.Line(50, 50, 50, 30, Color.White);
+        pen.Line(50, 50, 64, 58, Color.White);
+    });
+
     /// <summary>A play symbol on a dark disc: an advert to watch.</summary>
     public static readonly ISprite Advert = IconPen.Sprite("icon-advert", static pen =>
     {
@@ -155,7 +163,7 @@ public static class GameIcons
     /// <summary>Every icon of the set, boosters included, each under its own name.</summary>
     public static IReadOnlyList<ISprite> All { get; } =
     [
-        Pause, Settings, Back, Forward, Close, Delete, Tick, Skip, Lock, Shop, Collection, Challenges, Profile, Advert, Coin, Token, Star,
+        Pause, Settings, Back, Forward, Close, Delete, Tick, Skip, Lock, Shop, Collection, Challenges, Profile, Clock, Advert, Coin, Token, Star,
         .. BoosterIcons.All,
     ];
 

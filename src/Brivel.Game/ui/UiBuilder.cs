@@ -136,4 +136,19 @@ public static class UiBuilder
     /// <summary>A pop-up card's title: one size for every dialog, so they read as one family.</summary>
     public static Label PopupTitle(GameObject card, string name, string text) =>
         Text(card, name, text, Theme.Type.PopupTitle, Theme.Colors.TextDark, FontStyle.Display);
+
+    /// <summary>
+    /// A full screen's title line: the title centred in a band of <paramref name="height"/> at <paramref name="top"/>,
+    /// <paramref name="width"/> wide less room for the back control that sits at the screen's left margin and leads to the map.
+    /// </summary>
+    public static Label ScreenTitle(GameObject root, string name, string text, float top, float width, float height)
+    {
+        var title = Title(root, name, text, Theme.Colors.TextLight);
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, top), new Vector2(width - 2f * height, height));
+        title.Wrap = false;
+        var back = IconButton.Build(root, "BackButton", GameIcons.Back, ButtonStyle.Quiet, GoTo(StateType.Start));
+        back.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.ScreenMargin, top + (height - Theme.Sizes.CompactControlHeight) / 2f),
+            new Vector2(Theme.Sizes.CompactControlHeight));
+        return title;
+    }
 }

@@ -14,6 +14,7 @@ public sealed class AdminCommandTests
     [InlineData("unless asked to create it", "--database {db} --create import-user ghost {export}", 0, "")]
     [InlineData("a known user is exported", "--database {db} export-user u1", 0, "")]
     [InlineData("an unknown command", "--database {db} frobnicate", 2, "Unknown command")]
+    [InlineData("a push message without a text", "--database {db} push-message", 1, "needs more arguments")]
     public async Task TheToolRefusesWhatIsNotThereAndSaysSo(string because, string commandLine, int exitCode, string message)
     {
         using var folder = new TempFolder();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brivel.Engine.Logging;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core.Actions;
@@ -57,6 +58,12 @@ public sealed class StartView : ViewBehaviour
         CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
         var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Settings));
         settings.Rect.Place(new Vector2(0f, 0f), new Vector2(Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterHeight, Theme.Sizes.CounterHeight));
+        // The testers' tools, beside the settings, only in development builds.
+        if (Log.IsDevelopmentBuild)
+        {
+            var debug = IconButton.Build(root, "DebugButton", GameIcons.Skip, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Debug));
+            debug.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.Medium + Theme.Sizes.CounterHeight + Theme.Space.Small, HeaderRow), new Vector2(Theme.Sizes.CounterHeight));
+        }
 
         var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, new OpenLastUnlockedLevelPopupAction());
         play.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(PlayWidth, PlayHeight));
@@ -75,8 +82,7 @@ public sealed class StartView : ViewBehaviour
 
     /// <summary>
     /// The menu along the foot: the shop, the collection, the challenges and the profile, in a row that centres the
-    /// ones shown, each with its badge. The profile's screen is not in the game yet: its button is built but hidden,
-    /// and showing it is one switch.
+    /// ones shown, each with its badge.
     /// </summary>
     private static void BuildMenu(GameObject root)
     {
@@ -86,8 +92,7 @@ public sealed class StartView : ViewBehaviour
         MenuButton(row, "ShopButton", GameIcons.Shop, StateType.Shop);
         var collection = MenuButton(row, "CollectionButton", GameIcons.Collection, StateType.Collection);
         var challenges = MenuButton(row, "ChallengesButton", GameIcons.Challenges, StateType.Challenge);
-        var profile = MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics);
-        profile.GameObject.SetActive(ShowProfile);
+        MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics);
         NotificationIcon.AttachTo(collection.GameObject, UINotificationType.NewPrize, UINotificationType.NewEventPrize, UINotificationType.NewTobbinPrize, UINotificationType.EnoughCraftingTokens);
         ChallengeNotificationIcon.AttachTo(challenges.GameObject);
     }
@@ -98,9 +103,6 @@ public sealed class StartView : ViewBehaviour
         button.Rect.SizeDelta = new Vector2(MenuSize, MenuSize);
         return button;
     }
-
-    /// <summary>The profile button waits for its screen.</summary>
-    private const bool ShowProfile = false;
 
     private const float LogoWidth = 300f;
     private const float MenuBottom = 36f;

@@ -54,12 +54,7 @@ public sealed class ChallengeView : PopupView
         var root = UiBuilder.ViewRoot(parent, "ChallengeView");
         // The map is exited under the challenges, so the screen brings its own backdrop.
         UiBuilder.Background(root);
-        var title = UiBuilder.Title(root, "ChallengeTitle", Theme.Caption("Challenges"), Theme.Colors.TextLight);
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, TitleTop), new Vector2(ChallengeContainer.Width - 2f * TitleHeight, TitleHeight));
-        title.Wrap = false;
-        var back = IconButton.Build(root, "BackButton", GameIcons.Back, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
-        back.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.ScreenMargin, TitleTop + (TitleHeight - Theme.Sizes.CompactControlHeight) / 2f),
-            new Vector2(Theme.Sizes.CompactControlHeight));
+        UiBuilder.ScreenTitle(root, "ChallengeTitle", Theme.Caption("Challenges"), TitleTop, ChallengeContainer.Width, TitleHeight);
         var resetText = UiBuilder.Text(root, "ResetCountdownText", "", Theme.Type.Body, Theme.Colors.TextLightMuted, FontStyle.Bold);
         resetText.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, TitleTop + TitleHeight), new Vector2(ChallengeContainer.Width, CountdownHeight));
         resetText.Wrap = false;

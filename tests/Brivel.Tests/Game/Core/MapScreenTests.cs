@@ -103,15 +103,13 @@ public sealed class MapScreenTests
     }
 
     [Fact]
-    public void The_profile_button_waits_for_its_screen_and_the_menu_row_is_centred_on_the_buttons_shown()
+    public void The_menu_row_shows_the_profile_button_and_is_centred_on_its_four_buttons()
     {
         using var play = MapWorldAt(3);
         var view = ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject;
         var ui = play.World.World.Ui;
 
-        Assert.False(ui.TryGetPressPoint(view.Find("ProfileButton")!, out _, out var problem), "the profile button can be pressed");
-        Assert.Contains("is not shown", problem, StringComparison.Ordinal);
-        var shown = new[] { "ShopButton", "CollectionButton", "ChallengesButton" }.Select(name => view.Find(name)!).ToList();
+        var shown = new[] { "ShopButton", "CollectionButton", "ChallengesButton", "ProfileButton" }.Select(name => view.Find(name)!).ToList();
         Assert.All(shown, button => Assert.True(ui.TryGetPressPoint(button, out _, out _), button.Name + " cannot be pressed"));
         var middle = (shown[0].Rect.WorldRect.X + shown[^1].Rect.WorldRect.Right) / 2f;
         Assert.Equal(view.Rect.WorldRect.Center.X, middle, 1);

@@ -24,7 +24,7 @@ public sealed class ViewControllerTests
     }
 
     [Theory]
-    [InlineData(StateType.Debug)]
+    [InlineData(StateType.CameraTransition)]
     public void EnteringAStateWithoutAViewChangesNoView(StateType withoutView)
     {
         using var world = new TestWorld().StartAtMap();
