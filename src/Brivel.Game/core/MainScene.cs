@@ -141,6 +141,7 @@ public static class MainScene
                 new(StateType.ConfirmTradePopup, ConfirmTradePopupView.Build),
                 new(StateType.CardCollection, CardCollectionView.Build),
                 new(StateType.CardCollectionPopup, CollectionPopupView.BuildForCards),
+                new(StateType.TutorialPopup, TutorialPopupView.Build),
             ],
         });
         // Effects draw over the full screens and under the pop-ups.

@@ -69,7 +69,8 @@ public sealed class StartView : ViewBehaviour
 
     /// <summary>
     /// The menu along the foot: the shop, the collection, the challenges and the profile, in a row that centres the
-    /// ones shown, each with its badge. The profile's screen is not in the game yet: its button is built but hidden,
+    /// ones shown, each with its badge; the collection and the challenges show once the player has come far enough for
+    /// them. The profile's screen is not in the game yet: its button is built but hidden,
     /// and showing it is one switch.
     /// </summary>
     private static void BuildMenu(GameObject root)
@@ -84,6 +85,8 @@ public sealed class StartView : ViewBehaviour
         profile.GameObject.SetActive(ShowProfile);
         NotificationIcon.AttachTo(collection.GameObject, UINotificationType.NewPrize, UINotificationType.NewEventPrize, UINotificationType.NewTobbinPrize, UINotificationType.EnoughCraftingTokens);
         ChallengeNotificationIcon.AttachTo(challenges.GameObject);
+        TutorialButtonLock.AttachTo(row, collection.GameObject, TutorialID.Prizes);
+        TutorialButtonLock.AttachTo(row, challenges.GameObject, TutorialID.Challenges);
     }
 
     private static AnimatedButton MenuButton(GameObject row, string name, ISprite icon, StateType screen)

@@ -28,9 +28,9 @@ public static class BackendSteps
     }
 
     /// <summary>Starts the game (in the given folders, or the world's own) and plays until the map is shown.</summary>
-    public static TestWorld StartAtMapWithData(this TestWorld world, string? dataDirectory = null, string? databasePath = null, TimeProvider? clock = null)
+    public static TestWorld StartAtMapWithData(this TestWorld world, string? dataDirectory = null, string? databasePath = null, TimeProvider? clock = null, bool tutorialsSeen = true)
     {
-        world.StartGame(dataDirectory: dataDirectory, databasePath: databasePath, clock: clock);
+        world.StartGame(dataDirectory: dataDirectory, databasePath: databasePath, clock: clock, tutorialsSeen: tutorialsSeen);
         world.StepUntilSettled(() => Game.IsEnabledState(StateType.Start));
         return world;
     }

@@ -20,11 +20,12 @@ public sealed class EconomyWorld : IDisposable
 {
     /// <param name="development">A development build, whose state machine logs every switch.</param>
     /// <param name="clock">The game's clock; the system's without one.</param>
-    public EconomyWorld(int seed = 1, bool development = false, TimeProvider? clock = null)
+    /// <param name="tutorialsSeen">False for a player who meets the tutorials.</param>
+    public EconomyWorld(int seed = 1, bool development = false, TimeProvider? clock = null, bool tutorialsSeen = true)
     {
         World = new TestWorld(development: development);
         World.World.Random = new GameRandom(seed);
-        World.StartAtMapWithData(clock: clock);
+        World.StartAtMapWithData(clock: clock, tutorialsSeen: tutorialsSeen);
         World.WaitForWrites();
     }
 
