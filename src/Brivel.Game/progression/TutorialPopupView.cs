@@ -41,6 +41,8 @@ public sealed class TutorialPopupView : PopupView
         dots.Clear();
         for (var index = 0; index < data.Slides.Count; index++)
             dots.Add(TutorialDot.Build(dotParent, index, TutorialController.Instance.SetTutorialSlide));
+        // As many dots as the last tutorial had look the same to the row: it is told to lay out the new ones.
+        dotParent.GetComponent<HorizontalLayoutGroup>()!.SetDirty();
         currentTutorial = data;
         SetSlide(0);
     }

@@ -55,6 +55,7 @@ public static class TutorialVisuals
 
     private static void TileGrid(GameObject stage, ISprite image)
     {
+        Picture(stage, "Picture", Photo, Vector2.Zero, 360f);
         Picture(stage, "Featured", image, Vector2.Zero, 300f);
         Picture(stage, "Tiles", Tiles, Vector2.Zero, 360f);
         Picture(stage, "Sparkle", GameIcons.Star, new Vector2(240f, -130f), 80f);
@@ -69,14 +70,14 @@ public static class TutorialVisuals
     private static void CardFan(GameObject stage, ISprite image)
     {
         Picture(stage, "Cards", Fan, Vector2.Zero, 390f);
-        Picture(stage, "Featured", image, new Vector2(0f, -31f), 130f);
+        Picture(stage, "Featured", image, new Vector2(0f, -39f), 130f);
     }
 
     private static void Exchange(GameObject stage, ISprite image)
     {
         Picture(stage, "Cards", Swap, Vector2.Zero, 390f);
-        Picture(stage, "Given", image, new Vector2(-105f, -16f), 110f);
-        Picture(stage, "Taken", EconomySprites.DefaultPrize, new Vector2(105f, -16f), 110f);
+        Picture(stage, "Given", image, new Vector2(-117f, -20f), 100f);
+        Picture(stage, "Taken", EconomySprites.DefaultPrize, new Vector2(117f, -20f), 100f);
     }
 
     /// <summary>A soft light with sparkles round it.</summary>
@@ -87,6 +88,13 @@ public static class TutorialVisuals
         pen.Star(12, 18, 4, 7, 2, 0f, Theme.Colors.BackgroundSparkle);
         pen.Star(88, 26, 4, 5, 1.5f, 0f, Theme.Colors.BackgroundSparkle);
         pen.Star(84, 84, 4, 7, 2, 0f, Theme.Colors.BackgroundSparkle);
+    });
+
+    /// <summary>The picture under the bonus grid: a sunny sky.</summary>
+    private static readonly ISprite Photo = IconPen.Sprite("tutorial-photo", static pen =>
+    {
+        pen.Box(4, 4, 92, 92, 6, Theme.Colors.Frost);
+        pen.Box(4, 66, 92, 30, 6, Theme.Colors.Correct);
     });
 
     /// <summary>The bonus grid of nine tiles with the corners taken off, so the picture peeks through.</summary>
@@ -100,7 +108,6 @@ public static class TutorialVisuals
                 var (x, y) = (4 + column * 31, 4 + row * 31);
                 if (open)
                 {
-                    pen.Box(x, y, 30, 30, 5, Theme.Colors.Reward.WithAlpha(0.18f));
                     continue;
                 }
                 pen.Box(x, y + 2, 30, 30, 5, Theme.Colors.SecondaryEdge);
@@ -126,20 +133,30 @@ public static class TutorialVisuals
     private static readonly ISprite Fan = IconPen.Sprite("tutorial-fan", static pen =>
     {
         pen.Box(8, 22, 34, 50, 6, Theme.Colors.BoosterWord);
-        pen.Box(58, 22, 34, 50, 6, Theme.Colors.Secondary);
-        pen.Box(29, 12, 42, 62, 7, Theme.Colors.CardEdge);
-        pen.Box(30, 12, 40, 60, 7, Theme.Colors.Surface);
-        pen.Box(34, 62, 32, 6, 3, Theme.Colors.Reward);
+        pen.Box(58, 22, 34, 50, 6, Theme.Colors.BoosterAllFirsts);
+        pen.Box(30, 14, 40, 60, 7, Theme.Colors.SecondaryEdge);
+        pen.Box(30, 12, 40, 60, 7, Theme.Colors.Secondary);
+        pen.Box(36, 62, 28, 5, 2.5f, Theme.Colors.Reward);
     });
 
     /// <summary>Two cards with arrows running both ways between them.</summary>
     private static readonly ISprite Swap = IconPen.Sprite("tutorial-swap", static pen =>
     {
-        pen.Box(6, 22, 34, 48, 6, Theme.Colors.Surface);
-        pen.Box(60, 22, 34, 48, 6, Theme.Colors.Surface);
-        pen.Line(42, 38, 58, 38, Theme.Colors.Reward, 5f);
-        pen.Polyline(Theme.Colors.Reward, 53, 33, 58, 38, 53, 43);
-        pen.Line(42, 56, 58, 56, Theme.Colors.Token, 5f);
-        pen.Polyline(Theme.Colors.Token, 47, 51, 42, 56, 47, 61);
+        pen.Box(4, 24, 32, 46, 6, Theme.Colors.SecondaryEdge);
+        pen.Box(4, 22, 32, 46, 6, Theme.Colors.Secondary);
+        pen.Box(64, 24, 32, 46, 6, Color.Lerp(Theme.Colors.BoosterWord, Color.Black, 0.25f));
+        pen.Box(64, 22, 32, 46, 6, Theme.Colors.BoosterWord);
+        Arrow(pen, 41, 59, 38, Theme.Colors.Reward);
+        Arrow(pen, 59, 41, 54, Theme.Colors.Token);
     });
+
+    /// <summary>A slim arrow along a row, from one x to another.</summary>
+    private static void Arrow(IconPen pen, float from, float to, float y, Color color)
+    {
+        const float Weight = 4f;
+        var head = Math.Sign(to - from) * 5f;
+        pen.Line(from, y, to, y, color, Weight);
+        pen.Line(to - head, y - 5f, to, y, color, Weight);
+        pen.Line(to - head, y + 5f, to, y, color, Weight);
+    }
 }
