@@ -264,7 +264,7 @@ tutorial_script() {
   shoot tutorial-bonus-2
   printf '%s\n' "click TutorialNextButton" "settle"
   shoot tutorial-bonus-3
-  printf '%s\n' "click TutorialNextButton" "settle" "click PauseButton" "settle" "click MapButton" "wait-for Start" "settle"
+  printf '%s\n' "click TutorialNextButton" "settle" "state Start" "wait-for Start" "settle"
   printf '%s\n' "tutorial SpeedGame" "settle"
   shoot tutorial-speed
   printf '%s\n' "back" "settle" "quit"
