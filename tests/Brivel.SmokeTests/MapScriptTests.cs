@@ -39,9 +39,11 @@ public sealed class MapScriptTests
     }
 
     [Fact]
-    public void A_script_opens_the_challenge_screen_and_claims_a_completed_challenge_once()
+    public async Task A_script_opens_the_challenge_screen_and_claims_a_completed_challenge_once()
     {
         using var game = new GameProcess();
+        // The challenges' button shows once the player has come this far.
+        await SeededProgress.SeedFrontierAsync(game, ChallengesFrontier);
         var before = game.DataFile("challenges-before.json");
         var after = game.DataFile("challenges-after.json");
         var script = game.DataFile("challenge-claim.txt");
@@ -75,4 +77,7 @@ public sealed class MapScriptTests
         Assert.Equal("\u2713 CLAIMED", claimed["ClaimedMark"]);
         Assert.DoesNotContain("is claimed already", game.Output);
     }
+
+    /// <summary>The bonus level from which the shipped configuration opens the challenges.</summary>
+    private const int ChallengesFrontier = 3;
 }
