@@ -30,9 +30,6 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
     private List<TutorialDef> tutorialDefs = [];
     private Routine? delayCoroutine;
 
-    /// <summary>The debug tools' tutorial to show.</summary>
-    public TutorialID testTutorialTargetID = TutorialID.BonusGame;
-
     /// <summary>The tiles the first bonus game starts with uncovered, as the remote configuration sets them.</summary>
     public IReadOnlyList<int> FTUEUnlockedTiles { get; private set; } = [];
 
@@ -96,13 +93,13 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
             onClosed?.Invoke();
             return;
         }
-        SendAnalytics(tutorial);
         if (queue.Find(request => request.Def.ID == tutorial) is { } waiting)
         {
             waiting.OnClosed += onClosed;
             if (waiting == queue[0] && delayCoroutine is not null && delay) OpenNext();
             return;
         }
+        SendAnalytics(tutorial);
         queue.Add(new Request(definition, delay) { OnClosed = onClosed });
         if (queue.Count == 1) OpenNext();
     }
@@ -175,7 +172,4 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
 
     /// <summary>The local record that the first bonus game's promised prize tile was given.</summary>
     public static bool TutorialTilePrizeGiven() => GameController.Instance.SaveSettings.TutorialTilePrizeGiven;
-
-    /// <summary>Debug: shows the chosen tutorial.</summary>
-    public void DisplayTutorialTEST() => DisplayTutorial(testTutorialTargetID);
 }
