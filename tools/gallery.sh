@@ -13,7 +13,9 @@ rm -f "$out"/[0-9][0-9]-*.png "$out"/wide/[0-9][0-9]-*.png "$out"/contact-sheet*
 
 dotnet build --nologo -v quiet src/Brivel.Desktop
 dotnet build --nologo -v quiet tools/Brivel.Admin
-game=(dotnet run --no-build --project src/Brivel.Desktop --)
+# The tour's players have seen the tutorials; the tutorial pass shows them as a new player meets them.
+new_player_game=(dotnet run --no-build --project src/Brivel.Desktop --)
+game=("${new_player_game[@]}" --tutorials-seen)
 admin=(dotnet run --no-build --project tools/Brivel.Admin --)
 
 # Names each shot with its place in the tour, so the sheet shows the screens in the order a player meets them; each
@@ -306,6 +308,29 @@ profile_pass() {
   rm -rf "$seed"
 }
 
+# A new player: the bonus round's tutorial over the first bonus game, stepped through, then the speed round's opened by name.
+tutorial_script() {
+  local folder="$1" suffix="$2" shot=86
+  printf '%s\n' "wait-for Start" "settle" "click PlayButton" "settle" "click StartLevelButton" "wait-for Standard" "settle"
+  printf '%s\n' "type-answer" "wait-for Reward" "settle" "click ContinueButton" "wait-for RewardDisplay" "settle"
+  claim_rewards
+  printf '%s\n' "wait-for BonusBoosterPopup" "settle"
+  shoot tutorial-bonus-1
+  printf '%s\n' "click TutorialNextButton" "settle"
+  shoot tutorial-bonus-2
+  printf '%s\n' "click TutorialNextButton" "settle"
+  shoot tutorial-bonus-3
+  printf '%s\n' "click TutorialNextButton" "settle" "state Start" "wait-for Start" "settle"
+  printf '%s\n' "tutorial SpeedGame" "settle"
+  shoot tutorial-speed
+  printf '%s\n' "back" "settle" "quit"
+}
+
+tutorial_pass() {
+  local game=("${new_player_game[@]}")
+  tutorial_script "$3" "$4" | play "$1" "$2"
+}
+
 gallery_pass 540 960 "$out" ""
 gallery_pass 1280 800 "$out/wide" "-(wide)"
 shop_pass 540 960 "$out" ""
@@ -314,6 +339,8 @@ event_pass 540 960 "$out" ""
 event_pass 1280 800 "$out/wide" "-(wide)"
 profile_pass 540 960 "$out" ""
 profile_pass 1280 800 "$out/wide" "-(wide)"
+tutorial_pass 540 960 "$out" ""
+tutorial_pass 1280 800 "$out/wide" "-(wide)"
 contact_sheet "$out/contact-sheet.png" "$out"
 contact_sheet "$out/contact-sheet-wide.png" "$out/wide"
 echo "Screenshots in $out; contact sheets $out/contact-sheet.png and $out/contact-sheet-wide.png"

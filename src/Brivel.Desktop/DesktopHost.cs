@@ -76,6 +76,7 @@ public static class DesktopHost
             // Playing alone: the players' data in the database file on this machine.
             Backend = new EmbeddedBackend(),
             DatabasePath = options.ResolveDatabasePath(dataDirectory),
+            TutorialsSeen = options.TutorialsSeen,
         };
         var script = options.ScriptPath is null ? null : ScriptStep.Load(options.ScriptPath);
         var fonts = GameFonts.Load(contentRoot);

@@ -14,6 +14,9 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
 
+    /// <summary>Every tutorial counts as seen, so none opens over the screens (test runs that are not about tutorials).</summary>
+    public bool TutorialsSeen { get; init; }
+
     /// <summary>The window's size in pixels; the canvas is scaled to fit it and the rest is filled.</summary>
     public (int Width, int Height) WindowSize { get; init; } = (DefaultWindowWidth, DefaultWindowHeight);
 
@@ -37,6 +40,7 @@ public sealed record DesktopOptions
           --frames N          run N frames, then exit
           --screenshot FILE   with --frames: save the last frame as PNG
           --script FILE       play a script of steps, then exit
+          --tutorials-seen    count every tutorial as seen, so none opens
           --window WxH        the window's size in pixels (default 540x960)
           --contact-sheet OUT.png DIR
                               write one PNG of every screenshot in DIR, labelled, then exit
@@ -58,6 +62,7 @@ public sealed record DesktopOptions
                 "--frames" => options with { Frames = ParseFrames(Value()) },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--script" => options with { ScriptPath = Value() },
+                "--tutorials-seen" => options with { TutorialsSeen = true },
                 "--window" => options with { WindowSize = ParseWindowSize(Value()) },
                 "--contact-sheet" => options with { ContactSheet = (Value(), Value()) },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),

@@ -11,6 +11,9 @@ public sealed class GameProcess : IDisposable
 
     public string Output { get; private set; } = "";
 
+    /// <summary>Runs start with every tutorial seen, so none covers the screens a test plays through; a new player's run clears it.</summary>
+    public bool TutorialsSeen { get; init; } = true;
+
     public int Run(params string[] arguments)
     {
         using var process = Process.Start(StartInfo(arguments)) ?? throw new InvalidOperationException("The game did not start.");
@@ -33,7 +36,8 @@ public sealed class GameProcess : IDisposable
     private ProcessStartInfo StartInfo(string[] arguments)
     {
         var start = Launcher(headless: arguments.Contains("--headless"));
-        foreach (var argument in new[] { "--data-dir", DataDirectory }.Concat(arguments)) start.ArgumentList.Add(argument);
+        string[] tutorials = TutorialsSeen ? ["--tutorials-seen"] : [];
+        foreach (var argument in new[] { "--data-dir", DataDirectory }.Concat(tutorials).Concat(arguments)) start.ArgumentList.Add(argument);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         return start;

@@ -48,9 +48,11 @@ public sealed class MapScriptTests
     }
 
     [Fact]
-    public void A_script_opens_the_challenge_screen_and_claims_a_completed_challenge_once()
+    public async Task A_script_opens_the_challenge_screen_and_claims_a_completed_challenge_once()
     {
         using var game = new GameProcess();
+        // The challenges' button shows once the player has come this far.
+        await SeededProgress.SeedFrontierAsync(game, ChallengesFrontier);
         var before = game.DataFile("challenges-before.json");
         var after = game.DataFile("challenges-after.json");
         var script = game.DataFile("challenge-claim.txt");
@@ -104,4 +106,7 @@ public sealed class MapScriptTests
         var rows = ProfileRows(profile);
         Assert.Equal(("2", "1", "1"), (rows["Brivels Solved"], rows["Standard Brivels"], rows["Bonus Brivels"]));
     }
+
+    /// <summary>The bonus level from which the shipped configuration opens the challenges.</summary>
+    private const int ChallengesFrontier = 3;
 }

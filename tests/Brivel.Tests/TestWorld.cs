@@ -45,9 +45,10 @@ public sealed class TestWorld : IDisposable
     /// <summary>
     /// Starts the game on the repository's content, as the executable does. Without a data folder the world
     /// gets a fresh one of its own (the player's database lives there), removed when the world is disposed. The game
-    /// and its database tell the time by <paramref name="clock"/> (the system's unless told).
+    /// and its database tell the time by <paramref name="clock"/> (the system's unless told). Every tutorial counts as
+    /// seen, so none covers the screens, unless the test is about tutorials (<paramref name="tutorialsSeen"/> false).
     /// </summary>
-    public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null, string? databasePath = null, TimeProvider? clock = null)
+    public TestWorld StartGame(string? contentRoot = null, string? dataDirectory = null, string? databasePath = null, TimeProvider? clock = null, bool tutorialsSeen = true)
     {
         var root = contentRoot ?? TestPaths.Content;
         // A world of its own keeps the players' data in memory; one given a folder or a file plays on a real one.
@@ -58,6 +59,7 @@ public sealed class TestWorld : IDisposable
             Backend = onDisk ? new EmbeddedBackend() : new InMemoryBackend(),
             DatabasePath = databasePath ?? Path.Combine(dataDirectory, GameEnvironment.DefaultDatabaseFileName),
             Clock = clock ?? TimeProvider.System,
+            TutorialsSeen = tutorialsSeen,
         };
         BrivelGame.Start(World, environment);
         return this;

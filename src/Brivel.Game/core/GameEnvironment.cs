@@ -37,6 +37,9 @@ public sealed class GameEnvironment(string contentRoot, string dataDirectory, Bu
     /// <summary>The UTC clock of game code; tests put a fake one here.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>A run in which every tutorial counts as seen, so none covers the screens (runs that are not about tutorials).</summary>
+    public bool TutorialsSeen { get; init; }
+
     public static BuildSettings LoadBuildSettings(string contentRoot) =>
         new ContentLoader(contentRoot).Load<BuildSettings>("Build", "BuildSettings.json");
 }

@@ -147,6 +147,7 @@ public static class MainScene
                 new(StateType.CardCollection, CardCollectionView.Build),
                 new(StateType.CardCollectionPopup, CollectionPopupView.BuildForCards),
                 new(StateType.EventPopup, EventPopupView.Build),
+                new(StateType.TutorialPopup, TutorialPopupView.Build),
             ],
         });
         // Effects draw over the full screens and under the pop-ups.

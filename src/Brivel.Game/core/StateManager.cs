@@ -1,5 +1,6 @@
 using Brivel.Engine.Input;
 using Brivel.Engine.Logging;
+using Brivel.Game.Progression;
 
 namespace Brivel.Game.Core;
 
@@ -72,7 +73,9 @@ public sealed class StateManager
 
     public void Tick()
     {
-        if (input?.GetKeyDown(Key.Escape) == true) EnabledState?.OnBackButtonPressed();
+        // An open tutorial lies over every state: the back key closes it first (a bare state tree has no tutorials).
+        if (input?.GetKeyDown(Key.Escape) == true && !(TutorialController.TryGet(out var tutorials) && tutorials.CloseOpenTutorial()))
+            EnabledState?.OnBackButtonPressed();
         for (var node = EnabledState; node is not null; node = node.Parent)
             node.OnStateTick();
     }

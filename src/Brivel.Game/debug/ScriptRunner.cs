@@ -120,6 +120,10 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
             case "tooltip":
                 TooltipController.Instance.ShowTooltip(step.Argument);
                 return true;
+            case "tutorial":
+                // Opens a tutorial by its name, seen or not, so a script can step through each one.
+                TutorialController.Instance.DisplayTutorial(ParseTutorial(step));
+                return true;
             case "confetti":
                 ParticleController.Instance.PlayConfetti();
                 return true;
@@ -131,6 +135,11 @@ public sealed class ScriptRunner(World world, ScriptedInput input, IReadOnlyList
                 throw new ScriptFailedException($"{step}: unknown step '{step.Verb}'.");
         }
     }
+
+    private static TutorialID ParseTutorial(ScriptStep step) =>
+        Enum.GetNames<TutorialID>().Contains(step.Argument, StringComparer.Ordinal) && step.Argument != nameof(TutorialID.None)
+            ? Enum.Parse<TutorialID>(step.Argument)
+            : throw new ScriptFailedException($"{step}: '{step.Argument}' is no tutorial.");
 
     private bool StillWaitingForState()
     {

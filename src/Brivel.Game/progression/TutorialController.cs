@@ -1,10 +1,12 @@
 using System.Collections;
+using Brivel.Engine.Logging;
 using Brivel.Engine.Routines;
 using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Economy.Definitions;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression.RemoteConfig;
+using Brivel.Game.Services;
 
 namespace Brivel.Game.Progression;
 
@@ -14,15 +16,29 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
     /// <summary>Seconds of game time a delayed tutorial waits, so it opens over a screen that has settled.</summary>
     public const float OpeningDelay = 1f;
 
-    private Routine? delayedOpening;
-    private Action? delayedOnClosed;
+    /// <summary>A tutorial asked for and not yet closed, with the caller waiting for its close.</summary>
+    private sealed class Request(TutorialDef def, bool delay)
+    {
+        public TutorialDef Def { get; } = def;
+        public bool Delay { get; set; } = delay;
+        public Action? OnClosed { get; set; }
+    }
+
+    /// <summary>The tutorials asked for, first come first shown, each id once; the head is the one open or about to open.</summary>
+    private readonly List<Request> queue = [];
+
+    private List<TutorialDef> tutorialDefs = [];
+    private Routine? delayCoroutine;
 
     /// <summary>The tiles the first bonus game starts with uncovered, as the remote configuration sets them.</summary>
     public IReadOnlyList<int> FTUEUnlockedTiles { get; private set; } = [];
 
     /// <summary>Runs once the remote values in force are known.</summary>
-    public override void Initialize() =>
+    public override void Initialize()
+    {
         FTUEUnlockedTiles = RemoteConfigUnlockedTilesValue.Parse(FirebaseRemoteConfigManager.Instance.GetString("firstBonusBrivelUnlockedTiles"));
+        tutorialDefs = TutorialContent.Load(GameEnvironment.Current.Content);
+    }
 
     public override void Enable() { }
 
@@ -58,44 +74,102 @@ public sealed class TutorialController : ControllerBehaviour<TutorialController>
         _ => null,
     };
 
-    /// <summary>Whether the player has already seen a tutorial, as the player's data records it.</summary>
+    /// <summary>Whether the player has already seen a tutorial, as the player's data records it (or every one, in a run told so).</summary>
     public bool IsTutorialCompleted(TutorialID tutorial) =>
-        FirestoreController.Instance.LoadAllTutorialData().GetValueOrDefault(tutorial.ToString());
+        GameEnvironment.Current.TutorialsSeen || FirestoreController.Instance.LoadAllTutorialData().GetValueOrDefault(tutorial.ToString());
 
     /// <summary>
-    /// Shows a tutorial, at once or after <see cref="OpeningDelay"/> of game time; <paramref name="onClosed"/> runs
-    /// once when it has been closed, and never when this controller is gone first. A delayed request replaces one
-    /// still waiting: only the later tutorial opens, and the replaced caller hears the close together with it.
+    /// Shows a tutorial, one at a time: a request waits behind those asked for before it, and one for a tutorial
+    /// already waiting or open joins that one. A delayed tutorial opens <see cref="OpeningDelay"/> of game time after
+    /// its turn comes (a later delayed request for it starts that wait again). <paramref name="onClosed"/> runs once
+    /// when this tutorial has been closed, and at once for a tutorial the game has no slides for, so no caller waits
+    /// on one that never opens; it never runs when this controller is gone first.
     /// </summary>
     public void DisplayTutorial(TutorialID tutorial, Action? onClosed = null, bool delay = false)
     {
-        if (!delay)
+        if (tutorialDefs.Find(def => def.ID == tutorial) is not { } definition)
         {
-            Show(tutorial, onClosed);
+            Log.Error("Did not find tutorial with ID: " + tutorial);
+            onClosed?.Invoke();
             return;
         }
-        delayedOpening?.Stop();
-        delayedOnClosed += onClosed;
-        delayedOpening = StartRoutine(ShowAfterDelay(tutorial));
+        if (queue.Find(request => request.Def.ID == tutorial) is { } waiting)
+        {
+            waiting.OnClosed += onClosed;
+            if (waiting == queue[0] && delayCoroutine is not null && delay) OpenNext();
+            return;
+        }
+        SendAnalytics(tutorial);
+        queue.Add(new Request(definition, delay) { OnClosed = onClosed });
+        if (queue.Count == 1) OpenNext();
     }
 
-    private IEnumerator ShowAfterDelay(TutorialID tutorial)
+    private static void SendAnalytics(TutorialID tutorial)
     {
-        yield return Wait.Seconds(OpeningDelay);
-        var onClosed = delayedOnClosed;
-        delayedOnClosed = null;
-        delayedOpening = null;
-        Show(tutorial, onClosed);
+        var name = tutorial.ToString();
+        var analytics = AnalyticsManager.Instance;
+        if (analytics.IsInitialized) analytics.SendDesignEvent(AnalyticsCategory, name, name, 1);
+        else analytics.PendingDesignEvents.Add((name, AnalyticsCategory));
     }
 
-    /// <summary>
-    /// Until the tutorial pop-ups exist a tutorial is logged and recorded as seen, so it is offered once, and counts
-    /// as closed at once. The pop-up will keep <paramref name="onClosed"/> and call it when the player closes it.
-    /// </summary>
-    private static void Show(TutorialID tutorial, Action? onClosed)
+    private const string AnalyticsCategory = "ftue";
+
+    /// <summary>Opens the head of the queue once the pop-up has finished closing, after its delay when it asked for one.</summary>
+    private void OpenNext()
     {
-        Engine.Logging.Log.Info("Tutorial: " + tutorial);
-        FirestoreController.Instance.SaveTutorialData(tutorial.ToString(), true);
-        onClosed?.Invoke();
+        delayCoroutine?.Stop();
+        delayCoroutine = null;
+        if (queue.Count == 0) return;
+        if (queue[0].Delay || Popup.IsActive) delayCoroutine = StartRoutine(OpenWhenReady(queue[0]));
+        else Open(queue[0]);
     }
+
+    private IEnumerator OpenWhenReady(Request request)
+    {
+        while (Popup.IsActive) yield return null;
+        if (request.Delay) yield return Wait.Seconds(OpeningDelay);
+        delayCoroutine = null;
+        Open(request);
+    }
+
+    private void Open(Request request)
+    {
+        var popup = Popup;
+        request.Delay = false;
+        Log.Info("Tutorial: " + request.Def.ID);
+        popup.Initialize(request.Def);
+        ViewController.Instance.EnableView(StateType.TutorialPopup);
+    }
+
+    private static TutorialPopupView Popup =>
+        ViewController.Instance.GetView<TutorialPopupView>(StateType.TutorialPopup) ?? throw new InvalidOperationException("The tutorial pop-up is not among the views.");
+
+    /// <summary>Whether a tutorial is on show.</summary>
+    public static bool IsTutorialOpen =>
+        ViewController.Instance.GetView<TutorialPopupView>(StateType.TutorialPopup) is { IsActive: true, currentTutorial: not null };
+
+    public void ChangeTutorialSlide(int change) => Popup.ChangeSlideIndex(change);
+
+    public void SetTutorialSlide(int index) => Popup.SetSlide(index);
+
+    /// <summary>The pop-up has closed this tutorial: it is seen from now on, its callers hear it, and the next one may open.</summary>
+    public void TutorialClosed(TutorialDef currentTutorial)
+    {
+        var closed = queue.Find(request => request.Def == currentTutorial);
+        if (closed is not null) queue.Remove(closed);
+        FirestoreController.Instance.SaveTutorialData(currentTutorial.ID.ToString(), true);
+        closed?.OnClosed?.Invoke();
+        if (delayCoroutine is null) OpenNext();
+    }
+
+    /// <summary>The back key while a tutorial is open closes it; whether it did.</summary>
+    public bool CloseOpenTutorial()
+    {
+        if (!IsTutorialOpen) return false;
+        ViewController.Instance.DisableView(StateType.TutorialPopup);
+        return true;
+    }
+
+    /// <summary>The local record that the first bonus game's promised prize tile was given.</summary>
+    public static bool TutorialTilePrizeGiven() => GameController.Instance.SaveSettings.TutorialTilePrizeGiven;
 }

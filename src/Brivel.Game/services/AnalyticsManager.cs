@@ -14,11 +14,16 @@ public sealed class AnalyticsManager : SingletonBehaviour<AnalyticsManager>
     /// <summary>A new player's starting coins (under <see cref="BoosterType.None"/>) and boosters, for the first resource events.</summary>
     public Dictionary<BoosterType, int> InitialResourceAnalytics { get; } = [];
 
+    /// <summary>Design events raised before analytics started, as (name, category); sent when it starts.</summary>
+    public List<(string Name, string Category)> PendingDesignEvents { get; } = [];
+
     public void Initialize(bool trackingAllowed)
     {
         IsInitialized = true;
         IsTrackingAllowed = trackingAllowed;
         Log.Info("Analytics| initialised, tracking " + (trackingAllowed ? "allowed" : "not allowed"));
+        foreach (var (name, category) in PendingDesignEvents) SendDesignEvent(category, name, name, 1);
+        PendingDesignEvents.Clear();
         // Advertising starts once analytics has, so the advert events have somewhere to go.
         App.Ads?.Initialize();
     }

@@ -82,7 +82,8 @@ public sealed class StartView : ViewBehaviour
 
     /// <summary>
     /// The menu along the foot: the shop, the collection, the challenges and the profile, in a row that centres the
-    /// ones shown, each with its badge.
+    /// ones shown, each with its badge; the collection and the challenges show once the player has come far enough for
+    /// them.
     /// </summary>
     private static void BuildMenu(GameObject root)
     {
@@ -95,6 +96,8 @@ public sealed class StartView : ViewBehaviour
         MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics);
         NotificationIcon.AttachTo(collection.GameObject, UINotificationType.NewPrize, UINotificationType.NewEventPrize, UINotificationType.NewTobbinPrize, UINotificationType.EnoughCraftingTokens);
         ChallengeNotificationIcon.AttachTo(challenges.GameObject);
+        TutorialButtonLock.AttachTo(row, collection.GameObject, TutorialID.Prizes);
+        TutorialButtonLock.AttachTo(row, challenges.GameObject, TutorialID.Challenges);
     }
 
     private static AnimatedButton MenuButton(GameObject row, string name, ISprite icon, StateType screen)

@@ -28,9 +28,9 @@ public static class BackendSteps
     }
 
     /// <summary>Starts the game (in the given folders, or the world's own) and plays until the map is shown.</summary>
-    public static TestWorld StartAtMapWithData(this TestWorld world, string? dataDirectory = null, string? databasePath = null, TimeProvider? clock = null, string? contentRoot = null)
+    public static TestWorld StartAtMapWithData(this TestWorld world, string? dataDirectory = null, string? databasePath = null, TimeProvider? clock = null, string? contentRoot = null, bool tutorialsSeen = true)
     {
-        world.StartGame(contentRoot, dataDirectory, databasePath, clock);
+        world.StartGame(contentRoot, dataDirectory, databasePath, clock, tutorialsSeen);
         world.StepUntilSettled(() => Game.IsEnabledState(StateType.Start));
         return world;
     }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Brivel.Game.Backend;
 using Brivel.Game.Core;
 using Brivel.Game.Core.Views;
+using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression;
+using Brivel.Tests.Game.Core.Fixtures;
 using Brivel.Tests.Game.Play.Fixtures;
 using Xunit;
 
@@ -106,6 +109,10 @@ public sealed class MapScreenTests
     public void The_menu_row_shows_the_profile_button_and_is_centred_on_its_four_buttons()
     {
         using var play = MapWorldAt(3);
+        // Far enough for the challenges, and with the first prize won: every menu button but the profile shows.
+        FirestoreController.Instance.SaveLevelIndex(3, BrivelType.Bonus);
+        play.Settings.TutorialTilePrizeGiven = true;
+        play.World.ShowTheMapAfresh();
         var view = ViewController.Instance.GetView<StartView>(StateType.Start)!.GameObject;
         var ui = play.World.World.Ui;
 

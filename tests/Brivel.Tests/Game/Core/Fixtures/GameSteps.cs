@@ -1,4 +1,5 @@
 using Brivel.Game.Core;
+using Brivel.Game.Core.Views;
 
 namespace Brivel.Tests.Game.Core.Fixtures;
 
@@ -24,5 +25,14 @@ public static class GameSteps
             world.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Hides the map and shows it again, as coming back to it from a game does: its menu looks at the player afresh.</summary>
+    public static void ShowTheMapAfresh(this TestWorld world)
+    {
+        var map = ViewController.Instance.GetView<StartView>(StateType.Start)!;
+        map.Disable(true);
+        map.Enable(true);
+        world.Step(2);
     }
 }

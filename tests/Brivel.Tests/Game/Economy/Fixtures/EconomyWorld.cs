@@ -21,11 +21,12 @@ public sealed class EconomyWorld : IDisposable
     /// <param name="development">A development build, whose state machine logs every switch.</param>
     /// <param name="clock">The game's clock; the system's without one.</param>
     /// <param name="contentRoot">A content folder of the test's own (see ContentCopy); the shipped one without it.</param>
-    public EconomyWorld(int seed = 1, bool development = false, TimeProvider? clock = null, string? contentRoot = null)
+    /// <param name="tutorialsSeen">False for a player who meets the tutorials.</param>
+    public EconomyWorld(int seed = 1, bool development = false, TimeProvider? clock = null, string? contentRoot = null, bool tutorialsSeen = true)
     {
         World = new TestWorld(development: development);
         World.World.Random = new GameRandom(seed);
-        World.StartAtMapWithData(clock: clock, contentRoot: contentRoot);
+        World.StartAtMapWithData(clock: clock, contentRoot: contentRoot, tutorialsSeen: tutorialsSeen);
         World.WaitForWrites();
     }
 

@@ -8,6 +8,7 @@ using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Economy.Fixtures;
 using Brivel.Tests.Game.Economy.Rewards.Fixtures;
 using Brivel.Tests.Game.Play.Fixtures;
+using Brivel.Tests.Game.Progression.Fixtures;
 using Xunit;
 
 namespace Brivel.Tests.Game.Economy.Rewards;
@@ -84,7 +85,7 @@ public sealed class RewardFlowTests
     [Fact]
     public void APackOfThreeNewMascotCardsShowsNewThenDuplicatesAndSumsTheirTokensInTheSummary()
     {
-        using var economy = new EconomyWorld();
+        using var economy = new EconomyWorld(tutorialsSeen: false);
         var mascot = (PrizeDef)Def(economy, 'M');
         var value = economy.Economy.GetPrizeCraftingTokenValue(mascot);
         Assert.True(value > 0);
@@ -95,6 +96,8 @@ public sealed class RewardFlowTests
         {
             // Played without skipping: the pack opens in its own time.
             economy.World.StepUntil(() => screen.CanClaim || screen.CanOpen);
+            // The first pack of the player's life opens under its tutorial, which the player closes first.
+            economy.World.CloseAnyTutorial();
             if (screen.CanOpen) screen.Press("OpenButton");
             economy.World.StepUntil(() => screen.CanClaim);
             seen.Add((screen.Header, screen.ClaimCaption, screen.Amount));

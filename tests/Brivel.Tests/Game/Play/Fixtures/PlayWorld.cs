@@ -29,13 +29,14 @@ public sealed class PlayWorld : IDisposable
     /// <summary>A shipped clip: the catalogue refuses a brivel whose clip does not exist.</summary>
     public const string Clip = "time_flies";
 
-    public PlayWorld(IReadOnlyList<string> standard, IReadOnlyList<string>? bonus = null, IReadOnlyList<string>? speed = null, ITextMeasurer? measurer = null)
+    /// <param name="tutorialsSeen">False for a player who meets the tutorials (see <see cref="TestWorld.StartGame"/>).</param>
+    public PlayWorld(IReadOnlyList<string> standard, IReadOnlyList<string>? bonus = null, IReadOnlyList<string>? speed = null, ITextMeasurer? measurer = null, bool tutorialsSeen = true)
     {
         World = new TestWorld(measurer: measurer);
         Root = Path.Combine(folder, "content");
         CopyContent(standard, bonus ?? SomeBonus, speed ?? SomeSpeed);
         remoteDefaults = new(RemoteConfigTemplate.Parse(File.ReadAllText(Path.Combine(Root, FirebaseRemoteConfigManager.DefaultsFolder, "defaults.json"))), StringComparer.Ordinal);
-        World.StartGame(Root, Path.Combine(folder, "data"));
+        World.StartGame(Root, Path.Combine(folder, "data"), tutorialsSeen: tutorialsSeen);
         World.StepUntilSettled(() => Game.IsEnabledState(StateType.Start));
         Questions.OnBrivelChanged += Announced.Add;
     }

@@ -1,5 +1,6 @@
 using Brivel.Game.Core;
 using Brivel.Game.Play.Speed;
+using Brivel.Game.Progression;
 using Brivel.Tests.Game.Play.Speed.Fixtures;
 using Xunit;
 
@@ -108,9 +109,12 @@ public sealed class SpeedTimerTests
     public void A_marker_without_a_reward_definition_stays_neutral_and_the_tutorial_is_offered_once_for_the_whole_bar()
     {
         SpeedGameReward[] markers = [new(0.75f, "speedReward1"), new(0.5f, "noSuchReward"), new(0.25f, "speedReward3")];
-        using var game = new SpeedGame(markers: markers);
+        using var game = new SpeedGame(markers: markers, tutorialsSeen: false);
         var timer = game.Timer;
         var neutral = timer.Markers[1];
+
+        Assert.True(game.TutorialShownBeforeTheClock);
+        Assert.True(TutorialController.Instance.IsTutorialCompleted(TutorialID.SpeedGame));
 
         Assert.Null(neutral.EconomyObjectDef);
         Assert.False(neutral.RewardAvailable);

@@ -8,6 +8,7 @@ using Brivel.Game.Play.Speed;
 using Brivel.Game.Progression;
 using Brivel.Tests.Game.Backend;
 using Brivel.Tests.Game.Play.Fixtures;
+using Brivel.Tests.Game.Progression.Fixtures;
 
 namespace Brivel.Tests.Game.Play.Speed.Fixtures;
 
@@ -22,9 +23,10 @@ public sealed class SpeedGame : IDisposable
     /// <summary>Enough bonus levels for both speed levels to stand beside the path.</summary>
     private static readonly string[] BonusPhrases = [.. Enumerable.Range(1, 12).Select(static i => "BONUS " + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
-    public SpeedGame(int level = 0, bool fromTheStartScreen = false, IReadOnlyList<SpeedGameReward>? markers = null)
+    /// <param name="tutorialsSeen">False for a new player: the speed tutorial opens first, and is closed as a player closes it.</param>
+    public SpeedGame(int level = 0, bool fromTheStartScreen = false, IReadOnlyList<SpeedGameReward>? markers = null, bool tutorialsSeen = true)
     {
-        Play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE", "TIME FLIES"], BonusPhrases, SpeedPhrases);
+        Play = new PlayWorld(["BREAK THE ICE", "PIECE OF CAKE", "TIME FLIES"], BonusPhrases, SpeedPhrases, tutorialsSeen: tutorialsSeen);
         Play.SetNewStandardSelection(false);
         Play.Settings.SpeedBrivelIndex = level;
         View = ViewController.Instance.GetView<SpeedGameView>(StateType.Speed)!;
@@ -39,8 +41,17 @@ public sealed class SpeedGame : IDisposable
             MapController.Instance.SelectLevel(level, isSpeedLevel: true, isRandomLevel: false);
             Play.Game.SetState(StateType.Speed, false);
         }
+        if (!tutorialsSeen)
+        {
+            Play.World.StepUntilSettled(() => Play.Game.IsEnabledState(StateType.Speed) && TutorialController.IsTutorialOpen);
+            TutorialShownBeforeTheClock = !Timer.IsRunning;
+            Play.World.CloseAnyTutorial();
+        }
         Play.World.StepUntilSettled(() => Play.Game.IsEnabledState(StateType.Speed) && Handler.IsInitialized && Timer.IsRunning);
     }
+
+    /// <summary>For a new player: whether the clock stood still while the speed tutorial was open.</summary>
+    public bool TutorialShownBeforeTheClock { get; }
 
     /// <summary>
     /// Opens the pop-up of a speed level by tapping its node on the map: the frontier is moved up to the level's

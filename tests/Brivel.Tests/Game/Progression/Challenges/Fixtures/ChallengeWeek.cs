@@ -2,6 +2,7 @@ using Brivel.Game.Core;
 using Brivel.Game.Play.Brivels;
 using Brivel.Game.Progression.Challenges;
 using Brivel.Tests.Game.Backend;
+using Brivel.Tests.Game.Core.Fixtures;
 using static Brivel.Tests.Game.Backend.BackendSteps;
 
 namespace Brivel.Tests.Game.Progression.Challenges.Fixtures;
@@ -15,6 +16,7 @@ public static class ChallengeWeek
         var world = new TestWorld().StartGame(clock: clock);
         world.StepUntilSettled(() => GameController.Instance.IsEnabledState(StateType.Start));
         Store.SaveLevelIndex(3, BrivelType.Bonus);
+        world.ShowTheMapAfresh();
         return world;
     }
 
