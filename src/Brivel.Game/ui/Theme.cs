@@ -24,8 +24,9 @@ public static class Theme
         public static readonly Color BackgroundGlowAccent = Color.FromHex("#E46BFF");
         public static readonly Color BackgroundSparkle = Color.FromHex("#FFF4D1");
 
-        public static readonly Color Primary = Color.FromHex("#FF8A1F");
-        public static readonly Color PrimaryEdge = Color.FromHex("#C85A00");
+        /// <summary>The main action: a deep sunset orange, dark enough that its white caption reads clearly.</summary>
+        public static readonly Color Primary = Color.FromHex("#E8660C");
+        public static readonly Color PrimaryEdge = Color.FromHex("#A84400");
         public static readonly Color Secondary = Color.FromHex("#3D8BFF");
         public static readonly Color SecondaryEdge = Color.FromHex("#1F5ECC");
         public static readonly Color Destructive = Color.FromHex("#EF4452");

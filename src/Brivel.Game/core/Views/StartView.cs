@@ -57,7 +57,7 @@ public sealed class StartView : ViewBehaviour
 
         var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, new OpenLastUnlockedLevelPopupAction());
         play.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(PlayWidth, PlayHeight));
-        play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
+        play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Title;
         BuildMenu(root);
 
         var notification = ChallengePopupNotification.Build(root);
@@ -92,6 +92,19 @@ public sealed class StartView : ViewBehaviour
         button.Rect.SizeDelta = new Vector2(MenuSize, MenuSize);
         return button;
     }
+
+    /// <summary>
+    /// Gives a pop-up card over the map its height and centres it between the header band and the menu, so neither
+    /// the logo nor the menu's buttons peek out at its edges; the card keeps its centre as the pivot.
+    /// </summary>
+    public static void PlaceOverMap(GameObject card, float height)
+    {
+        var centre = (Theme.Sizes.MapHeaderBand + MenuTop) / 2f;
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, centre - DesignCanvas.Height / 2f), new Vector2(card.Rect.SizeDelta.X, height));
+    }
+
+    /// <summary>Where the menu along the foot begins, from the canvas top.</summary>
+    public static float MenuTop => DesignCanvas.Height - MenuBottom - MenuSize;
 
     /// <summary>The profile button waits for its screen.</summary>
     private const bool ShowProfile = false;
