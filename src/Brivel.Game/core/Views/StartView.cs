@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
 using Brivel.Game.Core.Actions;
@@ -69,27 +70,31 @@ public sealed class StartView : ViewBehaviour
 
     /// <summary>
     /// The menu along the foot: the shop, the collection, the challenges and the profile, in a row that centres the
-    /// ones shown, each with its badge. The profile's screen is not in the game yet: its button is built but hidden,
+    /// ones shown, each with its badge and its name under it. The profile's screen is not in the game yet: its button is built but hidden,
     /// and showing it is one switch.
     /// </summary>
     private static void BuildMenu(GameObject root)
     {
         var row = new GameObject("Menu", root);
         row.Rect.Place(Bottom, new Vector2(0, -MenuBottom), new Vector2(MenuSize, MenuSize));
-        row.AddComponent(new HorizontalLayoutGroup { Spacing = Theme.Space.Large, FitWidth = true, FitHeight = true, ChildAlignmentY = VerticalAlignment.Middle });
-        MenuButton(row, "ShopButton", GameIcons.Shop, StateType.Shop);
-        var collection = MenuButton(row, "CollectionButton", GameIcons.Collection, StateType.Collection);
-        var challenges = MenuButton(row, "ChallengesButton", GameIcons.Challenges, StateType.Challenge);
-        var profile = MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics);
+        row.AddComponent(new HorizontalLayoutGroup { Spacing = MenuSpacing, FitWidth = true, FitHeight = true, ChildAlignmentY = VerticalAlignment.Middle });
+        MenuButton(row, "ShopButton", GameIcons.Shop, StateType.Shop, "Shop");
+        var collection = MenuButton(row, "CollectionButton", GameIcons.Collection, StateType.Collection, "Collection");
+        var challenges = MenuButton(row, "ChallengesButton", GameIcons.Challenges, StateType.Challenge, "Challenges");
+        var profile = MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics, "Profile");
         profile.GameObject.SetActive(ShowProfile);
         NotificationIcon.AttachTo(collection.GameObject, UINotificationType.NewPrize, UINotificationType.NewEventPrize, UINotificationType.NewTobbinPrize, UINotificationType.EnoughCraftingTokens);
         ChallengeNotificationIcon.AttachTo(challenges.GameObject);
     }
 
-    private static AnimatedButton MenuButton(GameObject row, string name, ISprite icon, StateType screen)
+    private static AnimatedButton MenuButton(GameObject row, string name, ISprite icon, StateType screen, string caption)
     {
         var button = IconButton.Build(row, name, icon, ButtonStyle.Secondary, UiBuilder.GoTo(screen));
         button.Rect.SizeDelta = new Vector2(MenuSize, MenuSize);
+        var label = UiBuilder.Text(button.GameObject, "MenuLabel", Theme.Caption(caption), Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
+        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, Theme.Elevation.Raised + MenuLabelHeight), new Vector2(MenuSize + MenuSpacing - Theme.Space.XSmall, MenuLabelHeight));
+        label.Wrap = false;
+        label.MinFontSize = Theme.Type.Small * 0.8f;
         return button;
     }
 
@@ -110,7 +115,9 @@ public sealed class StartView : ViewBehaviour
     private const bool ShowProfile = false;
 
     private const float LogoWidth = 300f;
-    private const float MenuBottom = 36f;
+    private const float MenuBottom = 36f + MenuLabelHeight;
+    private const float MenuLabelHeight = 48f;
+    private const float MenuSpacing = Theme.Space.XLarge;
 
     /// <summary>How far below the canvas top the header's settings and balance stand.</summary>
     private const float HeaderRow = 46f;
@@ -119,5 +126,5 @@ public sealed class StartView : ViewBehaviour
     private const float MenuSize = 130f;
 
     /// <summary>The play control stands this far above the canvas foot, over the menu.</summary>
-    private const float ControlsBottom = 190f;
+    private const float ControlsBottom = MenuBottom + MenuSize + Theme.Space.Medium;
 }
