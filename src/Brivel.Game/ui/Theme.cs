@@ -158,10 +158,8 @@ public static class Theme
         public static readonly Color ChallengeHard = Primary;
         public static readonly Color ChallengeSpecial = Reward;
 
-        /// <summary>A challenge's progress fill: still open, complete and waiting for its claim, claimed.</summary>
+        /// <summary>A challenge's progress fill, one colour whatever its state (a claimable row is ringed, a claimed one dimmed).</summary>
         public static readonly Color ChallengeOpen = Secondary;
-        public static readonly Color ChallengeComplete = Reward;
-        public static readonly Color ChallengeClaimed = Correct;
     }
 
     /// <summary>The type scale. Titles and captions use <see cref="FontStyle.Display"/>, running text the text face.</summary>

@@ -88,9 +88,14 @@ public sealed class SpeedLoseSkipTests
 
         SpeedGame.OpenFromItsNode(game.Play, 0);
         Assert.False(game.Popup.playButton.ActiveSelf);
+        // The node on the map under the pop-up says the same: a clock while the level waits, none once it is open.
+        var node = ViewController.Instance.GetView<StartView>(StateType.Start)!.board.Nodes.Single(node => node.GameObject.Name == "MapSpeedNode0");
+        Assert.Equal((true, "1 waiting"), (node.clock.GameObject.ActiveSelf, node.StateText));
 
         game.Play.World.StepUntil(() => game.Popup.playButton.ActiveSelf, 30000);
         Assert.False(game.Popup.cooldownButton.ActiveSelf);
+        game.Play.World.Step();
+        Assert.Equal((false, "1 open"), (node.clock.GameObject.ActiveSelf, node.StateText));
         game.Play.World.ClickWhenReady(game.Popup.playButton);
         game.Play.World.StepUntilSettled(() => game.Play.Game.IsEnabledState(StateType.Speed));
     }
