@@ -52,9 +52,12 @@ public sealed class StartView : ViewBehaviour
         MapBand.Build(root, "HeaderBand", atTop: true, Theme.Sizes.MapHeaderBand);
         MapBand.Build(root, "FootBand", atTop: false, Theme.Sizes.MapFootBand);
         BrivelLogo.Build(root, Theme.Space.Small, LogoWidth);
-        CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
+        var coins = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
         var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Settings));
         settings.Rect.Place(new Vector2(0f, 0f), new Vector2(Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterHeight, Theme.Sizes.CounterHeight));
+        // In a wide window the header's corner controls go out to the window's corners; the logo stays centred.
+        WindowEdgeAnchor.AttachTo(settings.GameObject, -1f);
+        WindowEdgeAnchor.AttachTo(coins.GameObject, 1f);
 
         var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, new OpenLastUnlockedLevelPopupAction());
         play.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(PlayWidth, PlayHeight));
