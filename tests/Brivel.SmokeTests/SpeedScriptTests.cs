@@ -82,7 +82,9 @@ public sealed class SpeedScriptTests
         var widgets = json.RootElement.GetProperty("widgets").EnumerateArray().ToList();
         var names = widgets.Select(static widget => widget.GetProperty("name").GetString()).ToList();
         Assert.DoesNotContain("StartSpeedButton", names);
+        Assert.Contains("CooldownButton", names);
+        // The greyed control shows the wait's minutes and seconds.
         var wait = widgets.Single(static widget => widget.GetProperty("name").GetString() == "CooldownText");
-        Assert.StartsWith("PLAY AGAIN IN ", wait.GetProperty("text").GetString(), StringComparison.Ordinal);
+        Assert.Matches("^[0-5][0-9]:[0-5][0-9]$", wait.GetProperty("text").GetString());
     }
 }

@@ -22,6 +22,9 @@ public sealed class CountdownTimer : Behaviour
     /// <summary>Show the day count; without it the hours run past 24.</summary>
     public bool days = true;
 
+    /// <summary>Leave out the hours while none are left ("29:57"); only with <see cref="days"/> off.</summary>
+    public bool hoursWhenNeeded;
+
     /// <summary>Refresh every frame instead of once a second.</summary>
     public bool Milliseconds;
 
@@ -70,15 +73,19 @@ public sealed class CountdownTimer : Behaviour
         var seconds = Math.Max(remaining.Ticks, 0L) / TimeSpan.TicksPerSecond;
         if (textField is null || shown == (seconds, header, days)) return;
         shown = (seconds, header, days);
-        textField.Text = header + Format(TimeSpan.FromSeconds(seconds), days);
+        var time = TimeSpan.FromSeconds(seconds);
+        textField.Text = header + (hoursWhenNeeded && !days && time.TotalHours < 1 ? ShortFormat(time) : Format(time, days));
     }
 
     /// <summary>"0 days 04:07:09", "1 day 00:00:59"; without days the hours hold the whole days, "28:07:09".</summary>
     public static string Format(TimeSpan time, bool days)
     {
-        var clock = string.Create(CultureInfo.InvariantCulture, $"{time.Minutes:00}:{time.Seconds:00}");
+        var clock = ShortFormat(time);
         if (!days) return string.Create(CultureInfo.InvariantCulture, $"{(long)time.TotalHours:00}:{clock}");
         var unit = time.Days == 1 ? " day " : " days ";
         return string.Create(CultureInfo.InvariantCulture, $"{time.Days}{unit}{time.Hours:00}:{clock}");
     }
+
+    /// <summary>The minutes and seconds of the time, "29:57".</summary>
+    public static string ShortFormat(TimeSpan time) => string.Create(CultureInfo.InvariantCulture, $"{time.Minutes:00}:{time.Seconds:00}");
 }

@@ -75,13 +75,24 @@ public static class GameIcons
         pen.Box(47, 63, 6, 12, 3, Theme.Colors.Shadow);
     });
 
-    /// <summary>A shopping bag with its handle.</summary>
+    /// <summary>A shopping trolley: its handle, a basket with its slats, two wheels; no padlock shape at any size.</summary>
     public static readonly ISprite Shop = IconPen.Sprite("icon-shop", static pen =>
     {
-        pen.Arc(50, 40, 14, 180f, 360f, Color.White);
-        pen.Box(20, 38, 60, 46, 10, Color.White);
-        pen.Disc(36, 50, 4, Theme.Colors.Shadow);
-        pen.Disc(64, 50, 4, Theme.Colors.Shadow);
+        pen.Polyline(Color.White, 10, 22, 22, 22, 30, 66, 76, 66);
+        pen.Triangle(24, 32, 86, 32, 78, 58, Color.White);
+        pen.Triangle(24, 32, 78, 58, 30, 58, Color.White);
+        pen.Line(44, 38, 46, 54, Theme.Colors.Shadow, 5f);
+        pen.Line(62, 38, 61, 54, Theme.Colors.Shadow, 5f);
+        pen.Disc(36, 80, 8, Color.White);
+        pen.Disc(70, 80, 8, Color.White);
+    });
+
+    /// <summary>A clock face with its two hands: a wait before something opens again.</summary>
+    public static readonly ISprite Clock = IconPen.Sprite("icon-clock", static pen =>
+    {
+        pen.Ring(50, 50, 36, Color.White, 10f);
+        pen.Line(50, 50, 50, 28, Color.White, 9f);
+        pen.Line(50, 50, 66, 58, Color.White, 9f);
     });
 
     /// <summary>The card collection: a card in front of the outline of another, fanned behind it.</summary>
@@ -109,14 +120,6 @@ public static class GameIcons
     {
         pen.Disc(50, 34, 16, Color.White);
         pen.Box(20, 56, 60, 30, 15, Color.White);
-    });
-
-    /// <summary>A clock face with its two hands.</summary>
-    public static readonly ISprite Clock = IconPen.Sprite("icon-clock", static pen =>
-    {
-        pen.Ring(50, 50, 34, Color.White);
-        pen.Line(50, 50, 50, 30, Color.White);
-        pen.Line(50, 50, 64, 58, Color.White);
     });
 
     /// <summary>A play symbol on a dark disc: an advert to watch.</summary>

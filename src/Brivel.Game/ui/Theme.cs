@@ -24,8 +24,9 @@ public static class Theme
         public static readonly Color BackgroundGlowAccent = Color.FromHex("#E46BFF");
         public static readonly Color BackgroundSparkle = Color.FromHex("#FFF4D1");
 
-        public static readonly Color Primary = Color.FromHex("#FF8A1F");
-        public static readonly Color PrimaryEdge = Color.FromHex("#C85A00");
+        /// <summary>The main action: a deep sunset orange, dark enough that its white caption reads clearly.</summary>
+        public static readonly Color Primary = Color.FromHex("#E8660C");
+        public static readonly Color PrimaryEdge = Color.FromHex("#A84400");
         public static readonly Color Secondary = Color.FromHex("#3D8BFF");
         public static readonly Color SecondaryEdge = Color.FromHex("#1F5ECC");
         public static readonly Color Destructive = Color.FromHex("#EF4452");
@@ -100,11 +101,13 @@ public static class Theme
         public static readonly Color MapRoadLockedHole = new(0.1f, 0.06f, 0.36f, 0.35f);
         public static readonly Color MapLevelLocked = new(0.72f, 0.7f, 0.86f, 0.3f);
         public static readonly Color MapLevelLockedFace = new(0.2f, 0.14f, 0.5f, 0.85f);
+        public static readonly Color MapLevelLockedNumber = Color.FromHex("#E4DEFF");
 
         /// <summary>The "you are here" pin bobbing over the player's level, and the tick badge on a done level.</summary>
         public static readonly Color MapMarker = Color.FromHex("#FFFFFF");
         public static readonly Color MapMarkerEdge = Color.FromHex("#C85A00");
-        public static readonly Color MapTileRingEmpty = new(1f, 1f, 1f, 0.28f);
+        public static readonly Color MapTileRingEmpty = new(1f, 1f, 1f, 0.5f);
+        public static readonly Color MapTileRingTrack = new(0.1f, 0.05f, 0.35f, 0.75f);
         public static readonly Color MapSpeedSign = Color.FromHex("#FFE14D");
 
         /// <summary>The bands the road fades under at the top and the foot of the map screen.</summary>
@@ -155,10 +158,8 @@ public static class Theme
         public static readonly Color ChallengeHard = Primary;
         public static readonly Color ChallengeSpecial = Reward;
 
-        /// <summary>A challenge's progress fill: still open, complete and waiting for its claim, claimed.</summary>
+        /// <summary>A challenge's progress fill, one colour whatever its state (a claimable row is ringed, a claimed one dimmed).</summary>
         public static readonly Color ChallengeOpen = Secondary;
-        public static readonly Color ChallengeComplete = Reward;
-        public static readonly Color ChallengeClaimed = Correct;
     }
 
     /// <summary>The type scale. Titles and captions use <see cref="FontStyle.Display"/>, running text the text face.</summary>
@@ -255,7 +256,7 @@ public static class Theme
         public const float MapRoadHoleDepth = 10f;
 
         /// <summary>A locked level's disc keeps this share of its size, so it still reads as a stop on the road.</summary>
-        public const float MapLockedScale = 0.62f;
+        public const float MapLockedScale = 0.72f;
 
         /// <summary>The ring of nine tiles round an open level, and the pin over the player's level.</summary>
         public const float MapTileRing = 9f;

@@ -79,6 +79,8 @@ public static class UiBuilder
         face.ShadowOffset = Theme.Elevation.Raised;
         face.ShadowColor = look.Edge;
         var label = Text(node, "Caption", Theme.Caption(caption), Theme.Type.Caption, look.Text, FontStyle.Display);
+        // A light caption on a coloured face stands on a drop of the face's edge colour, so it keeps its outline.
+        if (style != ButtonStyle.Quiet) label.ShadowColor = look.Edge;
         label.Rect.Stretch(Theme.Space.XSmall);
         label.Wrap = false;
         var button = node.AddComponent<AnimatedButton>();

@@ -14,7 +14,7 @@ namespace Brivel.Game.Core.Views;
 /// <summary>
 /// The level pop-up over the map: which level, how much of its picture is uncovered (the still frame of its bonus
 /// brivel under the nine tiles, those removed left out so the picture shows through), whether it is done, and the
-/// start control; a level with every tile gone offers the next one. The replay pop-up is the same card with its own
+/// start control, closed by the corner X by its title; a level with every tile gone offers the next one. The replay pop-up is the same card with its own
 /// title and line, without the picture, the tiles or the done mark.
 /// </summary>
 public sealed class LevelSelectionView : PopupView
@@ -92,8 +92,8 @@ public sealed class LevelSelectionView : PopupView
     private const float HintHeight = 120f;
 
     /// <summary>
-    /// A card as tall as what it holds: the level, a line on how to play, the picture under its tiles with how many
-    /// are gone, the done mark, start, the next level and close, below the start screen's logo.
+    /// A card as tall as what it holds: the level and its close, a line on how to play, the picture under its tiles
+    /// with how many are gone, the done mark, start and the next level, between the map's header and its menu.
     /// </summary>
     public static LevelSelectionView Build(GameObject parent) => Build(parent, random: false);
 
@@ -124,35 +124,47 @@ public sealed class LevelSelectionView : PopupView
     }
 
     /// <summary>
-    /// The level's picture, its bonus brivel's still frame, with the nine tiles laid over it and the count of those
-    /// gone beside it.
+    /// The level's picture, its bonus brivel's still frame, centred in a dark frame whose even gutters part the nine
+    /// tiles laid over it, with how many are gone under it.
     /// </summary>
     private static float BuildTiles(LevelSelectionView view, GameObject card, float y)
     {
-        var tileWidth = (PictureWidth - TileGap * 2f) / 3f;
-        var tileHeight = (PictureHeight - TileGap * 2f) / 3f;
-        var preview = UiBuilder.Node(card, "TilePreview");
-        preview.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-(ContentWidth - PictureWidth) / 2f, y), new Vector2(PictureWidth, PictureHeight));
+        var frame = UiBuilder.Panel(card, "TilePreviewFrame", Theme.Colors.SurfaceDark, Theme.Radius.Medium, shadow: false);
+        frame.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(PictureWidth + 2f * TileGap, PictureHeight + 2f * TileGap));
+        var preview = UiBuilder.Node(frame.GameObject, "TilePreview");
+        preview.Rect.Stretch(TileGap);
         var picture = new GameObject("StillFrame", preview).AddComponent<LevelStillFrame>();
         picture.Rect.Stretch();
         view.stillFrame = picture;
+        var tileWidth = (PictureWidth - TileGap * 2f) / 3f;
+        var tileHeight = (PictureHeight - TileGap * 2f) / 3f;
         for (var tile = 0; tile < BonusLevelProgress.TileCount; tile++)
         {
             var cell = UiBuilder.Panel(preview, "PreviewTile" + tile.ToString(CultureInfo.InvariantCulture), Theme.Colors.Secondary, Theme.Radius.Small, shadow: false);
             cell.Rect.PlaceTopLeft(tile % 3 * (tileWidth + TileGap), tile / 3 * (tileHeight + TileGap), tileWidth, tileHeight);
             view.previewTiles.Add(cell.GameObject);
         }
-        const float CountWidth = ContentWidth - PictureWidth - Theme.Space.Medium;
+        // The gutters stay the frame's colour whether the tiles beside them are gone or not.
+        for (var line = 1; line < 3; line++)
+        {
+            var across = UiBuilder.Panel(preview, "Gutter", Theme.Colors.SurfaceDark, 0f, shadow: false);
+            across.Rect.PlaceTopLeft(0f, line * (tileHeight + TileGap) - TileGap, PictureWidth, TileGap);
+            var down = UiBuilder.Panel(preview, "Gutter", Theme.Colors.SurfaceDark, 0f, shadow: false);
+            down.Rect.PlaceTopLeft(line * (tileWidth + TileGap) - TileGap, 0f, TileGap, PictureHeight);
+        }
+        y += PictureHeight + 2f * TileGap + Theme.Space.Small;
         var count = UiBuilder.Text(card, "TileRevealCountText", TileRevealText(0), Theme.Type.Heading, Theme.Colors.TextDark, FontStyle.Display);
-        count.Rect.Place(new Vector2(0.5f, 0f), new Vector2((ContentWidth - CountWidth) / 2f, y + (PictureHeight - TileCountHeight) / 2f), new Vector2(CountWidth, TileCountHeight));
+        count.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, TileCountHeight));
         count.Wrap = false;
         view.tileRevealCountText = count;
-        return PictureHeight + Theme.Space.Medium;
+        var caption = UiBuilder.Text(card, "TileRevealCaption", Theme.Caption("tiles uncovered"), Theme.Type.Small, Theme.Colors.TextMuted, FontStyle.Display);
+        caption.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y + TileCountHeight), new Vector2(ContentWidth, TileCaptionHeight));
+        return PictureHeight + 2f * TileGap + Theme.Space.Small + TileCountHeight + TileCaptionHeight + Theme.Space.Medium;
     }
 
     /// <summary>
     /// The card every level pop-up shares: the title, a line on the game, what <paramref name="middle"/> adds under it
-    /// (it builds at a height and returns how much it took), the start control into <paramref name="game"/>, and close.
+    /// (it builds at a height and returns how much it took) and the start control into <paramref name="game"/>; close is the X by the title.
     /// </summary>
     public static (GameObject Card, Label Title, AnimatedButton Start) BuildCard(GameObject root, string name, string hintText, string startName, StateType game,
         Func<GameObject, float, float>? middle = null)
@@ -160,7 +172,9 @@ public sealed class LevelSelectionView : PopupView
         var card = UiBuilder.PopupCard(root, name, Theme.Sizes.PopupWidth, 0f);
         var y = Padding;
         var title = UiBuilder.PopupTitle(card, "LevelTitle", PopupTitle(0));
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, TitleHeight));
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth - 2f * TitleHeight, TitleHeight));
+        var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start));
+        close.Rect.Place(new Vector2(1f, 0f), new Vector2(-Padding, y), new Vector2(TitleHeight, TitleHeight));
         y += TitleHeight + Theme.Space.Small;
         var hint = UiBuilder.Text(card, "LevelHint", hintText, Theme.Type.Body, Theme.Colors.TextMuted);
         hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(ContentWidth, HintHeight));
@@ -169,18 +183,16 @@ public sealed class LevelSelectionView : PopupView
 
         var play = UiBuilder.Button(card, startName, "Start", ButtonStyle.Primary, UiBuilder.GoTo(game));
         play.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(StartWidth, Theme.Sizes.ControlHeight));
-        y += Theme.Sizes.ControlHeight + Theme.Space.Medium;
-        var close = IconButton.Build(card, "CloseButton", GameIcons.Close, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Start), "Close");
-        close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(400, Theme.Sizes.CompactControlHeight));
-        y += Theme.Sizes.CompactControlHeight + Padding;
-        UiBuilder.PlaceCardBelowLogo(card, y);
+        y += Theme.Sizes.ControlHeight + Padding;
+        StartView.PlaceOverMap(card, y);
         return (card, title, play);
     }
 
     private const float StartWidth = 640f;
     /// <summary>The picture keeps the clips' 5:3 shape.</summary>
-    private const float PictureWidth = 350f;
+    private const float PictureWidth = 560f;
     private const float PictureHeight = PictureWidth * ClipDef.SpaceHeight / ClipDef.SpaceWidth;
-    private const float TileGap = 6f;
-    private const float TileCountHeight = 90f;
+    private const float TileGap = 10f;
+    private const float TileCountHeight = 80f;
+    private const float TileCaptionHeight = 44f;
 }

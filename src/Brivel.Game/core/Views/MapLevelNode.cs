@@ -3,6 +3,8 @@ using Brivel.Engine.Core;
 using Brivel.Engine.Graphics;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
+using Brivel.Game.Backend;
+using Brivel.Game.Play.Speed;
 using Brivel.Game.Progression;
 using Brivel.Game.Ui;
 
@@ -11,14 +13,20 @@ namespace Brivel.Game.Core.Views;
 /// <summary>
 /// One level on the map screen: a numbered disc on a darker edge. The player's level pulses and a pin bobs over it;
 /// any other open level not yet done glows softly; a done one turns gold with a tick badge on its rim; a locked one
-/// is small and faded with a muted number. An open bonus level shows its nine tiles as a ring, those gone lit; a
-/// speed level is blue with a lightning sign, done or not; the replay element shows the replay sign. Its touch area stays full
-/// size whatever the disc's size.
+/// is small and faded with its number still readable. An open bonus level shows its nine tiles on a ring track, those
+/// gone lit; a speed level is blue with a lightning bolt for its number, a tick once won and a clock while it waits
+/// after an attempt; the replay element at the road's end is the finale, a star under a "REPLAY" label. Its touch
+/// area stays full size whatever the disc's size.
 /// </summary>
 public sealed class MapLevelNode : Graphic
 {
     public MapElement element = null!;
     public Image tick = null!;
+    public Image clock = null!;
+    public Image? star;
+
+    /// <summary>Whether this speed level waits after a lost or skipped attempt; read each frame, as the wait runs out by the clock.</summary>
+    public bool IsCoolingDown { get; private set; }
 
     /// <summary>Set by the board: how much of the node shows as it nears the board's edge.</summary>
     public float Opacity { get; set; } = 1f;
@@ -34,23 +42,33 @@ public sealed class MapLevelNode : Graphic
         var view = node.AddComponent<MapLevelNode>();
         view.element = element;
         node.AddComponent<Button>().Clicked += () => onTap(element);
-        var tick = new GameObject("Tick", node).AddComponent<Image>();
-        tick.Sprite = GameIcons.Tick;
-        tick.RaycastTarget = false;
-        var badge = Theme.Sizes.MapLevel * BadgeShare;
-        tick.Rect.Place(new Vector2(0.5f, 0.5f), BadgeOffset, new Vector2(badge, badge));
-        view.tick = tick;
+        view.tick = Badge(node, "Tick", GameIcons.Tick, BadgeOffset, Theme.Sizes.MapLevel * BadgeShare);
+        view.clock = Badge(node, "Clock", GameIcons.Clock, ShoulderOffset, Theme.Sizes.MapLevel * BadgeShare);
+        if (element.IsRandomLevel) view.star = Badge(node, "FinaleStar", GameIcons.Star, Vector2.Zero, Theme.Sizes.MapLevel * DiscShare * 1.3f);
         return view;
+    }
+
+    private static Image Badge(GameObject node, string name, ISprite icon, Vector2 offset, float size)
+    {
+        var badge = new GameObject(name, node).AddComponent<Image>();
+        badge.Sprite = icon;
+        badge.RaycastTarget = false;
+        badge.Rect.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(size, size));
+        return badge;
     }
 
     protected override void Update()
     {
+        IsCoolingDown = element.Type == MapElementType.Speed && element.IsAvailable && !element.IsCompleted
+            && SpeedCooldown.IsCoolingDown(LevelController.Instance.GetSpeedLevelProgress(element.LevelIndex), GameEnvironment.Current.Clock.GetUtcNow());
         tick.GameObject.SetActive(element.IsCompleted);
-        tick.Color = Theme.Colors.TextLight.WithAlpha(Opacity);
+        clock.GameObject.SetActive(IsCoolingDown);
+        tick.Color = clock.Color = Theme.Colors.TextLight.WithAlpha(Opacity);
+        if (star is not null) star.Color = (element.IsAvailable ? Theme.Colors.TextLight : Theme.Colors.TextLightMuted).WithAlpha(Opacity);
     }
 
     /// <summary>What the disc shows, in words, for a script's dump of the map: its number and "completed", "open" or "locked".</summary>
-    public string StateText => (element.IsRandomLevel ? "Replay" : element.LevelName) + " " + (element.IsCompleted ? "completed" : element.IsAvailable ? "open" : "locked");
+    public string StateText => (element.IsRandomLevel ? "Replay" : element.LevelName) + " " + (element.IsCompleted ? "completed" : IsCoolingDown ? "waiting" : element.IsAvailable ? "open" : "locked");
 
     protected override void Draw(DrawContext context, Rect rect)
     {
@@ -67,18 +85,19 @@ public sealed class MapLevelNode : Graphic
         renderer.StrokeCircle(centre, radius, Theme.Sizes.Outline, context.Fade(element.IsAvailable ? Theme.Colors.Surface : Theme.Colors.MapLevelLocked));
         if (element.Type == MapElementType.Bonus && !element.IsRandomLevel && element.IsAvailable && !element.IsCompleted) PaintTileRing(context, centre, radius);
 
-        if (element.IsRandomLevel) PaintReplaySign(context, centre, radius * 0.5f, element.IsAvailable ? Theme.Colors.TextLight : Theme.Colors.TextLightMuted);
+        if (element.IsRandomLevel) PaintReplayLabel(context, centre + new Vector2(0, radius + Theme.Elevation.Raised + Theme.Space.XSmall));
+        else if (element.Type == MapElementType.Speed) PaintLightning(context, centre, radius * 0.62f, element.IsAvailable && !IsCoolingDown ? Theme.Colors.MapSpeedSign : Theme.Colors.TextLightMuted);
         else PaintNumber(context, centre);
-        if (element.Type == MapElementType.Speed) PaintLightning(context, centre + new Vector2(radius * 0.72f, -radius * 0.72f), radius * 0.42f);
-        if (element.IsCompleted) renderer.FillCircle(centre + BadgeOffset, Theme.Sizes.MapLevel * BadgeShare * 0.62f, context.Fade(Theme.Colors.Correct));
+        var badge = Theme.Sizes.MapLevel * BadgeShare * 0.62f;
+        if (element.IsCompleted) renderer.FillCircle(centre + BadgeOffset, badge, context.Fade(Theme.Colors.Correct));
+        if (IsCoolingDown) renderer.FillCircle(centre + ShoulderOffset, badge, context.Fade(Theme.Colors.SurfaceDark));
         if (IsMarkedAsCurrent) PaintMarker(context, centre - new Vector2(0, radius + Theme.Sizes.MapMarker * 0.9f), time);
     }
 
     private void PaintNumber(DrawContext context, Vector2 centre)
     {
-        var size = !element.IsAvailable ? Theme.Type.Small : element.Type == MapElementType.Speed ? Theme.Type.Caption : Theme.Type.Heading;
-        var onGold = element.IsCompleted && element.Type == MapElementType.Bonus;
-        var colour = !element.IsAvailable ? Theme.Colors.TextLightMuted : onGold ? Theme.Colors.TextDark : Theme.Colors.TextLight;
+        var size = element.IsAvailable ? Theme.Type.Heading : Theme.Type.Body;
+        var colour = !element.IsAvailable ? Theme.Colors.MapLevelLockedNumber : element.IsCompleted ? Theme.Colors.TextDark : Theme.Colors.TextLight;
         var measured = context.Renderer.Measure(element.LevelName, size, FontStyle.Display);
         context.Renderer.DrawText(element.LevelName, centre - measured / 2f, size, FontStyle.Display, context.Fade(colour));
     }
@@ -92,10 +111,11 @@ public sealed class MapLevelNode : Graphic
         context.Renderer.FillCircleGradient(centre, radius * spread, context.Fade(Theme.Colors.Reward.WithAlpha(strength)), context.Fade(Theme.Colors.Reward.WithAlpha(0f)));
     }
 
-    /// <summary>Nine arcs round the disc, one per tile of the level's grid; the tiles already gone are lit.</summary>
+    /// <summary>Nine arcs on a dark track round the disc, one per tile of the level's grid; the tiles already gone are lit.</summary>
     private void PaintTileRing(DrawContext context, Vector2 centre, float radius)
     {
         var ring = radius + Theme.Sizes.MapTileRing * 1.1f;
+        context.Renderer.StrokeCircle(centre, ring, Theme.Sizes.MapTileRing + Theme.Sizes.Outline * 2f, context.Fade(Theme.Colors.MapTileRingTrack));
         const int Tiles = MapController.TilesToOpenNext;
         const float Sweep = 360f / Tiles;
         for (var tile = 0; tile < Tiles; tile++)
@@ -121,27 +141,23 @@ public sealed class MapLevelNode : Graphic
         renderer.FillTriangle(centre + new Vector2(-play * 0.7f, -play), centre + new Vector2(play * 1.1f, 0), centre + new Vector2(-play * 0.7f, play), context.Fade(Theme.Colors.Primary));
     }
 
-    /// <summary>A yellow lightning bolt on a small blue disc at the speed level's shoulder.</summary>
-    private static void PaintLightning(DrawContext context, Vector2 centre, float size)
+    /// <summary>A lightning bolt of the given half height, the speed level's sign in place of a number.</summary>
+    private static void PaintLightning(DrawContext context, Vector2 centre, float s, Color tint)
     {
         var renderer = context.Renderer;
-        renderer.FillCircle(centre, size, context.Fade(Theme.Colors.SecondaryEdge));
-        renderer.StrokeCircle(centre, size, Theme.Sizes.Outline, context.Fade(Theme.Colors.Surface));
-        var s = size * 0.62f;
-        var colour = context.Fade(Theme.Colors.MapSpeedSign);
+        var colour = context.Fade(tint);
         renderer.FillTriangle(centre + new Vector2(s * 0.25f, -s), centre + new Vector2(-s * 0.6f, s * 0.15f), centre + new Vector2(s * 0.15f, s * 0.15f), colour);
         renderer.FillTriangle(centre + new Vector2(-s * 0.15f, -s * 0.15f), centre + new Vector2(s * 0.6f, -s * 0.15f), centre + new Vector2(-s * 0.25f, s), colour);
     }
 
-    /// <summary>The replay sign: three quarters of a circle with an arrow head at its open end.</summary>
-    private static void PaintReplaySign(DrawContext context, Vector2 centre, float radius, Color tint)
+    /// <summary>The small "REPLAY" tag under the finale's disc, on a dark pill so it reads over the road.</summary>
+    private static void PaintReplayLabel(DrawContext context, Vector2 top)
     {
-        var colour = context.Fade(tint);
-        var thickness = radius * 0.32f;
-        Arc(context.Renderer, centre, radius, -60f, 210f, thickness, colour);
-        var end = OnCircle(centre, radius, -60f);
-        var head = radius * 0.5f;
-        context.Renderer.FillTriangle(end + new Vector2(-head, -head * 0.2f), end + new Vector2(head * 0.7f, -head * 0.9f), end + new Vector2(head * 0.5f, head * 0.6f), colour);
+        var renderer = context.Renderer;
+        var size = renderer.Measure(ReplayLabel, Theme.Type.Small, FontStyle.Display);
+        var pill = new Rect(top.X - size.X / 2f - Theme.Space.XSmall * 1.5f, top.Y, size.X + Theme.Space.XSmall * 3f, size.Y + Theme.Space.XSmall);
+        renderer.FillRoundedRect(pill, pill.Height / 2f, context.Fade(Theme.Colors.Tag));
+        renderer.DrawText(ReplayLabel, new Vector2(top.X - size.X / 2f, top.Y + Theme.Space.XSmall / 2f), Theme.Type.Small, FontStyle.Display, context.Fade(Theme.Colors.TextLight));
     }
 
     /// <summary>An arc as short straight pieces with round joints, clockwise from <paramref name="from"/> degrees (0 = right).</summary>
@@ -170,14 +186,17 @@ public sealed class MapLevelNode : Graphic
         if (!element.IsAvailable) return (Theme.Colors.MapLevelLockedFace, Theme.Colors.MapRoadLockedEdge);
         // A speed level stays blue when done (its tick tells it), so the speed levels always read as their own kind.
         if (element.Type == MapElementType.Speed) return (Theme.Colors.Secondary, Theme.Colors.SecondaryEdge);
-        if (element.IsCompleted) return (Theme.Colors.Reward, Theme.Colors.RewardEdge);
-        return element.IsRandomLevel ? (Theme.Colors.Correct, Theme.Colors.CorrectEdge) : (Theme.Colors.Primary, Theme.Colors.PrimaryEdge);
+        // The replay is the one level left once every other is done: it stays the player's orange, not a done gold.
+        if (element.IsCompleted && !element.IsRandomLevel) return (Theme.Colors.Reward, Theme.Colors.RewardEdge);
+        return (Theme.Colors.Primary, Theme.Colors.PrimaryEdge);
     }
 
     /// <summary>The disc's radius as a share of the node's width; the tick badge's size and where it sits on the rim.</summary>
     private const float DiscShare = 0.4f;
-    private const float BadgeShare = 0.3f;
+    private const float BadgeShare = 0.34f;
     private static readonly Vector2 BadgeOffset = new(Theme.Sizes.MapLevel * 0.3f, Theme.Sizes.MapLevel * 0.3f);
+    private static readonly Vector2 ShoulderOffset = new(Theme.Sizes.MapLevel * 0.3f, -Theme.Sizes.MapLevel * 0.3f);
+    private const string ReplayLabel = "REPLAY";
     private const float RingGap = 9f;
     private const double PulseSpeed = 4.0;
 }

@@ -49,8 +49,9 @@ public sealed class MapRoad
     private static readonly string[] ZoneNames = ["THE PARK", "THE BACKLOT", "THE PREMIERE", "THE LATE SHOW"];
 
     /// <summary>
-    /// A marquee sign where a zone begins, halfway between its first level and the one before, beside the road on its
-    /// outer side (speed levels stand on the inner one): lit once the road reaches it, dim while the zone is ahead.
+    /// A marquee banner across the road where a zone begins, halfway between its first level and the one before, so it
+    /// stands clear of both: lit once the road reaches it, dim while the
+    /// zone is ahead.
     /// </summary>
     private void PaintZoneSign(DrawContext context, int zone, Rect board)
     {
@@ -63,9 +64,7 @@ public sealed class MapRoad
         var renderer = context.Renderer;
         var measured = renderer.Measure(name, Theme.Type.Small, FontStyle.Display);
         var size = measured + new Vector2(Theme.Space.Medium, Theme.Space.Medium);
-        var side = at.X > board.Center.X + 1f ? 1f : -1f;
-        var x = at.X + side * (Theme.Sizes.MapRoad / 2f + Theme.Space.Small + size.X / 2f);
-        x = Math.Clamp(x, board.X + Theme.Space.Small + size.X / 2f, board.Right - Theme.Space.Small - size.X / 2f);
+        var x = Math.Clamp(at.X, board.X + Theme.Space.Small + size.X / 2f, board.Right - Theme.Space.Small - size.X / 2f);
         var centre = new Vector2(x, at.Y);
         var sign = new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
         var glow = reached ? Theme.Colors.Reward : Theme.Colors.TextLightMuted;

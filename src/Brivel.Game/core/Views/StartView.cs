@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brivel.Engine.Graphics;
 using Brivel.Engine.Logging;
 using Brivel.Engine.Scenes;
 using Brivel.Engine.Ui;
@@ -55,7 +56,7 @@ public sealed class StartView : ViewBehaviour
         MapBand.Build(root, "HeaderBand", atTop: true, Theme.Sizes.MapHeaderBand);
         MapBand.Build(root, "FootBand", atTop: false, Theme.Sizes.MapFootBand);
         BrivelLogo.Build(root, Theme.Space.Small, LogoWidth);
-        CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
+        var coins = CurrencyCounter.Build(root, "CoinCounter", CurrencyID.Coin, new Vector2(1f, 0f), new Vector2(-Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterWidth, Theme.Sizes.CounterHeight));
         var settings = IconButton.Build(root, "SettingsButton", GameIcons.Settings, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Settings));
         settings.Rect.Place(new Vector2(0f, 0f), new Vector2(Theme.Space.Medium, HeaderRow), new Vector2(Theme.Sizes.CounterHeight, Theme.Sizes.CounterHeight));
         // The testers' tools, beside the settings, only in development builds.
@@ -64,10 +65,13 @@ public sealed class StartView : ViewBehaviour
             var debug = IconButton.Build(root, "DebugButton", GameIcons.Skip, ButtonStyle.Quiet, UiBuilder.GoTo(StateType.Debug));
             debug.Rect.Place(Vector2.Zero, new Vector2(Theme.Space.Medium + Theme.Sizes.CounterHeight + Theme.Space.Small, HeaderRow), new Vector2(Theme.Sizes.CounterHeight));
         }
+        // In a wide window the header's corner controls go out to the window's corners; the logo stays centred.
+        WindowEdgeAnchor.AttachTo(settings.GameObject, -1f);
+        WindowEdgeAnchor.AttachTo(coins.GameObject, 1f);
 
         var play = UiBuilder.Button(root, "PlayButton", "Play", ButtonStyle.Primary, new OpenLastUnlockedLevelPopupAction());
         play.Rect.Place(Bottom, new Vector2(0, -ControlsBottom), new Vector2(PlayWidth, PlayHeight));
-        play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Heading;
+        play.GameObject.Find("Caption")!.GetComponent<Label>()!.FontSize = Theme.Type.Title;
         BuildMenu(root);
         // The running event beside the play control, left of it.
         var eventButton = EventMenuButton.Build(root, new Vector2(Theme.Space.Small, -ControlsBottom + Theme.Space.Small));
@@ -82,33 +86,52 @@ public sealed class StartView : ViewBehaviour
 
     /// <summary>
     /// The menu along the foot: the shop, the collection, the challenges and the profile, in a row that centres the
-    /// ones shown, each with its badge; the collection and the challenges show once the player has come far enough for
-    /// them.
+    /// ones shown, each with its badge and its name under it; the collection and the challenges show once the player has
+    /// come far enough for them.
     /// </summary>
     private static void BuildMenu(GameObject root)
     {
         var row = new GameObject("Menu", root);
         row.Rect.Place(Bottom, new Vector2(0, -MenuBottom), new Vector2(MenuSize, MenuSize));
-        row.AddComponent(new HorizontalLayoutGroup { Spacing = Theme.Space.Large, FitWidth = true, FitHeight = true, ChildAlignmentY = VerticalAlignment.Middle });
-        MenuButton(row, "ShopButton", GameIcons.Shop, StateType.Shop);
-        var collection = MenuButton(row, "CollectionButton", GameIcons.Collection, StateType.Collection);
-        var challenges = MenuButton(row, "ChallengesButton", GameIcons.Challenges, StateType.Challenge);
-        MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics);
+        row.AddComponent(new HorizontalLayoutGroup { Spacing = MenuSpacing, FitWidth = true, FitHeight = true, ChildAlignmentY = VerticalAlignment.Middle });
+        MenuButton(row, "ShopButton", GameIcons.Shop, StateType.Shop, "Shop");
+        var collection = MenuButton(row, "CollectionButton", GameIcons.Collection, StateType.Collection, "Collection");
+        var challenges = MenuButton(row, "ChallengesButton", GameIcons.Challenges, StateType.Challenge, "Challenges");
+        MenuButton(row, "ProfileButton", GameIcons.Profile, StateType.Statistics, "Profile");
         NotificationIcon.AttachTo(collection.GameObject, UINotificationType.NewPrize, UINotificationType.NewEventPrize, UINotificationType.NewTobbinPrize, UINotificationType.EnoughCraftingTokens);
         ChallengeNotificationIcon.AttachTo(challenges.GameObject);
         TutorialButtonLock.AttachTo(row, collection.GameObject, TutorialID.Prizes);
         TutorialButtonLock.AttachTo(row, challenges.GameObject, TutorialID.Challenges);
     }
 
-    private static AnimatedButton MenuButton(GameObject row, string name, ISprite icon, StateType screen)
+    private static AnimatedButton MenuButton(GameObject row, string name, ISprite icon, StateType screen, string caption)
     {
         var button = IconButton.Build(row, name, icon, ButtonStyle.Secondary, UiBuilder.GoTo(screen));
         button.Rect.SizeDelta = new Vector2(MenuSize, MenuSize);
+        var label = UiBuilder.Text(button.GameObject, "MenuLabel", Theme.Caption(caption), Theme.Type.Small, Theme.Colors.TextLight, FontStyle.Display);
+        label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, Theme.Elevation.Raised + MenuLabelHeight), new Vector2(MenuSize + MenuSpacing - Theme.Space.XSmall, MenuLabelHeight));
+        label.Wrap = false;
+        label.MinFontSize = Theme.Type.Small * 0.8f;
         return button;
     }
 
+    /// <summary>
+    /// Gives a pop-up card over the map its height and centres it between the header band and the menu, so neither
+    /// the logo nor the menu's buttons peek out at its edges; the card keeps its centre as the pivot.
+    /// </summary>
+    public static void PlaceOverMap(GameObject card, float height)
+    {
+        var centre = (Theme.Sizes.MapHeaderBand + MenuTop) / 2f;
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, centre - DesignCanvas.Height / 2f), new Vector2(card.Rect.SizeDelta.X, height));
+    }
+
+    /// <summary>Where the menu along the foot begins, from the canvas top.</summary>
+    public static float MenuTop => DesignCanvas.Height - MenuBottom - MenuSize;
+
     private const float LogoWidth = 300f;
-    private const float MenuBottom = 36f;
+    private const float MenuBottom = 36f + MenuLabelHeight;
+    private const float MenuLabelHeight = 48f;
+    private const float MenuSpacing = Theme.Space.XLarge;
 
     /// <summary>How far below the canvas top the header's settings and balance stand.</summary>
     private const float HeaderRow = 46f;
@@ -117,5 +140,5 @@ public sealed class StartView : ViewBehaviour
     private const float MenuSize = 130f;
 
     /// <summary>The play control stands this far above the canvas foot, over the menu.</summary>
-    private const float ControlsBottom = 190f;
+    private const float ControlsBottom = MenuBottom + MenuSize + Theme.Space.Medium;
 }

@@ -10,7 +10,8 @@ namespace Brivel.Game.Progression.Challenges;
 
 /// <summary>
 /// One challenge row: a stripe of its difficulty's colour, the title and description, the progress as a text and a
-/// fill, and on the right the claim control, the claimed mark, or nothing while the goal is still open.
+/// fill of one colour, and on the right the claim control, the claimed mark, or nothing while the goal is still open.
+/// A row waiting for its claim is ringed in the reward's gold; a claimed one sinks back, dimmed.
 /// </summary>
 public sealed class ChallengeContainer : Behaviour
 {
@@ -22,15 +23,18 @@ public sealed class ChallengeContainer : Behaviour
     private const float StripeWidth = Theme.Space.XSmall;
     private const float SideWidth = 240f;
     private const float TextLeft = Padding + StripeWidth + Padding;
-    private const float SideLeft = Width - Padding - SideWidth;
+    /// <summary>The side column keeps as far from the row's right edge as the text does from its left.</summary>
+    private const float SideLeft = Width - TextLeft - SideWidth;
     private const float TextWidth = SideLeft - Theme.Space.Medium - TextLeft;
     private const float BarHeight = 24f;
+    private const float ClaimableRing = 6f;
 
     public Label title = null!;
     public Label description = null!;
     public Label progressText = null!;
     public Image fill = null!;
     public Image stripe = null!;
+    public Image face = null!;
     public AnimatedButton claimButton = null!;
     public Label claimedMark = null!;
     public ClaimChallengeRewardAction claimAction = null!;
@@ -81,9 +85,11 @@ public sealed class ChallengeContainer : Behaviour
         progressText.Text = ChallengeProgressText.Format(shown, target);
         fill.FillAmount = target > 0f ? shown / target : 1f;
         var complete = def.IsComplete(record.currentProgress);
-        fill.Color = record.rewardClaimed ? Theme.Colors.ChallengeClaimed : complete ? Theme.Colors.ChallengeComplete : Theme.Colors.ChallengeOpen;
+        var claimable = !displayOnly && !record.rewardClaimed && complete;
+        claimButton.GameObject.SetActive(claimable);
+        face.OutlineWidth = claimable ? ClaimableRing : 0f;
+        ShowClaimedLook(record.rewardClaimed && !displayOnly);
         claimedMark.GameObject.SetActive(record.rewardClaimed);
-        claimButton.GameObject.SetActive(!displayOnly && !record.rewardClaimed && complete);
         claimAction.def = def;
         claimAction.progress = record;
         claimAction.container = this;
@@ -94,7 +100,16 @@ public sealed class ChallengeContainer : Behaviour
     {
         claimButton.GameObject.SetActive(false);
         claimedMark.GameObject.SetActive(true);
-        fill.Color = Theme.Colors.ChallengeClaimed;
+        face.OutlineWidth = 0f;
+        ShowClaimedLook(true);
+    }
+
+    /// <summary>A claimed row sinks back: a muted face, its title and bar dimmed; an open one stands out on white.</summary>
+    private void ShowClaimedLook(bool claimed)
+    {
+        face.Color = claimed ? Theme.Colors.SurfaceMuted : Theme.Colors.Surface;
+        title.Color = claimed ? Theme.Colors.TextMuted : Theme.Colors.TextDark;
+        fill.Color = claimed ? Theme.Colors.ChallengeOpen.WithAlpha(0.45f) : Theme.Colors.ChallengeOpen;
     }
 
     /// <summary>A row named by its index; its claim control is "ClaimChallengeButton" + index.</summary>
@@ -104,11 +119,13 @@ public sealed class ChallengeContainer : Behaviour
         var row = UiBuilder.Panel(parent, "ChallengeContainer" + name, Theme.Colors.Surface);
         row.Rect.SizeDelta = new Vector2(Width, Height);
         var container = row.GameObject.AddComponent<ChallengeContainer>();
+        container.face = row;
+        row.OutlineColor = Theme.Colors.Reward;
 
         container.stripe = UiBuilder.Panel(row.GameObject, "DifficultyStripe", Theme.Colors.ChallengeEasy, Theme.Radius.Small, shadow: false);
         container.stripe.Rect.Place(new Vector2(0f, 0.5f), new Vector2(Padding, 0f), new Vector2(StripeWidth, Height - 2f * Padding));
 
-        container.title = Line(row.GameObject, "TitleText", Theme.Type.Body, Theme.Colors.TextDark, FontStyle.Bold, TextLeft, Padding, TitleHeight);
+        container.title = Line(row.GameObject, "TitleText", Theme.Type.Body, Theme.Colors.TextDark, FontStyle.Display, TextLeft, Padding, TitleHeight);
         container.description = Line(row.GameObject, "DescriptionText", Theme.Type.Small, Theme.Colors.TextMuted, FontStyle.Regular, TextLeft, Padding + TitleHeight, 80f);
         container.description.Wrap = true;
 

@@ -9,7 +9,7 @@ namespace Brivel.Game.Progression.Challenges;
 
 /// <summary>
 /// The challenge screen: the title with the way back, the time to the next weekly reset, and one row per challenge
-/// of the week. When the countdown runs out the week is rebuilt and the screen gives way to the map.
+/// of the week, those claimed at the foot. When the countdown runs out the week is rebuilt and the screen gives way to the map.
 /// </summary>
 public sealed class ChallengeView : PopupView
 {
@@ -39,10 +39,14 @@ public sealed class ChallengeView : PopupView
     {
         foreach (var row in rows) row.GameObject.Destroy();
         rows.Clear();
+        // Rows keep the week's order in their names; on screen those still to do come first, the claimed ones last.
+        var claimedLast = Enumerable.Range(0, challenges.Count)
+            .OrderBy(i => ChallengeController.Instance.ProgressToShow(challenges[i]).rewardClaimed).ToList();
         for (var i = 0; i < challenges.Count; i++)
         {
             var row = ChallengeContainer.Build(rowParent, i);
-            row.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, RowsTop + i * (ChallengeContainer.Height + RowGap)), row.Rect.SizeDelta);
+            var place = claimedLast.IndexOf(i);
+            row.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, RowsTop + place * (ChallengeContainer.Height + RowGap)), row.Rect.SizeDelta);
             row.Initialize(challenges[i], displayOnly: false);
             rows.Add(row);
         }

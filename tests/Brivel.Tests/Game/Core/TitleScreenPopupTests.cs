@@ -23,6 +23,25 @@ public sealed class TitleScreenPopupTests
         AssertBelowTheLogoAndOnTheCanvas(card, start.GameObject.Find("Logo")!.Rect.WorldRect);
     }
 
+    /// <summary>The map's pop-ups stand between its header and its menu: neither the logo nor a menu button shows at their edges.</summary>
+    [Theory]
+    [InlineData(StateType.LevelSelection)]
+    [InlineData(StateType.RandomLevelSelection)]
+    [InlineData(StateType.SpeedLevelSelection)]
+    public void TheMapsPopUpsStandClearOfTheMenuAndTheHeader(StateType popup)
+    {
+        using var world = new TestWorld().StartAtMap();
+        var start = ViewController.Instance.GetView<StartView>(StateType.Start)!;
+        GameController.Instance.SetState(popup, false);
+        world.Step(60);
+
+        var card = ViewController.Instance.GetViewByStateType(popup)!.popupContainer!.Rect.WorldRect;
+        var logo = start.GameObject.Find("Logo")!.Rect.WorldRect;
+        var menu = start.GameObject.Find("Menu")!.Rect.WorldRect;
+        Assert.True(card.Y >= logo.Bottom, $"The card at {card} covers the foot of the logo at {logo}");
+        Assert.True(card.Bottom <= menu.Y, $"The card at {card} ends over the menu at {menu}, whose buttons peek out under it");
+    }
+
     [Fact]
     public void TheStartUpProblemPopUpOpensBelowTheLoadingScreensLogo()
     {

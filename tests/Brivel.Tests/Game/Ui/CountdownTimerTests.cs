@@ -52,9 +52,14 @@ public sealed class CountdownTimerTests : IDisposable
     [InlineData(432000.0, false, "Next in 120:00:00")]
     [InlineData(59.0, false, "Next in 00:00:59")]
     [InlineData(-1.0, false, "Next in 00:00:00")]
-    public void TheLabelShowsTheHeaderAndTheTimeLeft(double secondsLeft, bool days, string expected)
+    [InlineData(1797.0, false, "Next in 29:57", true)] // the hours left out while none are left
+    [InlineData(3599.0, false, "Next in 59:59", true)]
+    [InlineData(3600.0, false, "Next in 01:00:00", true)] // a whole hour still shows its hours
+    [InlineData(90000.0, false, "Next in 25:00:00", true)]
+    public void TheLabelShowsTheHeaderAndTheTimeLeft(double secondsLeft, bool days, string expected, bool hoursWhenNeeded = false)
     {
         timer.days = days;
+        timer.hoursWhenNeeded = hoursWhenNeeded;
 
         timer.SetTargetTime(Now + TimeSpan.FromSeconds(secondsLeft));
 

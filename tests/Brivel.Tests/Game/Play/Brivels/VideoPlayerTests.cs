@@ -22,8 +22,10 @@ public sealed class VideoPlayerTests
         screen.Rect.PlaceTopLeft(40, 200, 1000, 600);
         screen.AddComponent(new ClipGraphic { Player = video.videoPlayer });
 
-        video.SetVideoClip("time_flies");
+        // The screens behind settle first, so the count before differs from the one after by the clip alone.
+        play.World.Step(60);
         var before = play.World.Renderer.FrameDrawCalls;
+        video.SetVideoClip("time_flies");
         play.World.Step(30);
 
         Assert.True(video.IsPlaying);

@@ -73,9 +73,10 @@ public sealed class SpeedLoseSkipTests
         SpeedGame.OpenFromItsNode(game.Play, 0);
         game.Play.World.Step(30);
         Assert.False(game.Popup.playButton.ActiveSelf);
-        Assert.True(game.Popup.countdown.GameObject.ActiveSelf);
+        Assert.True(game.Popup.cooldownButton.ActiveSelf);
+        // Under an hour the wait shows its minutes and seconds alone.
         var minutes = (int)SpeedCooldown.Length.TotalMinutes;
-        Assert.StartsWith("PLAY AGAIN IN 00:" + (minutes - 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":5", game.Popup.countdown.textField!.Text, StringComparison.Ordinal);
+        Assert.StartsWith((minutes - 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":5", game.Popup.countdown.textField!.Text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -87,9 +88,14 @@ public sealed class SpeedLoseSkipTests
 
         SpeedGame.OpenFromItsNode(game.Play, 0);
         Assert.False(game.Popup.playButton.ActiveSelf);
+        // The node on the map under the pop-up says the same: a clock while the level waits, none once it is open.
+        var node = ViewController.Instance.GetView<StartView>(StateType.Start)!.board.Nodes.Single(node => node.GameObject.Name == "MapSpeedNode0");
+        Assert.Equal((true, "1 waiting"), (node.clock.GameObject.ActiveSelf, node.StateText));
 
         game.Play.World.StepUntil(() => game.Popup.playButton.ActiveSelf, 30000);
-        Assert.False(game.Popup.countdown.GameObject.ActiveSelf);
+        Assert.False(game.Popup.cooldownButton.ActiveSelf);
+        game.Play.World.Step();
+        Assert.Equal((false, "1 open"), (node.clock.GameObject.ActiveSelf, node.StateText));
         game.Play.World.ClickWhenReady(game.Popup.playButton);
         game.Play.World.StepUntilSettled(() => game.Play.Game.IsEnabledState(StateType.Speed));
     }

@@ -52,6 +52,25 @@ public sealed class ChallengeScreenTests
     }
 
     [Fact]
+    public void AClaimedRowSinksToTheFootAndTheRowsStillToClaimAreRinged()
+    {
+        using var world = StartUnlocked();
+        var defs = ThisWeek((ChallengeIds.UseBoosters, 1, ChallengeDifficulty.Easy), (ChallengeIds.PlayStandard, 1, ChallengeDifficulty.Easy),
+            (ChallengeIds.MakeGuesses, 1, ChallengeDifficulty.Easy));
+        Challenges.CompleteForTesting(0);
+        Challenges.CompleteForTesting(1);
+        Challenges.ChallengeRewardClaimed(defs[0].ID, Challenges.GetChallengeProgress(defs[0].ID));
+        OpenChallenges(world);
+
+        // The rows keep the week's order by name; on screen the claimed first one stands last.
+        var tops = View.Rows.Select(row => row.Rect.WorldRect.Y).ToList();
+        Assert.True(tops[1] < tops[2] && tops[2] < tops[0], "rows from the top: " + string.Join(", ", tops));
+        Assert.Equal([false, true, false], View.Rows.Select(row => row.face.OutlineWidth > 0f));
+        Assert.Equal([true, false, false], View.Rows.Select(row => row.claimedMark.GameObject.ActiveSelf));
+        Assert.NotEqual(View.Rows[1].face.Color, View.Rows[0].face.Color);
+    }
+
+    [Fact]
     public void ARefusedClaimLeavesTheRowAndTheSpecialChallengeAsTheyWere()
     {
         using var world = StartUnlocked();
