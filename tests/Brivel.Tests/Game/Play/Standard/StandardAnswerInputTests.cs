@@ -6,8 +6,10 @@ using Brivel.Game.Effects;
 using Brivel.Game.Play;
 using Brivel.Game.Play.Answer;
 using Brivel.Game.Play.Keyboard;
+using Brivel.Game.Progression;
 using Brivel.Game.Ui;
 using Brivel.Tests.Game.Play.Fixtures;
+using Brivel.Tests.Game.Progression.Fixtures;
 using Xunit;
 
 namespace Brivel.Tests.Game.Play.Standard;
@@ -127,5 +129,28 @@ public sealed class StandardAnswerInputTests
             play.World.Step();
         }
         Assert.True(handler.IsAnswered);
+    }
+
+    [Fact]
+    public void KeysTypedWhileATutorialStandsOverTheGameWaitForItToClose()
+    {
+        using var play = new PlayWorld([Phrase], tutorialsSeen: false);
+        play.SetNewStandardSelection(false);
+        var handler = play.EnterStandardFromTheMap();
+        play.World.CloseAnyTutorial();
+        play.World.ClickWhenReady(handler.buzzerContainer!.GetComponentInChildren<Button>()!);
+        play.World.StepUntil(() => handler.keyboardContainer!.ActiveInHierarchy);
+        var first = handler.CurrentLetter!;
+
+        TutorialController.Instance.DisplayTutorial(TutorialID.RandomLetterBooster);
+        play.World.StepUntil(() => TutorialController.IsTutorialOpen);
+        play.World.Input.PressKey(Enum.Parse<Key>(first.TargetLetter));
+        play.World.Step();
+        Assert.True(first.IsLetterEmpty());
+
+        play.World.CloseAnyTutorial();
+        play.World.Input.PressKey(Enum.Parse<Key>(first.TargetLetter));
+        play.World.Step();
+        Assert.Equal(first.TargetLetter, first.GetLetter());
     }
 }
