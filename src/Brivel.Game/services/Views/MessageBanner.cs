@@ -122,7 +122,7 @@ public sealed class MessageBanner : ControllerBehaviour<MessageBanner>
         banner.title.Rect.PlaceTopLeft(TextLeft, Padding, TextWidth, TitleHeight);
         banner.title.Alignment = HorizontalAlignment.Left;
         banner.title.Wrap = false;
-        banner.body = UiBuilder.Text(panel.GameObject, "MessageBody", "", Theme.Type.Small, Theme.Colors.TextMuted, FontStyle.Bold);
+        banner.body = UiBuilder.Text(panel.GameObject, "MessageBody", "", Theme.Type.Small, Theme.Colors.TextDark, FontStyle.Bold);
         banner.body.Rect.PlaceTopLeft(TextLeft, Padding + TitleHeight, TextWidth, Height - 2f * Padding - TitleHeight);
         banner.body.Alignment = HorizontalAlignment.Left;
         banner.body.Wrap = true;
