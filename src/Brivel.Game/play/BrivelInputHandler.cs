@@ -158,11 +158,11 @@ public sealed class BrivelInputHandler : Behaviour
     /// <summary>
     /// The physical keyboard presses the matching on-screen key, so it obeys the same forcing and blocking. While
     /// the buzzer stands in front of the keyboard, Enter and Space press the buzzer, and a letter presses it and is
-    /// then typed on the keys it brought up. A tutorial over the game takes the keyboard until it closes.
+    /// then typed on the keys it brought up. A pop-up over the game (a tutorial, an offer) takes the keyboard until it closes.
     /// </summary>
     protected override void Update()
     {
-        if (!isInitialized || keyboardContainer is null || TutorialController.IsTutorialOpen) return;
+        if (!isInitialized || keyboardContainer is null || ViewController.Instance.PopupActive) return;
         foreach (var key in World.Current.Input.KeysDown.ToArray())
         {
             if (key is Key.Enter or Key.Space or (>= Key.A and <= Key.Z) && IsBuzzerInFront())
